@@ -1,0 +1,7 @@
+namespace Glimmerpit.Platform;
+
+public enum DeviceKey
+{
+    Back,
+    Menu,
+}

@@ -1,0 +1,10 @@
+namespace Glimmerpit.Platform;
+
+public enum InputEventKind
+{
+    TouchBegan,
+    TouchMoved,
+    TouchEnded,
+    TouchCanceled,
+    Key,
+}

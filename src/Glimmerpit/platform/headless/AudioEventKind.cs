@@ -1,0 +1,9 @@
+namespace Glimmerpit.Platform;
+
+public enum AudioEventKind
+{
+    OneShot,
+    Play,
+    Stop,
+    Release,
+}

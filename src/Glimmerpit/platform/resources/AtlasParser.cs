@@ -1,0 +1,58 @@
+using System.Text.Json;
+
+namespace Glimmerpit.Platform;
+
+/// <summary>Reads atlas descriptors in the "JSON (Hash)" layout of common texture packers.</summary>
+public static class AtlasParser
+{
+    /// <summary>The atlas, or null when the text is not such a descriptor.</summary>
+    public static Atlas? Parse(string path, string json, int textureIndex)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            JsonElement root = document.RootElement;
+            JsonElement meta = root.GetProperty("meta");
+            string image = meta.GetProperty("image").GetString() ?? string.Empty;
+            JsonElement size = meta.GetProperty("size");
+            string folder = System.IO.Path.GetDirectoryName(path)?.Replace('\\', '/') ?? string.Empty;
+            string imagePath = (folder.Length > 0 ? folder + "/" : string.Empty) + System.IO.Path.GetFileNameWithoutExtension(image);
+            var atlas = new Atlas(path, imagePath, size.GetProperty("w").GetInt32(), size.GetProperty("h").GetInt32(), textureIndex);
+            foreach (JsonProperty frame in root.GetProperty("frames").EnumerateObject())
+            {
+                atlas.Add(ReadElement(atlas, frame.Name, frame.Value));
+            }
+
+            return atlas;
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    private static AtlasElement ReadElement(Atlas atlas, string name, JsonElement value)
+    {
+        JsonElement frame = value.GetProperty("frame");
+        int w = frame.GetProperty("w").GetInt32();
+        int h = frame.GetProperty("h").GetInt32();
+        int offsetX = 0;
+        int offsetY = 0;
+        int sourceW = w;
+        int sourceH = h;
+        if (value.TryGetProperty("spriteSourceSize", out JsonElement placed))
+        {
+            offsetX = placed.GetProperty("x").GetInt32();
+            offsetY = placed.GetProperty("y").GetInt32();
+        }
+
+        if (value.TryGetProperty("sourceSize", out JsonElement source))
+        {
+            sourceW = source.GetProperty("w").GetInt32();
+            sourceH = source.GetProperty("h").GetInt32();
+        }
+
+        return new AtlasElement(atlas, name, frame.GetProperty("x").GetInt32(), frame.GetProperty("y").GetInt32(), w, h,
+            offsetX, offsetY, sourceW, sourceH);
+    }
+}

@@ -1,0 +1,89 @@
+namespace Glimmerpit.Platform;
+
+/// <summary>A node with ordered children; later children draw above earlier ones.</summary>
+public class Container : Node
+{
+    private readonly List<Node> _children = [];
+
+    public IReadOnlyList<Node> Children => _children;
+
+    public virtual int ChildCount => _children.Count;
+
+    public Node GetChildAt(int index) => _children[index];
+
+    public int IndexOf(Node node) => _children.IndexOf(node);
+
+    public void AddChild(Node node) => AddChildAt(node, _children.Count);
+
+    /// <summary>Inserts the node at the index (clamped); a node with a parent moves here.</summary>
+    public void AddChildAt(Node node, int index)
+    {
+        if (node == this || node is Stage)
+        {
+            return;
+        }
+
+        bool wasOnStage = node.IsOnStage;
+        if (node.Parent is not null)
+        {
+            node.Parent.Detach(node);
+        }
+
+        _children.Insert(Math.Clamp(index, 0, _children.Count), node);
+        node.Parent = this;
+        bool isOnStage = IsOnStage;
+        if (wasOnStage != isOnStage)
+        {
+            node.PropagateStageChange(isOnStage);
+        }
+    }
+
+    public void RemoveChild(Node node)
+    {
+        if (node.Parent != this)
+        {
+            return;
+        }
+
+        bool wasOnStage = IsOnStage;
+        Detach(node);
+        if (wasOnStage)
+        {
+            node.PropagateStageChange(false);
+        }
+    }
+
+    public void RemoveChildAt(int index) => RemoveChild(_children[index]);
+
+    public void RemoveAllChildren()
+    {
+        for (int i = _children.Count - 1; i >= 0; i--)
+        {
+            RemoveChild(_children[i]);
+        }
+    }
+
+    internal override void PropagateStageChange(bool added)
+    {
+        base.PropagateStageChange(added);
+        // A handler may change the children: walk a stable copy only when there are any.
+        if (_children.Count == 0)
+        {
+            return;
+        }
+
+        foreach (Node child in _children.ToArray())
+        {
+            if (child.Parent == this)
+            {
+                child.PropagateStageChange(added);
+            }
+        }
+    }
+
+    private void Detach(Node node)
+    {
+        _children.Remove(node);
+        node.Parent = null;
+    }
+}

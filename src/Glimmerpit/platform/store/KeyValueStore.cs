@@ -1,0 +1,26 @@
+namespace Glimmerpit.Platform;
+
+/// <summary>The persistent key-value store: every setting, saved game and table lives here.</summary>
+public interface KeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+
+    float GetFloat(string key, float defaultValue = 0f);
+
+    string GetString(string key, string defaultValue = "");
+
+    void SetInt(string key, int value);
+
+    void SetFloat(string key, float value);
+
+    void SetString(string key, string value);
+
+    bool HasKey(string key);
+
+    void DeleteKey(string key);
+
+    void DeleteAll();
+
+    /// <summary>Writes what has changed to lasting storage.</summary>
+    void Flush();
+}

@@ -1,0 +1,8 @@
+namespace Glimmerpit.Platform;
+
+public enum StoredValueKind
+{
+    Int,
+    Float,
+    String,
+}

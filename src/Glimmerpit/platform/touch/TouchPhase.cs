@@ -1,0 +1,9 @@
+namespace Glimmerpit.Platform;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Ended,
+    Canceled,
+}

@@ -39,11 +39,8 @@ public sealed class AtlasPacker
             shelf = Math.Max(shelf, h);
         }
         int used = y + shelf;
-        int height = 256;
-        while (height < used)
-        {
-            height *= 2;
-        }
+        // Rounded up to a multiple of 256 rather than a power of two, so no texture memory is wasted.
+        int height = (used + 255) / 256 * 256;
         if (height > MAX_HEIGHT)
         {
             throw new InvalidOperationException($"Atlas needs {used} px of height, more than {MAX_HEIGHT}.");

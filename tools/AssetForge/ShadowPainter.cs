@@ -9,7 +9,7 @@ namespace Glimmerpit.AssetForge;
 public sealed class ShadowPainter
 {
     public const int SIZE = 64;
-    private const float STEP = 4.2f;
+    private const float STEP = 5.5f;
 
     // The names the board's shadow lookup can ask for.
     private static readonly string[] NAMES =
@@ -69,5 +69,5 @@ public sealed class ShadowPainter
         return Strength(level) * (1 - Shape.SmoothStep(width * 0.35f, width + 2.5f, distance));
     }
 
-    private static float Strength(int level) => level <= 0 ? 0 : 0.82f + 0.04f * level;
+    private static float Strength(int level) => level <= 0 ? 0 : 0.9f + 0.025f * level;
 }

@@ -10,6 +10,7 @@ public static class PageletClasses
 {
     private static readonly Dictionary<string, Func<object>> CONSTRUCTORS = new(StringComparer.Ordinal)
     {
+        [nameof(GlowColourSelectionPagelet)] = static () => new GlowColourSelectionPagelet(),
     };
 
     public static ContainerPagelet? CreatePagelet(string className) => Create<ContainerPagelet>(className, "pagelet");

@@ -83,7 +83,7 @@ public sealed class ParticleManagerTests : IDisposable
         var words = new GlimmerpitWordParticleManager();
         words.AddWord(10f, -20f, "+42", 0.6f);
         var word = (LabelParticle)words.LiveParticles[0];
-        Assert.Equal(GlimmerpitWordParticleManager.FONT_NAME, word.Label.Font?.Name);
+        Assert.Equal(EffectsFixture.FONT_NAME, word.Label.Font?.Name);
 
         _fixture.Host.Stage.EnterFrame += () => words.Update(Engine.FrameTime);
         _fixture.Host.StepSeconds(1f);

@@ -100,6 +100,19 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
+    public void Words_take_the_bold_font_of_the_style_in_force_when_they_are_made()
+    {
+        var words = new WordParticleManager();
+        words.AddWord(0f, 0f, "+1");
+        words.SetStyle(new Style { fontNameBold = EffectsFixture.FONT_NAME });
+        words.AddWord(0f, 0f, "+2");
+        words.Update(0.1f);
+
+        Assert.Null(((LabelParticle)words.LiveParticles[0]).Label.Font);
+        Assert.Equal(EffectsFixture.FONT_NAME, ((LabelParticle)words.LiveParticles[1]).Label.Font?.Name);
+    }
+
+    [Fact]
     public void A_debris_piece_is_thrown_upwards_as_its_draws_say()
     {
         var debris = new DebrisManager();

@@ -68,6 +68,27 @@ public sealed class ThemesTests
         }
     }
 
+    [Theory]
+    [InlineData("Silver", true)]
+    [InlineData("SilverAlt", true)]
+    [InlineData("Gold", true)]
+    [InlineData("GoldAlt", true)]
+    [InlineData("Rock", false)]
+    [InlineData("Sediment", false)]
+    [InlineData("Trilobite", false)]
+    [InlineData("Tri", false)]
+    public void Metal_tiles_twinkle_and_the_rest_are_plain(string name, bool twinkling)
+    {
+        _host.Host.Scene.LoadAtlas("Atlases/1");
+        Theme theme = Themes.GetTheme(name);
+
+        BoardLetterTile tile = theme.CreateBoardLetterTile('E', 3, 2);
+
+        Assert.Equal(twinkling, tile is TwinklingBoardLetterTile);
+        Assert.Same(theme, tile.Theme);
+        Assert.Equal(('E', 3, 2, 1), (tile.Letter, tile.Score, tile.Multiplier, tile.CurrentStrength));
+    }
+
     [Fact]
     public void Rubble_sounds_and_image_choices_are_drawn_from_the_shared_generator()
     {

@@ -6,7 +6,7 @@ namespace Glimmerpit;
 /// A pool of particles of one kind shown as children of this container. Dead particles wait,
 /// hidden, to be reused; when the pool is full the oldest live particle is taken over.
 /// </summary>
-public abstract class NodeParticleManager : Container
+public abstract class NodeParticleManager : Container, Stylable
 {
     protected Style? _style;
     private readonly List<NodeParticle> _liveParticleList;
@@ -24,7 +24,7 @@ public abstract class NodeParticleManager : Container
     internal IReadOnlyList<NodeParticle> DeadParticles => _deadParticleList;
 
     /// <summary>Only particles made from now on take the new style.</summary>
-    public virtual void SetStyle(Style? style) => _style = style;
+    public virtual void SetStyle(Style style) => _style = style;
 
     /// <summary>Steps every live particle in age order and puts away those that died.</summary>
     public void Update(float seconds)

@@ -25,7 +25,8 @@ public class BoardFrameBenchmark
     {
         _host = new HeadlessHost(seed: 7);
         _host.Host.Scene.LoadAtlas("Atlases/1");
-        _host.Host.Scene.LoadFont(GlimmerpitWordParticleManager.FONT_NAME, GlimmerpitWordParticleManager.FONT_NAME, "Atlases/" + GlimmerpitWordParticleManager.FONT_NAME);
+        string font = UIConstants.STYLE.fontNameBold;
+        _host.Host.Scene.LoadFont(font, font, "Atlases/" + font);
         _host.Start(new GlimmerpitBehaviour());
         Preferences.SetGameMode(GameModes.NORMAL);
         foreach (NodeParticleManager manager in _managers)

@@ -112,7 +112,7 @@ public sealed class TileGenerationTests
     [InlineData("Gold Rush", 40, 0.0, 0.1)]
     public void MetalTurnsUpAsOftenAsItsDepthAllows(string modeName, int depth, double silver, double gold)
     {
-        using var world = new BoardTestWorld(seed: 11, mode: GameModes.GetByName(modeName));
+        using var world = new BoardTestWorld(seed: 12, mode: GameModes.GetByName(modeName));
         List<BoardLetterTile> tiles = Draw(world.Mode, depth, DRAWS);
         AssertShare(silver, tiles.Count(t => t.Theme.GetName().StartsWith("Silver", StringComparison.Ordinal)));
         AssertShare(gold, tiles.Count(t => t.Theme.GetName().StartsWith("Gold", StringComparison.Ordinal)));

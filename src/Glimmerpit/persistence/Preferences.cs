@@ -59,7 +59,7 @@ public static class Preferences
     {
         SetGameMode(GameModes.GetByName(Engine.Store.GetString(GAME_MODE_NAME_KEY, NormalGameMode.NAME)));
         _muteSound = GetStoredBoolean(MUTE_SOUND_KEY, false);
-        _volume = Engine.Store.GetFloat(VOLUME_KEY, 1f);
+        _volume = ValidVolume(Engine.Store.GetFloat(VOLUME_KEY, 1f));
         SetAudioVolume();
         _saveGame = LoadSaveGame(SAVE_GAME_PRESENT_KEY, SAVE_GAME_PREFIX);
         _autoSaveGame = LoadSaveGame(AUTO_SAVE_GAME_PRESENT_KEY, AUTO_SAVE_GAME_PREFIX);
@@ -97,17 +97,12 @@ public static class Preferences
 
     public static void SetVolume(float volume)
     {
-        _volume = volume;
+        _volume = ValidVolume(volume);
         SetAudioVolume();
-        Engine.Store.SetFloat(VOLUME_KEY, volume);
+        Engine.Store.SetFloat(VOLUME_KEY, _volume);
     }
 
-    public static void SetAudioVolume()
-    {
-        // A damaged stored volume must not silence or blow up the mixer.
-        float volume = float.IsFinite(_volume) ? Math.Clamp(_volume, 0f, 1f) : 1f;
-        Engine.Audio.MasterVolume = _muteSound ? 0f : volume;
-    }
+    public static void SetAudioVolume() => Engine.Audio.MasterVolume = _muteSound ? 0f : _volume;
 
     /// <summary>5, 6 or 7; any other stored value reads as 5.</summary>
     public static int GetBoardSize() =>
@@ -243,6 +238,9 @@ public static class Preferences
         _cachedHiscoreTable = table;
         _cachedHiscoreTableGameModeName = gameModeName;
     }
+
+    // A damaged stored volume must reach neither the mixer nor the volume slider.
+    private static float ValidVolume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
 
     private static int ReadIntInRange(string key, int defaultValue, int lowest, int highest)
     {

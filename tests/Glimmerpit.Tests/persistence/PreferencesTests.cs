@@ -67,6 +67,23 @@ public sealed class PreferencesTests
     }
 
     [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    public void ADamagedStoredVolumeReadsAsAPlayableOne(float stored, float expected)
+    {
+        _store.SetFloat("volume", stored);
+
+        Preferences.Init();
+
+        Assert.Equal((expected, expected), (Preferences.GetVolume(), _host.Audio.MasterVolume));
+        Preferences.SetVolume(stored);
+        Assert.Equal((expected, expected), (Preferences.GetVolume(), _store.GetFloat("volume")));
+    }
+
+    [Theory]
     [InlineData("boardSize", 7, 7)]
     [InlineData("boardSize", 4, 5)]
     [InlineData("boardSize", 100000, 5)]

@@ -9,8 +9,8 @@ namespace Glimmerpit;
 /// </summary>
 public static class Preferences
 {
-    public const int BOOLEAN_TRUE = StoredBoolean.TRUE;
-    public const int BOOLEAN_FALSE = StoredBoolean.FALSE;
+    public const int BOOLEAN_TRUE = PrefsSerializationUtils.BOOLEAN_TRUE;
+    public const int BOOLEAN_FALSE = PrefsSerializationUtils.BOOLEAN_FALSE;
     public const int LETTER_SELECTION_METHOD_RANDOM = WordListPreferences.LETTER_SELECTION_METHOD_RANDOM;
     public const int LETTER_SELECTION_METHOD_RATIONED = WordListPreferences.LETTER_SELECTION_METHOD_RATIONED;
     public const int TIME_MODE_TIMED = 0;
@@ -209,10 +209,20 @@ public static class Preferences
         _bestEverWord = bestEverWord;
     }
 
-    /// <summary>True exactly when the stored integer is 0; a missing key gives the default.</summary>
-    internal static bool GetStoredBoolean(string name, bool defaultValue) => StoredBoolean.Get(name, defaultValue);
+    /// <summary>
+    /// True exactly when the stored integer is 0; a missing key gives the default. Unlike the booleans
+    /// inside stored objects, any other value reads as false.
+    /// </summary>
+    internal static bool GetStoredBoolean(string name, bool defaultValue) =>
+        Engine.Store.GetInt(name, defaultValue ? BOOLEAN_TRUE : BOOLEAN_FALSE) == BOOLEAN_TRUE;
 
-    internal static void SetStoredBoolean(string name, bool value) => StoredBoolean.Set(name, value);
+    internal static void SetStoredBoolean(string name, bool value) => SetFlushedInt(name, value ? BOOLEAN_TRUE : BOOLEAN_FALSE);
+
+    internal static void SetFlushedInt(string key, int value)
+    {
+        Engine.Store.SetInt(key, value);
+        Engine.Store.Flush();
+    }
 
     private static SaveGame? LoadSaveGame(string presentKey, string prefix)
     {
@@ -246,11 +256,5 @@ public static class Preferences
     {
         int value = Engine.Store.GetInt(key, defaultValue);
         return value >= lowest && value <= highest ? value : defaultValue;
-    }
-
-    private static void SetFlushedInt(string key, int value)
-    {
-        Engine.Store.SetInt(key, value);
-        Engine.Store.Flush();
     }
 }

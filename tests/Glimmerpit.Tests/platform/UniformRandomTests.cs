@@ -60,6 +60,14 @@ public class UniformRandomTests
         }
     }
 
+    // The first draw of seed 18605874 is the largest there is: it must give the upper bound itself.
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0.1f, 0.7f)]
+    [InlineData(717.90668f, -154.58963f)]
+    public void LargestDrawGivesTheUpperBoundExactly(float lower, float upper) =>
+        Assert.Equal(upper, new UniformRandom(18605874).Range(lower, upper));
+
     [Fact]
     public void ValueStaysInTheUnitRange()
     {

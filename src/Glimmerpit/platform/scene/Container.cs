@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Glimmerpit.Platform;
 
 /// <summary>A node with ordered children; later children draw above earlier ones.</summary>
@@ -72,12 +74,24 @@ public class Container : Node
             return;
         }
 
-        foreach (Node child in _children.ToArray())
+        // Rented, so that nodes moving on and off the stage every frame (pooled particles) allocate nothing.
+        int count = _children.Count;
+        Node[] snapshot = ArrayPool<Node>.Shared.Rent(count);
+        _children.CopyTo(snapshot);
+        try
         {
-            if (child.Parent == this)
+            for (int i = 0; i < count; i++)
             {
-                child.PropagateStageChange(added);
+                if (snapshot[i].Parent == this)
+                {
+                    snapshot[i].PropagateStageChange(added);
+                }
             }
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Node>.Shared.Return(snapshot);
         }
     }
 

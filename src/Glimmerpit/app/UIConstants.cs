@@ -1,0 +1,79 @@
+using System.Numerics;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>The look shared by the whole game: its styles, text colours and the board's place.</summary>
+public static class UIConstants
+{
+    public static readonly Style STYLE = CreateStyle();
+
+    public static readonly Style HOW_TO_PLAY_DIALOG_STYLE = new(STYLE) { defaultBrowserTextScale = 0.3f };
+
+    public static readonly Style INSTRUCTIONS_DIALOG_STYLE = new(STYLE) { defaultBrowserTextScale = 0.2f };
+
+    public static readonly Style TILE_STYLE = new(STYLE) { defaultLabelScale = 0.8f };
+
+    public static readonly Style TILE_GLOW_STYLE = new(TILE_STYLE)
+    {
+        fontNameNormal = GLOW_FONT,
+        fontNameBold = GLOW_FONT,
+        fontNameItalic = GLOW_FONT,
+        fontNameBoldItalic = GLOW_FONT,
+    };
+
+    public static readonly Color TEXT_COLOR = Color.WHITE;
+
+    public static readonly Color TEXT_ALT_COLOR = new(1f, 1f, 0.5f, 1f);
+
+    public static readonly Color DISABLED_MENU_ITEM_COLOR = new(0.8f, 0.8f, 0.8f, 0.25f);
+
+    public const float GAME_WIDTH = 480f;
+
+    public const float GAME_HEIGHT = 640f;
+
+    public const float BOARD_WIDTH = GAME_WIDTH;
+
+    public const float BOARD_HALF_WIDTH = BOARD_WIDTH * 0.5f;
+
+    public static readonly Vector2 BOARD_POSITION = new(0f, 30f);
+
+    private const string FONT = "Chalkboard_96_soft_outline_2";
+
+    private const string GLOW_FONT = "Chalkboard_96_soft_2";
+
+    private static Style CreateStyle() => new()
+    {
+        color = Color.WHITE,
+        pressedColor = new Color(1f, 0.5f, 0f, 1f),
+        backgroundColor = new Color(0f, 0f, 0f, 0.25f),
+        backgroundPressedColor = new Color(1f, 1f, 1f, 0.25f),
+        buttonBackgroundElementName = "option_button",
+        tickElementName = "tick",
+        crossElementName = "cross",
+        radioElementName = "radio_button",
+        radioSelectedElementName = "radio_button_selected",
+        arrowUpElementName = "arrow_up",
+        arrowRightElementName = "arrow_right",
+        arrowDownElementName = "arrow_down",
+        arrowLeftElementName = "arrow_left",
+        sliderBackgroundElementName = "slider_background",
+        sliderBarElementName = "slider_bar",
+        sliderEndCapLeftElementName = "slider_end_cap_left",
+        sliderEndCapRightElementName = "slider_end_cap_right",
+        maximizeElementName = "maximize",
+        minimizeElementName = "minimize",
+        backElementName = "arrow_back",
+        homeElementName = "home",
+        fontNameNormal = FONT,
+        fontNameBold = FONT,
+        fontNameItalic = FONT,
+        fontNameBoldItalic = FONT,
+        defaultLabelScale = 0.5f,
+        defaultBrowserTextScale = 0.5f,
+        browserPreviousPageElementName = "page_previous",
+        browserNextPageElementName = "page_next",
+        browserPageIndicatorElementName = "page_indicator",
+        browserPageIndicatorCurrentElementName = "page_indicator_current",
+    };
+}

@@ -1,0 +1,72 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// Where tile letters come from, and what they score. Upper-case <c>Q</c> is the Qu tile, lower-case
+/// <c>q</c> a plain Q.
+/// </summary>
+public static class Letters
+{
+    public const string LETTER_DISTRIBUTION =
+        "AAAAAAAAABBCCDDDDEEEEEEEEEEEEFFGGGHHIIIIIIIIIJKLLLLMMNNNNNNOOOOOOOOPPqRRRRRRSSSSTTTTTTUUUUVVWWXYYZ";
+
+    public const string LETTER_DISTRIBUTION_USING_QU =
+        "AAAAAAAAABBCCDDDDEEEEEEEEEEEEFFGGGHHIIIIIIIIIJKLLLLMMNNNNNNOOOOOOOOPPQRRRRRRSSSSTTTTTTUUUVVWWXYYZ";
+
+    private const int Q_SCORE_INDEX = 16;
+
+    // The bag of the rationed method lasts the whole run: a new game continues it.
+    private static readonly Stack<char> _rationedLetterStack = new();
+    private static readonly List<char> _letterDistributionList = [];
+
+    /// <summary>Scores of A to Z.</summary>
+    public static ReadOnlySpan<int> LETTER_SCORES =>
+        [1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 5, 1, 3, 1, 1, 3, 10, 1, 1, 1, 1, 4, 4, 8, 4, 10];
+
+    /// <summary>Letters left in the bag of the rationed method.</summary>
+    internal static int RationedLettersLeft => _rationedLetterStack.Count;
+
+    public static char GetRandom()
+    {
+        if (WordListPreferences.GetLetterSelectionMethod() != WordListPreferences.LETTER_SELECTION_METHOD_RANDOM)
+        {
+            if (_rationedLetterStack.Count == 0)
+            {
+                ResetRationedLetters();
+            }
+
+            return _rationedLetterStack.Pop();
+        }
+
+        string distribution = CurrentDistribution();
+        return distribution[Engine.Random.Range(0, distribution.Length)];
+    }
+
+    /// <summary>The score of a distribution letter; anything else scores 0.</summary>
+    public static int GetScore(char c)
+    {
+        int index = c == 'q' ? Q_SCORE_INDEX : c - 'A';
+        return (uint)index < (uint)LETTER_SCORES.Length ? LETTER_SCORES[index] : 0;
+    }
+
+    /// <summary>Refills the bag with a random order of the whole distribution.</summary>
+    internal static void ResetRationedLetters()
+    {
+        _rationedLetterStack.Clear();
+        _letterDistributionList.Clear();
+        _letterDistributionList.AddRange(CurrentDistribution());
+        while (_letterDistributionList.Count > 0)
+        {
+            int index = Engine.Random.Range(0, _letterDistributionList.Count);
+            _rationedLetterStack.Push(_letterDistributionList[index]);
+            _letterDistributionList.RemoveAt(index);
+        }
+    }
+
+    /// <summary>Empties the bag, so that the next rationed draw starts a new one.</summary>
+    internal static void ClearRationedLetters() => _rationedLetterStack.Clear();
+
+    private static string CurrentDistribution() =>
+        WordListPreferences.IsUsingQu() ? LETTER_DISTRIBUTION_USING_QU : LETTER_DISTRIBUTION;
+}

@@ -1,0 +1,26 @@
+namespace Glimmerpit;
+
+/// <summary>A cell of the board: column <c>x</c>, row <c>y</c>.</summary>
+public readonly struct Point : IEquatable<Point>
+{
+    public readonly int x;
+    public readonly int y;
+
+    public Point(int x, int y)
+    {
+        this.x = x;
+        this.y = y;
+    }
+
+    public bool Equals(Point other) => x == other.x && y == other.y;
+
+    public override bool Equals(object? obj) => obj is Point other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(x, y);
+
+    public override string ToString() => $"({x}, {y})";
+
+    public static bool operator ==(Point one, Point another) => one.Equals(another);
+
+    public static bool operator !=(Point one, Point another) => !one.Equals(another);
+}

@@ -1,0 +1,79 @@
+namespace Glimmerpit;
+
+/// <summary>
+/// A large dictionary of fixed capacity, filled once in ascending order and searched by bisection.
+/// Words beyond the capacity are dropped.
+/// </summary>
+public sealed class ArrayWordList : WordList
+{
+    // Bisection stops at a window this wide and scans it.
+    private const int SCAN_WINDOW = 4;
+
+    private readonly WordListWord[] _wordList;
+    private int _wordCount;
+
+    public ArrayWordList(int maxWordCount)
+    {
+        _wordList = new WordListWord[Math.Max(maxWordCount, 0)];
+    }
+
+    public int GetCapacity() => _wordList.Length;
+
+    public void AddWord(char[] word)
+    {
+        if (_wordCount < _wordList.Length)
+        {
+            _wordList[_wordCount++] = new WordListWord(word);
+        }
+    }
+
+    public void AddWord(string word) => AddWord(word.ToCharArray());
+
+    public bool WordExists(char[] word) => Contains(word);
+
+    public bool WordExists(string word) => Contains(word);
+
+    public int GetWordCount() => _wordCount;
+
+    public void Save(string keyPrefix)
+    {
+    }
+
+    public void Load(string keyPrefix)
+    {
+    }
+
+    private bool Contains(ReadOnlySpan<char> word)
+    {
+        int low = 0;
+        int high = _wordCount - 1;
+        while (high - low > SCAN_WINDOW)
+        {
+            int mid = low + (high - low) / 2;
+            int c = word.SequenceCompareTo(_wordList[mid].word);
+            if (c == 0)
+            {
+                return true;
+            }
+
+            if (c > 0)
+            {
+                low = mid;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        for (int i = low; i <= high; i++)
+        {
+            if (word.SequenceEqual(_wordList[i].word))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Glimmerpit;
+
+/// <summary>The player's own words: short, growable, in the order added, kept in the store.</summary>
+public sealed class DynamicWordList : WordList
+{
+    private const string LIST_NAME = "l";
+
+    private readonly List<string> _wordList = [];
+
+    public void AddWord(char[] word) => _wordList.Add(new string(word));
+
+    public void AddWord(string word) => _wordList.Add(word);
+
+    public bool WordExists(char[] word)
+    {
+        // Compared in place: look-ups of the character form must not allocate.
+        foreach (string entry in _wordList)
+        {
+            if (entry.AsSpan().SequenceEqual(word))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public bool WordExists(string word) => _wordList.Contains(word, StringComparer.Ordinal);
+
+    public int GetWordCount() => _wordList.Count;
+
+    /// <summary>The words in the order they were added.</summary>
+    public IReadOnlyList<string> GetWords() => _wordList;
+
+    public void Save(string keyPrefix) => PrefsSerializationUtils.SaveStringList(keyPrefix, LIST_NAME, _wordList);
+
+    public void Load(string keyPrefix) => PrefsSerializationUtils.LoadStringList(keyPrefix, LIST_NAME, _wordList);
+}

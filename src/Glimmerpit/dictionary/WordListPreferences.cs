@@ -1,0 +1,142 @@
+using System.Globalization;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// The word rules and the two lists in force: the dictionary and the player's personal list. Booleans
+/// are stored as 0 for true and anything else for false.
+/// </summary>
+public static class WordListPreferences
+{
+    public const int BOOLEAN_TRUE = 0;
+    public const int BOOLEAN_FALSE = 1;
+    public const int DICTIONARY_SOWPODS = 0;
+    public const int DICTIONARY_WEBSTERS = 1;
+    public const int DICTIONARY_SOWPODS_PLUS_WEBSTERS = 2;
+    public const int LETTER_SELECTION_METHOD_RANDOM = 0;
+    public const int LETTER_SELECTION_METHOD_RATIONED = 1;
+
+    private const string DICTIONARY_KEY = "dictionary";
+    private const string LETTER_SELECTION_METHOD_KEY = "letterSelectionMethod";
+    private const string USING_PERSONAL_WORD_LIST_KEY = "usingPersonalWordList";
+    private const string USING_QU_KEY = "usingQu";
+    private const string TWO_LETTER_WORDS_DISALLOWED_KEY = "twoLetterWordsDisallowed";
+    private const string AUTO_SUBMISSION_DISABLED_KEY = "autoSubmissionDisabled";
+    private const string PERSONAL_PREFIX = "personal";
+    private const string PERSONAL_ITEM_NAME = "wl";
+
+    private static readonly (string Word, string Label)[] PROBES =
+    [
+        ("BOX", "BOX exists = "),
+        ("HAS", "HAS exists = "),
+        ("KID", "KID exists = "),
+        ("NEAR", "NEAR exists = "),
+        ("HID", "HID exists = "),
+        ("PAID", "PAID exists = "),
+        ("FAVA", "FAVA exists = "),
+        ("ASIA", "ASIA exists = "),
+        ("QURAN", "QURAN exists = "),
+        ("ZZZS", "ZZZS (last word of SOWPODS) exists = "),
+        ("ZYZOMYS", "ZYZOMYS (last word of Websters) exists = "),
+        ("EUROPE", "EUROPE exists = "),
+        ("SAUDI", "SAUDI exists = "),
+        ("AARONICAL", "AARONICAL exists = "),
+        ("SYMOTOXIC", "SYMOTOXIC exists = "),
+    ];
+
+    private static WordList _wordList = new DynamicWordList();
+    private static DynamicWordList _personalWordList = new();
+
+    /// <summary>The dictionary in force; an empty list until the first load.</summary>
+    public static WordList GetWordList() => _wordList;
+
+    /// <summary>The player's own words; an empty list until they are loaded.</summary>
+    public static DynamicWordList GetPersonalWordList() => _personalWordList;
+
+    public static int GetDictionary() => Engine.Store.GetInt(DICTIONARY_KEY, DICTIONARY_SOWPODS_PLUS_WEBSTERS);
+
+    public static void SetDictionary(int dictionary) => SetInt(DICTIONARY_KEY, dictionary);
+
+    public static int GetLetterSelectionMethod() =>
+        Engine.Store.GetInt(LETTER_SELECTION_METHOD_KEY, LETTER_SELECTION_METHOD_RATIONED);
+
+    public static void SetLetterSelectionMethod(int method) => SetInt(LETTER_SELECTION_METHOD_KEY, method);
+
+    public static bool IsUsingPersonalWordList() => StoredBoolean.Get(USING_PERSONAL_WORD_LIST_KEY, true);
+
+    public static void SetUsingPersonalWordList(bool value) => StoredBoolean.Set(USING_PERSONAL_WORD_LIST_KEY, value);
+
+    public static bool IsUsingQu() => StoredBoolean.Get(USING_QU_KEY, true);
+
+    public static void SetUsingQu(bool value) => StoredBoolean.Set(USING_QU_KEY, value);
+
+    public static bool IsTwoLetterWordsDisallowed() => StoredBoolean.Get(TWO_LETTER_WORDS_DISALLOWED_KEY, false);
+
+    public static void SetTwoLetterWordsDisallowed(bool value) => StoredBoolean.Set(TWO_LETTER_WORDS_DISALLOWED_KEY, value);
+
+    /// <summary>The same setting as the general preferences' pair, under the same key.</summary>
+    public static bool IsAutoSubmissionDisabled() => StoredBoolean.Get(AUTO_SUBMISSION_DISABLED_KEY, false);
+
+    public static void SetAutoSubmissionDisabled(bool value) => StoredBoolean.Set(AUTO_SUBMISSION_DISABLED_KEY, value);
+
+    /// <summary>Loads the chosen dictionary to the end and makes it current; the personal list stays.</summary>
+    public static void LoadSelectedWordList()
+    {
+        WordListLoader loader = GetDictionary() switch
+        {
+            DICTIONARY_SOWPODS => new SowpodsWordListLoader(),
+            DICTIONARY_WEBSTERS => new WebstersWordListLoader(),
+            _ => new SowpodsPlusWebstersWordListLoader(),
+        };
+        loader.StartLoad();
+        while (!loader.IsLoadingComplete())
+        {
+        }
+
+        _wordList = loader.GetWordList();
+    }
+
+    /// <summary>Writes what the current dictionary says of a few probe words to the debug log.</summary>
+    public static void TestSelectedWordList()
+    {
+        foreach (var (word, label) in PROBES)
+        {
+            Engine.Log(label + (_wordList.WordExists(word.ToCharArray()) ? "True" : "False"));
+        }
+    }
+
+    public static void TestPersonalWordList() =>
+        Engine.Log("Personal word list length = " + _personalWordList.GetWordCount().ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>Restores the personal list; anything but a stored personal list starts an empty one.</summary>
+    public static void LoadPersonalWordList()
+    {
+        PrefsSerializable? item = PrefsSerializationUtils.LoadSerializableItem(PERSONAL_PREFIX, PERSONAL_ITEM_NAME);
+        if (item is DynamicWordList list)
+        {
+            _personalWordList = list;
+            return;
+        }
+
+        string typeName = PrefsSerializationUtils.LoadTypeName(PERSONAL_PREFIX, PERSONAL_ITEM_NAME);
+        if (typeName.Length > 0)
+        {
+            Engine.Log($"Personal word list stored as '{typeName}', not {nameof(DynamicWordList)}; starting an empty list.");
+        }
+
+        _personalWordList = new DynamicWordList();
+    }
+
+    public static void SavePersonalWordList()
+    {
+        PrefsSerializationUtils.SaveSerializableItem(PERSONAL_PREFIX, PERSONAL_ITEM_NAME, _personalWordList);
+        Engine.Store.Flush();
+    }
+
+    private static void SetInt(string key, int value)
+    {
+        Engine.Store.SetInt(key, value);
+        Engine.Store.Flush();
+    }
+}

@@ -1,0 +1,145 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// Plays an animation on a sprite: a clock moved by the seconds it is given, a count of passes
+/// completed, and the target sprite set to the frame under the clock.
+/// </summary>
+public class SpriteAnimator
+{
+    public const int LOOP_FOREVER = -1;
+
+    /// <summary>Lets a tween drive the clock (the tile cracks run this way).</summary>
+    public static readonly FloatProperty<SpriteAnimator> CURRENT_TIME = new(a => a.CurrentTime, (a, v) => a.SkipToTime(v));
+
+    private readonly SpriteAnimation _animation;
+    private float _currentTime;
+    private int _currentFrameIndex;
+    private int _maxLoops;
+    private int _currentLoop;
+    private Sprite? _target;
+    private float _speedFactor = 1f;
+
+    public SpriteAnimator(SpriteAnimation animation)
+        : this(animation, LOOP_FOREVER)
+    {
+    }
+
+    public SpriteAnimator(SpriteAnimation animation, int maxLoops)
+    {
+        _animation = animation;
+        _maxLoops = maxLoops;
+    }
+
+    public float CurrentTime
+    {
+        get => _currentTime;
+        set => SkipToTime(value);
+    }
+
+    public int CurrentFrameIndex
+    {
+        get => _currentFrameIndex;
+        set => SkipToFrame(value);
+    }
+
+    /// <summary>Passes to play, or LOOP_FOREVER; setting it starts the count again.</summary>
+    public int MaxLoops
+    {
+        get => _maxLoops;
+        set
+        {
+            _maxLoops = value;
+            _currentLoop = 0;
+        }
+    }
+
+    public int CurrentLoopCount
+    {
+        get => _currentLoop;
+        set => _currentLoop = value;
+    }
+
+    public SpriteAnimation Animation => _animation;
+
+    /// <summary>The sprite that follows the frames; it changes at the next update or skip.</summary>
+    public Sprite? Target
+    {
+        get => _target;
+        set => _target = value;
+    }
+
+    public float SpeedFactor
+    {
+        get => _speedFactor;
+        set => _speedFactor = value;
+    }
+
+    /// <summary>
+    /// Moves the clock, counting the passes it completes. An animation lasting no time at all is a
+    /// still frame: wrapping its clock would never end.
+    /// </summary>
+    public virtual void Update(float seconds)
+    {
+        float total = _animation.TotalDuration;
+        if (IsFinished() || total <= 0f)
+        {
+            return;
+        }
+
+        _currentTime += _speedFactor * seconds;
+        while (_currentTime >= total)
+        {
+            _currentLoop++;
+            _currentTime -= total;
+        }
+
+        Show(IsFinished() ? _animation.GetFrameCount() - 1 : _animation.GetFrameIndexAtTime(_currentTime));
+    }
+
+    /// <summary>The element name under the clock; null for an animation without frames.</summary>
+    public string? GetCurrentFrame() =>
+        _animation.GetFrameCount() == 0 ? null : _animation.GetFrame(_currentFrameIndex);
+
+    public bool IsFinished() => _maxLoops != LOOP_FOREVER && _currentLoop >= _maxLoops;
+
+    public void Rewind()
+    {
+        _currentTime = 0f;
+        _currentLoop = 0;
+        Show(0);
+    }
+
+    public void SkipToEnd()
+    {
+        _currentTime = _animation.TotalDuration;
+        _currentLoop = _maxLoops;
+        Show(_animation.GetFrameCount() - 1);
+    }
+
+    public void SkipToFrame(int index)
+    {
+        index = ClampFrame(index);
+        _currentTime = _animation.GetFrameStartTime(index);
+        Show(index);
+    }
+
+    public void SkipToTime(float seconds)
+    {
+        _currentTime = seconds;
+        Show(_animation.GetFrameIndexAtTime(seconds));
+    }
+
+    private int ClampFrame(int index) => Math.Clamp(index, 0, Math.Max(0, _animation.GetFrameCount() - 1));
+
+    private void Show(int index)
+    {
+        _currentFrameIndex = ClampFrame(index);
+        string? frame = GetCurrentFrame();
+        if (_target is not null && frame is not null)
+        {
+            _target.SetElement(frame);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// A pool of particles of one kind shown as children of this container. Dead particles wait,
+/// hidden, to be reused; when the pool is full the oldest live particle is taken over.
+/// </summary>
+public abstract class NodeParticleManager : Container, Stylable
+{
+    protected Style? _style;
+    private readonly List<NodeParticle> _liveParticleList;
+    private readonly List<NodeParticle> _deadParticleList;
+
+    protected NodeParticleManager(Style? style = null)
+    {
+        _style = style;
+        _liveParticleList = new List<NodeParticle>(GetMaxParticleCount());
+        _deadParticleList = new List<NodeParticle>(GetMaxParticleCount());
+    }
+
+    internal IReadOnlyList<NodeParticle> LiveParticles => _liveParticleList;
+
+    internal IReadOnlyList<NodeParticle> DeadParticles => _deadParticleList;
+
+    /// <summary>Only particles made from now on take the new style.</summary>
+    public virtual void SetStyle(Style style) => _style = style;
+
+    /// <summary>Steps every live particle in age order and puts away those that died.</summary>
+    public void Update(float seconds)
+    {
+        int kept = 0;
+        for (int i = 0; i < _liveParticleList.Count; i++)
+        {
+            NodeParticle particle = _liveParticleList[i];
+            particle.Update(seconds);
+            if (particle.IsAlive())
+            {
+                _liveParticleList[kept++] = particle;
+            }
+            else
+            {
+                particle.Hide();
+                _deadParticleList.Add(particle);
+            }
+        }
+
+        _liveParticleList.RemoveRange(kept, _liveParticleList.Count - kept);
+    }
+
+    /// <summary>The earliest dead particle, a new one while there is room, or else the oldest live one.</summary>
+    protected virtual NodeParticle GetParticle()
+    {
+        NodeParticle particle;
+        if (_deadParticleList.Count > 0)
+        {
+            particle = _deadParticleList[0];
+            _deadParticleList.RemoveAt(0);
+            particle.Start();
+        }
+        else if (_liveParticleList.Count < GetMaxParticleCount())
+        {
+            particle = CreateNewParticle();
+        }
+        else
+        {
+            particle = _liveParticleList[0];
+            particle.Hide();
+            _liveParticleList.RemoveAt(0);
+            particle.Start();
+        }
+
+        _liveParticleList.Add(particle);
+        return particle;
+    }
+
+    protected abstract NodeParticle CreateNewParticle();
+
+    protected abstract int GetMaxParticleCount();
+}

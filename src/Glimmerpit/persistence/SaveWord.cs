@@ -1,0 +1,80 @@
+namespace Glimmerpit;
+
+/// <summary>A word as the tiles that spelled it, in the order they were selected.</summary>
+public sealed class SaveWord : PrefsSerializable
+{
+    public readonly List<string> letterList = [];
+    public readonly List<string> themeNameList = [];
+    public readonly List<int> scoreList = [];
+    public readonly List<int> multiplierList = [];
+
+    /// <summary>Letters, not tiles: the Qu tile counts two.</summary>
+    public int length;
+
+    public void AddLetter(char letter, string themeName, int score, int multiplier)
+    {
+        letterList.Add(letter.ToString());
+        themeNameList.Add(themeName);
+        scoreList.Add(score);
+        multiplierList.Add(multiplier);
+        length += letter == 'Q' ? 2 : 1;
+    }
+
+    public void Clear()
+    {
+        letterList.Clear();
+        themeNameList.Clear();
+        scoreList.Clear();
+        multiplierList.Clear();
+        length = 0;
+    }
+
+    public int Count() => letterList.Count;
+
+    /// <summary>The first character of each tile's letter; a blank for a tile stored without one.</summary>
+    public char[] ToCharArray()
+    {
+        var letters = new char[letterList.Count];
+        for (int i = 0; i < letters.Length; i++)
+        {
+            letters[i] = FirstCharacter(letterList[i]);
+        }
+
+        return letters;
+    }
+
+    /// <summary>A deep copy whose length is counted again from its tiles.</summary>
+    public SaveWord GetCopy()
+    {
+        var copy = new SaveWord();
+        // A stored word may have lists of unequal lengths; copy only whole tiles.
+        int tiles = Math.Min(Math.Min(letterList.Count, themeNameList.Count), Math.Min(scoreList.Count, multiplierList.Count));
+        for (int i = 0; i < tiles; i++)
+        {
+            copy.AddLetter(FirstCharacter(letterList[i]), themeNameList[i], scoreList[i], multiplierList[i]);
+        }
+
+        return copy;
+    }
+
+    public void Save(string keyPrefix)
+    {
+        PrefsSerializationUtils.SaveStringList(keyPrefix, "letter", letterList);
+        PrefsSerializationUtils.SaveStringList(keyPrefix, "themeName", themeNameList);
+        PrefsSerializationUtils.SaveIntList(keyPrefix, "score", scoreList);
+        PrefsSerializationUtils.SaveIntList(keyPrefix, "multiplier", multiplierList);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "length", length);
+    }
+
+    public void Load(string keyPrefix)
+    {
+        Clear();
+        PrefsSerializationUtils.LoadStringList(keyPrefix, "letter", letterList);
+        PrefsSerializationUtils.LoadStringList(keyPrefix, "themeName", themeNameList);
+        PrefsSerializationUtils.LoadIntList(keyPrefix, "score", scoreList);
+        PrefsSerializationUtils.LoadIntList(keyPrefix, "multiplier", multiplierList);
+        length = PrefsSerializationUtils.LoadInt(keyPrefix, "length", 0);
+    }
+
+    private static char FirstCharacter(string letter) => letter.Length > 0 ? letter[0] : ' ';
+}

@@ -272,8 +272,13 @@ public class BoardLetterTile : Container
         return animation;
     }
 
-    // The glow colour table of the options is still to come; until then every glow is white.
-    private static Color GetGlowColor() => Color.WHITE;
+    // A stored index outside the table (damaged settings) glows in the first colour.
+    private static Color GetGlowColor()
+    {
+        Color[] colors = GlowColourSelectionPagelet.GLOW_COLORS;
+        int index = Preferences.GetLetterGlowColorIndex();
+        return index >= 0 && index < colors.Length ? colors[index] : colors[0];
+    }
 
     private static Label CreateLabel(Style style, string text, float x, float y, float anchorX, float scale, Container layer)
     {

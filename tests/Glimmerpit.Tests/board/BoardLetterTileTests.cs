@@ -128,13 +128,16 @@ public sealed class BoardLetterTileTests
     }
 
     [Theory]
-    [InlineData(0, 1f)]
-    [InlineData(1, 0.9f)]
-    [InlineData(3, 0.729f)]
-    [InlineData(10, 0.3486784f)]
-    public void DeeperTilesAreDarkerAndTheirLettersGlowMore(int relativeDepth, float shade)
+    // relative depth, shade, stored glow colour index, the glow colour it gives
+    [InlineData(0, 1f, 0, 0)]
+    [InlineData(1, 0.9f, 1, 1)]
+    [InlineData(3, 0.729f, 2, 2)]
+    [InlineData(10, 0.3486784f, 99, 0)]
+    [InlineData(2, 0.81f, -1, 0)]
+    public void DeeperTilesAreDarkerAndTheirLettersGlowMore(int relativeDepth, float shade, int colorIndex, int shownIndex)
     {
         using var world = new BoardTestWorld();
+        Preferences.SetLetterGlowColorIndex(colorIndex);
         var tile = new BoardLetterTile('A', Themes.SANDSTONE, 1, 2);
         tile.SetRelativeDepth(relativeDepth);
         Assert.Equal(relativeDepth, tile.RelativeDepth);
@@ -143,7 +146,7 @@ public sealed class BoardLetterTileTests
         {
             Label glow = TileViews.Glow(tile, text);
             Assert.Equal((1f - shade) * 0.5f, glow.Alpha, EPSILON);
-            Assert.Equal(Color.WHITE, glow.Color);
+            Assert.Equal(GlowColourSelectionPagelet.GLOW_COLORS[shownIndex], glow.Color);
         }
     }
 

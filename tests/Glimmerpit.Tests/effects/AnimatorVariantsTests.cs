@@ -21,7 +21,7 @@ public sealed class AnimatorVariantsTests : IDisposable
 
         Assert.Equal(4, animator.CurrentFrameIndex);
         Assert.Equal(0.5f, animator.CurrentTime, TOLERANCE);
-        Assert.Equal("frame_4", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(4), sprite.Element?.Name);
         Assert.Equal(SpriteAnimator.LOOP_FOREVER, animator.MaxLoops);
     }
 
@@ -75,20 +75,20 @@ public sealed class AnimatorVariantsTests : IDisposable
 
         animator.Update(0.35f);
         Assert.True(animator.IsFinished());
-        Assert.Equal("frame_2", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(2), sprite.Element?.Name);
 
         // The pause is counted from the first update after the pass.
         animator.Update(0.25f);
         animator.Update(0.25f);
         animator.Update(0.25f);
-        Assert.Equal("frame_2", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(2), sprite.Element?.Name);
 
         animator.Update(0.26f);
         Assert.False(animator.IsFinished());
-        Assert.Equal("frame_0", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(0), sprite.Element?.Name);
 
         animator.Update(0.15f);
-        Assert.Equal("frame_1", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(1), sprite.Element?.Name);
     }
 
     [Theory]

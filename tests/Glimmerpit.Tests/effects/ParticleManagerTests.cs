@@ -83,7 +83,7 @@ public sealed class ParticleManagerTests : IDisposable
         var words = new GlimmerpitWordParticleManager();
         words.AddWord(10f, -20f, "+42", 0.6f);
         var word = (LabelParticle)words.LiveParticles[0];
-        Assert.Equal(GlimmerpitWordParticleManager.FONT_NAME, word.Label.Font?.Name);
+        Assert.Equal(EffectsFixture.FONT_NAME, word.Label.Font?.Name);
 
         _fixture.Host.Stage.EnterFrame += () => words.Update(Engine.FrameTime);
         _fixture.Host.StepSeconds(1f);
@@ -97,6 +97,19 @@ public sealed class ParticleManagerTests : IDisposable
         Assert.Single(words.LiveParticles);
         _fixture.Host.Step();
         Assert.Empty(words.LiveParticles);
+    }
+
+    [Fact]
+    public void Words_take_the_bold_font_of_the_style_in_force_when_they_are_made()
+    {
+        var words = new WordParticleManager();
+        words.AddWord(0f, 0f, "+1");
+        words.SetStyle(new Style { fontNameBold = EffectsFixture.FONT_NAME });
+        words.AddWord(0f, 0f, "+2");
+        words.Update(0.1f);
+
+        Assert.Null(((LabelParticle)words.LiveParticles[0]).Label.Font);
+        Assert.Equal(EffectsFixture.FONT_NAME, ((LabelParticle)words.LiveParticles[1]).Label.Font?.Name);
     }
 
     [Fact]

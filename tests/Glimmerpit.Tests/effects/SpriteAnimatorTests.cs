@@ -24,7 +24,7 @@ public sealed class SpriteAnimatorTests : IDisposable
         SpriteAnimation animation = EffectsFixture.Frames(8, 0.125f);
 
         Assert.Equal(frame, animation.GetFrameIndexAtTime(time));
-        Assert.Equal($"frame_{frame}", animation.GetFrameAtTime(time));
+        Assert.Equal(EffectsFixture.FrameName(frame), animation.GetFrameAtTime(time));
         Assert.Equal(1f, animation.TotalDuration, TOLERANCE);
     }
 
@@ -47,7 +47,7 @@ public sealed class SpriteAnimatorTests : IDisposable
         Assert.Equal(time, animator.CurrentTime, TOLERANCE);
         Assert.Equal(loops, animator.CurrentLoopCount);
         Assert.Equal(finished, animator.IsFinished());
-        Assert.Equal($"frame_{frame}", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(frame), sprite.Element?.Name);
     }
 
     [Fact]
@@ -87,17 +87,17 @@ public sealed class SpriteAnimatorTests : IDisposable
         animator.Update(0.65f);
 
         animator.SkipToFrame(3);
-        AssertShows(animator, sprite, 0.3f, 3, 1, "frame_3");
+        AssertShows(animator, sprite, 0.3f, 3, 1, EffectsFixture.FrameName(3));
 
         animator.SkipToTime(9f);
-        AssertShows(animator, sprite, 9f, 5, 1, "frame_5");
+        AssertShows(animator, sprite, 9f, 5, 1, EffectsFixture.FrameName(5));
 
         animator.SkipToEnd();
-        AssertShows(animator, sprite, 0.6f, 5, 2, "frame_5");
+        AssertShows(animator, sprite, 0.6f, 5, 2, EffectsFixture.FrameName(5));
         Assert.True(animator.IsFinished());
 
         animator.Rewind();
-        AssertShows(animator, sprite, 0f, 0, 0, "frame_0");
+        AssertShows(animator, sprite, 0f, 0, 0, EffectsFixture.FrameName(0));
     }
 
     [Fact]
@@ -105,13 +105,13 @@ public sealed class SpriteAnimatorTests : IDisposable
     {
         var animator = new SpriteAnimator(EffectsFixture.Frames(6, 0.1f));
         animator.Update(0.25f);
-        var sprite = new Sprite("frame_5");
+        var sprite = new Sprite(EffectsFixture.FrameName(5));
 
         animator.Target = sprite;
-        Assert.Equal("frame_5", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(5), sprite.Element?.Name);
 
         animator.Update(0.1f);
-        Assert.Equal("frame_3", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(3), sprite.Element?.Name);
     }
 
     [Fact]
@@ -122,11 +122,11 @@ public sealed class SpriteAnimatorTests : IDisposable
 
         _fixture.Host.Host.Tweens.To(animator, 0.5f, new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, 1f));
         _fixture.Host.Step(14);
-        Assert.Equal("frame_3", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(3), sprite.Element?.Name);
 
         _fixture.Host.Step(16);
         Assert.Equal(1f, animator.CurrentTime, TOLERANCE);
-        Assert.Equal("frame_7", sprite.Element?.Name);
+        Assert.Equal(EffectsFixture.FrameName(7), sprite.Element?.Name);
     }
 
     [Fact]
@@ -150,15 +150,15 @@ public sealed class SpriteAnimatorTests : IDisposable
     public void An_animation_of_zero_length_frames_is_a_still_frame()
     {
         var animation = new SpriteAnimation();
-        animation.AddFrame("frame_0", 0f);
-        animation.AddFrame("frame_1", 0f);
+        animation.AddFrame(EffectsFixture.FrameName(0), 0f);
+        animation.AddFrame(EffectsFixture.FrameName(1), 0f);
         var sprite = new Sprite((AtlasElement?)null);
         var animator = new SpriteAnimator(animation, 1) { Target = sprite };
         animator.SkipToFrame(1);
 
         animator.Update(1f);
 
-        AssertShows(animator, sprite, 0f, 1, 0, "frame_1");
+        AssertShows(animator, sprite, 0f, 1, 0, EffectsFixture.FrameName(1));
         Assert.False(animator.IsFinished());
     }
 

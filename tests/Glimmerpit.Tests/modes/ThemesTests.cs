@@ -48,6 +48,47 @@ public sealed class ThemesTests
         Assert.Equal(sounds, Draw(theme.GetDestroySound));
     }
 
+    public static TheoryData<string> MaterialNames => new(Materials.Select(row => (string)row[0]));
+
+    [Theory]
+    [MemberData(nameof(MaterialNames))]
+    public void Every_image_and_sound_a_material_names_ships_with_the_game(string name)
+    {
+        _host.Host.Scene.LoadAtlas("Atlases/1");
+        Theme theme = Themes.GetTheme(name);
+
+        foreach (string element in Draw(theme.GetTileElementName).Concat(Draw(theme.GetDebrisElementName)))
+        {
+            Assert.NotNull(_host.Host.Scene.GetElement(element));
+        }
+
+        foreach (string clip in Draw(theme.GetDestroySound))
+        {
+            Assert.NotNull(_host.Host.Resources.LoadAudioClip(clip));
+        }
+    }
+
+    [Theory]
+    [InlineData("Silver", true)]
+    [InlineData("SilverAlt", true)]
+    [InlineData("Gold", true)]
+    [InlineData("GoldAlt", true)]
+    [InlineData("Rock", false)]
+    [InlineData("Sediment", false)]
+    [InlineData("Trilobite", false)]
+    [InlineData("Tri", false)]
+    public void Metal_tiles_twinkle_and_the_rest_are_plain(string name, bool twinkling)
+    {
+        _host.Host.Scene.LoadAtlas("Atlases/1");
+        Theme theme = Themes.GetTheme(name);
+
+        BoardLetterTile tile = theme.CreateBoardLetterTile('E', 3, 2);
+
+        Assert.Equal(twinkling, tile is TwinklingBoardLetterTile);
+        Assert.Same(theme, tile.Theme);
+        Assert.Equal(('E', 3, 2, 1), (tile.Letter, tile.Score, tile.Multiplier, tile.CurrentStrength));
+    }
+
     [Fact]
     public void Rubble_sounds_and_image_choices_are_drawn_from_the_shared_generator()
     {

@@ -94,7 +94,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
                 _values[property.Name] = ReadValue(property.Value);
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             _values.Clear();
             SetAside(e.Message);
@@ -129,7 +129,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             File.Move(_path, aside, overwrite: true);
             _log($"Settings file {_path} was damaged ({reason}); kept as {aside}, starting from defaults.");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log($"Settings file {_path} was damaged ({reason}) and could not be set aside: {e.Message}");
         }

@@ -50,6 +50,9 @@ public class BoardLetterTile : Container
     protected Label _multiplierGlowLabel;
     protected Sprite _selectedSprite;
 
+    // A shade still fading when the depth changes again would overwrite the new shade when it ends.
+    private readonly List<Tween> _shadeTweens = [];
+
     public BoardLetterTile(char letter, Theme theme, int score, int multiplier)
     {
         _score = score;
@@ -203,6 +206,7 @@ public class BoardLetterTile : Container
 
     public void SetRelativeDepth(int relativeDepth)
     {
+        StopShading();
         float s = GetDepthScale(relativeDepth);
         var shade = new Color(s, s, s, 1f);
         _backgroundSprite.Color = shade;
@@ -211,7 +215,7 @@ public class BoardLetterTile : Container
         _multiplierLabel.Color = shade;
         if (Preferences.IsLetterGlowEnabled())
         {
-            float glowAlpha = (1f - s) * 0.5f;
+            float glowAlpha = GlowAlpha(s);
             _letterGlowLabel.Alpha = glowAlpha;
             _scoreGlowLabel.Alpha = glowAlpha;
             _multiplierGlowLabel.Alpha = glowAlpha;
@@ -227,20 +231,22 @@ public class BoardLetterTile : Container
             return;
         }
 
+        StopShading();
         float s = GetDepthScale(relativeDepth);
         var shade = new Color(s, s, s, 1f);
         float duration = SHADE_SECONDS_PER_LEVEL * Math.Abs(_relativeDepth - relativeDepth);
-        TweenConfig shadeConfig = new TweenConfig().Colour(TweenProperties.SPRITE_COLOR, shade).Colour(TweenProperties.LABEL_COLOR, shade);
-        Engine.Tweens.To(_backgroundSprite, duration, shadeConfig);
-        Engine.Tweens.To(_letterLabel, duration, shadeConfig);
-        Engine.Tweens.To(_scoreLabel, duration, shadeConfig);
-        Engine.Tweens.To(_multiplierLabel, duration, shadeConfig);
+        TweenManager tweens = Engine.Tweens;
+        _shadeTweens.Add(tweens.To(_backgroundSprite, duration, new TweenConfig().Colour(TweenProperties.SPRITE_COLOR, shade)));
+        TweenConfig labelShade = new TweenConfig().Colour(TweenProperties.LABEL_COLOR, shade);
+        _shadeTweens.Add(tweens.To(_letterLabel, duration, labelShade));
+        _shadeTweens.Add(tweens.To(_scoreLabel, duration, labelShade));
+        _shadeTweens.Add(tweens.To(_multiplierLabel, duration, labelShade));
         if (Preferences.IsLetterGlowEnabled())
         {
-            TweenConfig glowConfig = new TweenConfig().Float(TweenProperties.ALPHA, (1f - s) * 0.5f);
-            Engine.Tweens.To(_letterGlowLabel, duration, glowConfig);
-            Engine.Tweens.To(_scoreGlowLabel, duration, glowConfig);
-            Engine.Tweens.To(_multiplierGlowLabel, duration, glowConfig);
+            TweenConfig glow = new TweenConfig().Float(TweenProperties.ALPHA, GlowAlpha(s));
+            _shadeTweens.Add(tweens.To(_letterGlowLabel, duration, glow));
+            _shadeTweens.Add(tweens.To(_scoreGlowLabel, duration, glow));
+            _shadeTweens.Add(tweens.To(_multiplierGlowLabel, duration, glow));
         }
 
         _relativeDepth = relativeDepth;
@@ -258,6 +264,18 @@ public class BoardLetterTile : Container
         _shadowSprite.SetElement(elementName);
         _shadowSprite.Scale = SHADOW_SCALE;
         _shadowSprite.Visible = true;
+    }
+
+    private static float GlowAlpha(float shade) => (1f - shade) * 0.5f;
+
+    private void StopShading()
+    {
+        foreach (Tween tween in _shadeTweens)
+        {
+            tween.Destroy();
+        }
+
+        _shadeTweens.Clear();
     }
 
     private static SpriteAnimation CreateCrackAnimation(int pattern)

@@ -170,6 +170,25 @@ public sealed class BoardLetterTileTests
     }
 
     [Fact]
+    public void ANewShadeOverridesOneStillFading()
+    {
+        using var world = new BoardTestWorld();
+        var tile = new BoardLetterTile('A', Themes.SANDSTONE, 1, 1);
+        tile.ChangeRelativeDepth(3);
+        world.Host.StepSeconds(0.3f);
+        tile.ChangeRelativeDepth(2);
+        world.Host.StepSeconds(1.2f);
+        AssertShade(tile, 0.81f);
+        Assert.Equal((1f - 0.81f) * 0.5f, TileViews.Glow(tile, "A").Alpha, EPSILON);
+
+        tile.ChangeRelativeDepth(4);
+        world.Host.StepSeconds(0.1f);
+        tile.SetRelativeDepth(1);
+        world.Host.StepSeconds(1.5f);
+        AssertShade(tile, 0.9f);
+    }
+
+    [Fact]
     public void ShadowAndSelectionShowAndHide()
     {
         using var world = new BoardTestWorld();

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -112,8 +113,8 @@ public class BoardLetterTile : Container
     /// <summary>The crack frame now shown.</summary>
     public string CrackElementName => _damageAnimator.GetCurrentFrame() ?? string.Empty;
 
-    /// <summary>The multiplier and shade each tile gets from its depth below the board's shallowest tile.</summary>
-    public static float GetDepthScale(int relativeDepth) => MathF.Pow(0.9f, relativeDepth);
+    /// <summary>The brightness of a tile lying that many layers below the board's shallowest tile.</summary>
+    protected static float GetDepthScale(int relativeDepth) => MathF.Pow(0.9f, relativeDepth);
 
     [MemberNotNull(nameof(_theme), nameof(_tileLayer), nameof(_backgroundSprite), nameof(_damageSprite), nameof(_damageAnimator),
         nameof(_shadowLayer), nameof(_shadowSprite), nameof(_glowLetterLayer), nameof(_letterLabel), nameof(_scoreLabel),
@@ -144,8 +145,8 @@ public class BoardLetterTile : Container
         Color glowColor = GetGlowColor();
         string letterText = LetterText(letter);
         Container plainLayer = glow ? _glowLetterLayer : _tileLayer;
-        string multiplierText = "x" + _multiplier;
-        string scoreText = _score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string multiplierText = "x" + _multiplier.ToString(CultureInfo.InvariantCulture);
+        string scoreText = _score.ToString(CultureInfo.InvariantCulture);
 
         // Glow copies first, so that they lie behind the letters they light.
         _scoreGlowLabel = CreateLabel(UIConstants.TILE_GLOW_STYLE, scoreText, 48f, -42f, 1f, SMALL_LABEL_SCALE, _glowLetterLayer);
@@ -310,17 +311,17 @@ public class BoardLetterTile : Container
 
     private string LetterText(char letter)
     {
-        string text;
         if (letter == 'Q')
         {
-            text = "Qu";
             _baseScale = 0.9f;
         }
-        else
-        {
-            text = char.ToUpperInvariant(letter).ToString();
-        }
 
+        string text = letter switch
+        {
+            'Q' => "Qu",
+            'q' => "Q",
+            _ => letter.ToString(),
+        };
         return Preferences.IsUsingLowerCase() ? text.ToLowerInvariant() : text;
     }
 }

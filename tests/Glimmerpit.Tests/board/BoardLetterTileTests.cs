@@ -224,6 +224,12 @@ public sealed class BoardLetterTileTests
                 if (tiles[i].IsTwinkling)
                 {
                     firstShown[i] ??= time;
+                    Sprite sparkle = TileViews.SpriteOf(tiles[i], n => n.StartsWith("twinkle_", StringComparison.Ordinal));
+                    Assert.Same(sparkle, tiles[i].Children[^1]);
+                    Assert.InRange(sparkle.X, -50f, 50f);
+                    Assert.InRange(sparkle.Y, -50f, 50f);
+                    Assert.InRange(sparkle.Scale, 1f, 1.2f);
+                    Assert.InRange(sparkle.Rotation, 0f, 360f);
                 }
                 else if (firstShown[i] is not null)
                 {

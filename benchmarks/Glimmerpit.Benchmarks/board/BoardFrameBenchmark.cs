@@ -25,7 +25,7 @@ public class BoardFrameBenchmark
     {
         _host = new HeadlessHost(seed: 7);
         _host.Host.Scene.LoadAtlas("Atlases/1");
-        string font = UIConstants.STYLE.fontNameBold;
+        const string font = "Chalkboard_96_soft_outline_2";
         _host.Host.Scene.LoadFont(font, font, "Atlases/" + font);
         _host.Start(new GlimmerpitBehaviour());
         Preferences.SetGameMode(GameModes.NORMAL);

@@ -11,6 +11,11 @@ public static class PageletClasses
     private static readonly Dictionary<string, Func<object>> CONSTRUCTORS = new(StringComparer.Ordinal)
     {
         [nameof(GlowColourSelectionPagelet)] = static () => new GlowColourSelectionPagelet(),
+        [nameof(TitlePagelet)] = static () => new TitlePagelet(),
+        [nameof(InstructionsScoringWordPagelet)] = static () => new InstructionsScoringWordPagelet(),
+        [nameof(SwipeInstructionsPagelet)] = static () => new SwipeInstructionsPagelet(),
+        [nameof(DamageInstructionsPagelet)] = static () => new DamageInstructionsPagelet(),
+        [nameof(DynamiteInstructionsPagelet)] = static () => new DynamiteInstructionsPagelet(),
     };
 
     public static ContainerPagelet? CreatePagelet(string className) => Create<ContainerPagelet>(className, "pagelet");

@@ -17,10 +17,10 @@ public class Container : Node
 
     public void AddChild(Node node) => AddChildAt(node, _children.Count);
 
-    /// <summary>Inserts the node at the index (clamped); a node with a parent moves here.</summary>
+    /// <summary>Inserts the node at the index (clamped); a node with a parent moves here. A node cannot go below itself.</summary>
     public void AddChildAt(Node node, int index)
     {
-        if (node == this || node is Stage)
+        if (node is Stage || IsSelfOrDescendantOf(node))
         {
             return;
         }
@@ -93,6 +93,19 @@ public class Container : Node
             Array.Clear(snapshot, 0, count);
             ArrayPool<Node>.Shared.Return(snapshot);
         }
+    }
+
+    private bool IsSelfOrDescendantOf(Node node)
+    {
+        for (Node? ancestor = this; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor == node)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Detach(Node node)

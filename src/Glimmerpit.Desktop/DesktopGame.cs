@@ -41,8 +41,9 @@ public sealed class DesktopGame : Xna.Game
         {
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
-            // Borderless fullscreen: no mode switch, so toggling is quick and the desktop keeps its resolution.
-            HardwareModeSwitch = false,
+            // Fullscreen at the desktop's own resolution. The borderless variant loses its drawing surface
+            // on an X server without a window manager.
+            HardwareModeSwitch = true,
             // The atlas is larger than the 2048-pixel limit of the reduced profile.
             GraphicsProfile = GraphicsProfile.HiDef,
             // A scripted run goes as fast as the machine allows; a played one waits for the display.

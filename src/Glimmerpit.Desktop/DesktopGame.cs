@@ -77,7 +77,14 @@ public sealed class DesktopGame : Xna.Game
         _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log);
         Window.ClientSizeChanged += HandleClientSizeChanged;
         UpdateScreenSize();
-        Guarded("Start", () => _host.Start(_behaviour()));
+        try
+        {
+            _host.Start(_behaviour());
+        }
+        catch (Exception e)
+        {
+            LogFailure("Start", e);
+        }
     }
 
     protected override void Update(Xna.GameTime gameTime)
@@ -100,7 +107,14 @@ public sealed class DesktopGame : Xna.Game
 
         float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
         _steppedClock?.Advance(seconds * host.TimeScale);
-        Guarded("Frame", () => host.RunFrame(seconds));
+        try
+        {
+            host.RunFrame(seconds);
+        }
+        catch (Exception e)
+        {
+            LogFailure("Frame", e);
+        }
         if (host.IsQuitRequested)
         {
             Exit();
@@ -111,11 +125,16 @@ public sealed class DesktopGame : Xna.Game
 
     protected override void Draw(Xna.GameTime gameTime)
     {
-        if (_host is not null && _renderer is not null)
+        try
         {
-            SceneRenderer renderer = _renderer;
-            SceneLayer scene = _host.Scene;
-            Guarded("Draw", () => renderer.Draw(scene));
+            if (_host is not null)
+            {
+                _renderer?.Draw(_host.Scene);
+            }
+        }
+        catch (Exception e)
+        {
+            LogFailure("Drawing", e);
         }
 
         if (_screenshotPath is not null)
@@ -236,25 +255,23 @@ public sealed class DesktopGame : Xna.Game
 
     private void UpdateScreenSize()
     {
-        Xna.Rectangle client = Window.ClientBounds;
         // A minimised window reports nothing; the stage keeps its last size.
-        if (_host is not null && client.Width > 0 && client.Height > 0)
+        Xna.Rectangle client = Window.ClientBounds;
+        if (_host is null || client.Width <= 0 || client.Height <= 0)
         {
-            EngineHost host = _host;
-            Guarded("Resize", () => host.Scene.Stage.SetScreenSize(client.Width, client.Height));
+            return;
+        }
+
+        try
+        {
+            _host.Scene.Stage.SetScreenSize(client.Width, client.Height);
+        }
+        catch (Exception e)
+        {
+            LogFailure("Resize", e);
         }
     }
 
     // Nothing reaches the player as a crash: a failing frame is logged and the next one runs.
-    private void Guarded(string what, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            _log($"{what} failed at frame {_host?.FrameCount}: {e}");
-        }
-    }
+    private void LogFailure(string what, Exception e) => _log($"{what} failed at frame {_host?.FrameCount}: {e}");
 }

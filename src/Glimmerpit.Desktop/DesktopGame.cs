@@ -58,8 +58,6 @@ public sealed class DesktopGame : Xna.Game
         _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
     }
 
-    public EngineHost? Host => _host;
-
     protected override void Initialize()
     {
         base.Initialize();
@@ -68,7 +66,7 @@ public sealed class DesktopGame : Xna.Game
         _audio = new DesktopAudioDevice(_log);
         var services = new EngineServices(
             _options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
-            new JsonFileKeyValueStore(settings, _log),
+            OpenStore(settings),
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
@@ -162,6 +160,19 @@ public sealed class DesktopGame : Xna.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    private KeyValueStore OpenStore(string path)
+    {
+        try
+        {
+            return new JsonFileKeyValueStore(path, _log);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            _log($"Settings file {path} cannot be opened ({e.Message}); this run keeps its settings in memory.");
+            return new MemoryKeyValueStore();
+        }
     }
 
     private InputScript? LoadScript(string path)

@@ -42,6 +42,17 @@ public sealed class ProgramStartTests
         Assert.Equal(JsonValueKind.Object, written.RootElement.ValueKind);
     }
 
+    [SkippableFact]
+    public void SettingsLiveInTheUsersConfigFolder()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File("input.txt"), $"2 exit\n");
+        ProgramRun run = ProgramRun.Run(_display, ["--gallery", "--fixed-step", "--script", folder.File("input.txt")],
+            new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = folder.File("config") });
+        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.True(File.Exists(folder.File("config/glimmerpit/settings.json")), run.Log);
+    }
+
     private ProgramRun RunFor(TestFolder folder, int frames, params string[] args)
     {
         File.WriteAllText(folder.File("input.txt"), $"{frames} screenshot {folder.File("shot.png")}\n{frames} exit\n");

@@ -85,6 +85,15 @@ public sealed class WaveRecording
         return loud / 100.0;
     }
 
+    public double Seconds => _samples.Length / (double)SampleRate;
+
+    /// <summary>The RMS of the last stretch of the recording.</summary>
+    public float TailRms(double seconds)
+    {
+        int length = Math.Min(_samples.Length, (int)(seconds * SampleRate));
+        return length == 0 ? 0f : Rms(_samples.Length - length, length);
+    }
+
     /// <summary>Frequency estimated from the zero crossings of a stretch.</summary>
     public double FrequencyAt(int start, double seconds)
     {

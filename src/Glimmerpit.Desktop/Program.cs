@@ -1,6 +1,44 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        DesktopOptions options = DesktopOptions.Parse(args, DebugLog.Write);
+        try
+        {
+            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write);
+            game.Run();
+            return 0;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException or InvalidOperationException or DllNotFoundException)
+        {
+            DebugLog.Write($"The window could not be opened: {e.Message}");
+            return 1;
+        }
+    }
+
+    /// <summary>What the window runs: a test scene, the asset gallery, or the game.</summary>
+    public static Func<EngineBehaviour> ChooseBehaviour(DesktopOptions options)
+    {
+        if (options.Scene == RenderCheckScene.NAME)
+        {
+            return () => new RenderCheckScene();
+        }
+
+        if (options.Scene is not null)
+        {
+            DebugLog.Write($"Unknown scene '{options.Scene}'; starting the default.");
+        }
+
+        if (options.Gallery)
+        {
+            return () => new AssetGallery();
+        }
+
+        // Until the game's controller exists the gallery stands in for it.
+        return () => new AssetGallery();
+    }
 }

@@ -82,6 +82,19 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Empty(_log);
     }
 
+    [Fact]
+    public void HalfASurrogatePairCostsOnlyThatCharacter()
+    {
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetString("initials", "A\uD800B\U0001F600");
+        store.SetInt("score", 7);
+        store.Flush();
+
+        var reopened = new JsonFileKeyValueStore(FilePath, _log.Add);
+
+        Assert.Equal(("A\uFFFDB\U0001F600", 7), (reopened.GetString("initials"), reopened.GetInt("score")));
+    }
+
     [Theory]
     [InlineData(0.1f)]
     [InlineData(1f / 3f)]

@@ -52,6 +52,31 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
     }
 
+    // JSON cannot hold half a surrogate pair; one bad character must not cost every other setting.
+    private static string WithoutLoneSurrogates(string text)
+    {
+        if (!text.Any(char.IsSurrogate))
+        {
+            return text;
+        }
+
+        var builder = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                builder.Append(text, i, 2);
+                i++;
+            }
+            else
+            {
+                builder.Append(char.IsSurrogate(text[i]) ? '\uFFFD' : text[i]);
+            }
+        }
+
+        return builder.ToString();
+    }
+
     private void WriteValues(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
@@ -68,7 +93,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
                     writer.WriteString("f", value.FloatValue.ToString("R", CultureInfo.InvariantCulture));
                     break;
                 default:
-                    writer.WriteString("s", value.StringValue);
+                    writer.WriteString("s", WithoutLoneSurrogates(value.StringValue ?? string.Empty));
                     break;
             }
 

@@ -1,0 +1,259 @@
+using Glimmerpit.Platform;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Glimmerpit.Desktop;
+
+/// <summary>
+/// The window around the engine: it feeds mouse and keys in as touches and device keys, runs one
+/// engine frame per update and draws the stage. The stage is exactly the window's client area.
+/// </summary>
+public sealed class DesktopGame : Xna.Game
+{
+    private const float FRAME_SECONDS = 1f / 60f;
+    private const float LONGEST_FRAME_SECONDS = 0.1f;
+
+    private readonly DesktopOptions _options;
+    private readonly Func<EngineBehaviour> _behaviour;
+    private readonly Action<string> _log;
+    private readonly Xna.GraphicsDeviceManager _graphics;
+    private readonly MouseTouches _mouse = new();
+    private readonly KeyboardCommands _keyboard = new();
+    private readonly InputScript? _script;
+    private readonly ManualTimeSource? _steppedClock;
+    private EngineHost? _host;
+    private DesktopAudioDevice? _audio;
+    private SceneRenderer? _renderer;
+    private Xna.Point _windowedSize;
+    private bool _isResizing;
+    private string? _screenshotPath;
+    private bool _exitAfterDraw;
+    private bool _exitNow;
+
+    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log)
+    {
+        _options = options;
+        _behaviour = behaviour;
+        _log = log;
+        _windowedSize = new Xna.Point(options.WindowWidth, options.WindowHeight);
+        _graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            // Borderless fullscreen: no mode switch, so toggling is quick and the desktop keeps its resolution.
+            HardwareModeSwitch = false,
+            // The atlas is larger than the 2048-pixel limit of the reduced profile.
+            GraphicsProfile = GraphicsProfile.HiDef,
+            // A scripted run goes as fast as the machine allows; a played one waits for the display.
+            SynchronizeWithVerticalRetrace = !options.FixedStep,
+        };
+        IsFixedTimeStep = !options.FixedStep;
+        TargetElapsedTime = TimeSpan.FromSeconds(FRAME_SECONDS);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Glimmerpit";
+        _script = options.ScriptPath is null ? null : LoadScript(options.ScriptPath);
+        _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
+    }
+
+    public EngineHost? Host => _host;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        string settings = SettingsLocation.Resolve(_options.SettingsPath);
+        _log($"Settings file: {settings}");
+        _audio = new DesktopAudioDevice(_log);
+        var services = new EngineServices(
+            _options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
+            new JsonFileKeyValueStore(settings, _log),
+            _audio,
+            (TimeSource?)_steppedClock ?? new SystemTimeSource(),
+            _log,
+            _options.Seed ?? Environment.TickCount);
+        _host = new EngineHost(services) { TimeScale = _options.TimeScale };
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log);
+        Window.ClientSizeChanged += HandleClientSizeChanged;
+        UpdateScreenSize();
+        Guarded("Start", () => _host.Start(_behaviour()));
+    }
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        if (_exitNow || _host is null)
+        {
+            Exit();
+            return;
+        }
+
+        EngineHost host = _host;
+        ApplyScript(host.FrameCount + 1);
+        int width = Window.ClientBounds.Width;
+        int height = Window.ClientBounds.Height;
+        _mouse.Update(Mouse.GetState(), IsActive, width, height, host);
+        if (_keyboard.Update(Keyboard.GetState(), host))
+        {
+            ToggleFullScreen();
+        }
+
+        float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
+        _steppedClock?.Advance(seconds * host.TimeScale);
+        Guarded("Frame", () => host.RunFrame(seconds));
+        if (host.IsQuitRequested)
+        {
+            Exit();
+        }
+
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        if (_host is not null && _renderer is not null)
+        {
+            SceneRenderer renderer = _renderer;
+            SceneLayer scene = _host.Scene;
+            Guarded("Draw", () => renderer.Draw(scene));
+        }
+
+        if (_screenshotPath is not null)
+        {
+            Screenshot.Save(GraphicsDevice, _screenshotPath, _log);
+            _screenshotPath = null;
+        }
+
+        _exitNow |= _exitAfterDraw;
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
+    {
+        _host?.Store.Flush();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _renderer?.Dispose();
+            _audio?.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private InputScript? LoadScript(string path)
+    {
+        try
+        {
+            return InputScript.Parse(File.ReadAllText(path), _log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            _log($"Script '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private void ApplyScript(long frame)
+    {
+        if (_script is null || _host is null)
+        {
+            return;
+        }
+
+        foreach (ScriptEvent e in _script.TakeDue(frame))
+        {
+            switch (e.Kind)
+            {
+                case ScriptEventKind.Down:
+                    _host.QueueTouch(TouchPhase.Began, e.Position);
+                    break;
+                case ScriptEventKind.Move:
+                    _host.QueueTouch(TouchPhase.Moved, e.Position);
+                    break;
+                case ScriptEventKind.Up:
+                    _host.QueueTouch(TouchPhase.Ended, e.Position);
+                    break;
+                case ScriptEventKind.Key:
+                    _host.QueueKey(e.Key);
+                    break;
+                case ScriptEventKind.Screenshot:
+                    _screenshotPath = e.Path;
+                    break;
+                case ScriptEventKind.Exit:
+                    _exitAfterDraw = true;
+                    break;
+            }
+        }
+    }
+
+    private void HandleClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_isResizing)
+        {
+            return;
+        }
+
+        _isResizing = true;
+        Xna.Rectangle client = Window.ClientBounds;
+        if (!_graphics.IsFullScreen && client.Width > 0 && client.Height > 0)
+        {
+            _windowedSize = new Xna.Point(client.Width, client.Height);
+            _graphics.PreferredBackBufferWidth = client.Width;
+            _graphics.PreferredBackBufferHeight = client.Height;
+            _graphics.ApplyChanges();
+        }
+
+        _isResizing = false;
+        UpdateScreenSize();
+    }
+
+    private void ToggleFullScreen()
+    {
+        _isResizing = true;
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        else
+        {
+            DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+
+        _graphics.ApplyChanges();
+        _isResizing = false;
+        UpdateScreenSize();
+    }
+
+    private void UpdateScreenSize()
+    {
+        Xna.Rectangle client = Window.ClientBounds;
+        // A minimised window reports nothing; the stage keeps its last size.
+        if (_host is not null && client.Width > 0 && client.Height > 0)
+        {
+            EngineHost host = _host;
+            Guarded("Resize", () => host.Scene.Stage.SetScreenSize(client.Width, client.Height));
+        }
+    }
+
+    // Nothing reaches the player as a crash: a failing frame is logged and the next one runs.
+    private void Guarded(string what, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            _log($"{what} failed at frame {_host?.FrameCount}: {e}");
+        }
+    }
+}

@@ -1,0 +1,150 @@
+using Glimmerpit.Platform;
+using Microsoft.Xna.Framework.Audio;
+
+namespace Glimmerpit.Desktop;
+
+/// <summary>
+/// Audio through MonoGame's sound effects: one effect per clip, made on first use. Where there is
+/// no sound hardware, or OpenAL fails in any way, everything stays silent after one log line.
+/// </summary>
+public sealed class DesktopAudioDevice : AudioDevice, IDisposable
+{
+    private readonly Dictionary<AudioClip, SoundEffect?> _effects = new(ReferenceEqualityComparer.Instance);
+    private readonly List<DesktopAudioSource> _sources = [];
+    private readonly Action<string> _log;
+
+    public DesktopAudioDevice(Action<string> log)
+    {
+        _log = log;
+        IsAvailable = Probe();
+    }
+
+    /// <summary>False when sound could not be started: sources then play nothing.</summary>
+    public bool IsAvailable { get; private set; }
+
+    public override AudioSource CreateSource(string name)
+    {
+        var source = new DesktopAudioSource(name, this);
+        _sources.Add(source);
+        return source;
+    }
+
+    public void Dispose()
+    {
+        foreach (DesktopAudioSource source in _sources.ToArray())
+        {
+            source.Release();
+        }
+
+        foreach (SoundEffect? effect in _effects.Values)
+        {
+            effect?.Dispose();
+        }
+
+        _effects.Clear();
+    }
+
+    internal SoundEffect? EffectFor(AudioClip clip)
+    {
+        if (!IsAvailable)
+        {
+            return null;
+        }
+
+        if (!_effects.TryGetValue(clip, out SoundEffect? effect))
+        {
+            effect = Make(clip);
+            _effects[clip] = effect;
+        }
+
+        return effect;
+    }
+
+    /// <summary>Runs an OpenAL call; the first failure turns the sound off for the rest of the run.</summary>
+    internal void Guard(Action call)
+    {
+        if (!IsAvailable)
+        {
+            return;
+        }
+
+        try
+        {
+            call();
+        }
+        catch (Exception e) when (IsAudioFailure(e))
+        {
+            TurnOff(e);
+        }
+    }
+
+    internal void Forget(DesktopAudioSource source) => _sources.Remove(source);
+
+    protected override void HandleMasterVolumeChanged()
+    {
+        foreach (DesktopAudioSource source in _sources)
+        {
+            source.ApplyVolume();
+        }
+    }
+
+    private SoundEffect? Make(AudioClip clip)
+    {
+        if (clip.Channels is not (1 or 2))
+        {
+            _log($"Sound '{clip.Name}' has {clip.Channels} channels; only mono and stereo play.");
+            return null;
+        }
+
+        var bytes = new byte[clip.Samples.Length * 2];
+        Buffer.BlockCopy(clip.Samples, 0, bytes, 0, bytes.Length);
+        if (!BitConverter.IsLittleEndian)
+        {
+            for (int i = 0; i < bytes.Length; i += 2)
+            {
+                (bytes[i], bytes[i + 1]) = (bytes[i + 1], bytes[i]);
+            }
+        }
+
+        try
+        {
+            return new SoundEffect(bytes, clip.SampleRate, clip.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo);
+        }
+        catch (ArgumentException e)
+        {
+            _log($"Sound '{clip.Name}' cannot play: {e.Message}");
+            return null;
+        }
+        catch (Exception e) when (IsAudioFailure(e))
+        {
+            TurnOff(e);
+            return null;
+        }
+    }
+
+    private bool Probe()
+    {
+        try
+        {
+            // Touching the master volume opens the OpenAL device.
+            SoundEffect.MasterVolume = 1f;
+            return true;
+        }
+        catch (Exception e) when (IsAudioFailure(e))
+        {
+            _log($"No sound: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
+    }
+
+    private void TurnOff(Exception e)
+    {
+        IsAvailable = false;
+        _log($"Sound turned off after an audio failure: {e.GetType().Name}: {e.Message}");
+    }
+
+    // OpenAL trouble shows up as MonoGame's audio exceptions or as the native library failing to load.
+    private static bool IsAudioFailure(Exception e) =>
+        e is NoAudioHardwareException or InstancePlayLimitException or DllNotFoundException or TypeInitializationException
+            or EntryPointNotFoundException or InvalidOperationException or BadImageFormatException;
+}

@@ -1,0 +1,7 @@
+using System.Numerics;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Desktop;
+
+/// <summary>One line of an input script: what happens before the given frame runs.</summary>
+public readonly record struct ScriptEvent(long Frame, ScriptEventKind Kind, Vector2 Position, DeviceKey Key, string Path);

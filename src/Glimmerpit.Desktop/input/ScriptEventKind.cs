@@ -1,0 +1,11 @@
+namespace Glimmerpit.Desktop;
+
+public enum ScriptEventKind
+{
+    Down,
+    Move,
+    Up,
+    Key,
+    Screenshot,
+    Exit,
+}

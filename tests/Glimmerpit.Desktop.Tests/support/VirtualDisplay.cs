@@ -1,0 +1,97 @@
+using System.Diagnostics;
+
+namespace Glimmerpit.Desktop.Tests;
+
+/// <summary>
+/// The X display the window tests draw on: an Xvfb of their own when Xvfb is installed, else the
+/// current DISPLAY. Without either the tests skip, saying why.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private const int FIRST_NUMBER = 90;
+    private const int LAST_NUMBER = 190;
+
+    private readonly Process? _server;
+
+    public VirtualDisplay()
+    {
+        string? xvfb = FindOnPath("Xvfb");
+        if (xvfb is null)
+        {
+            Name = Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } current ? current : null;
+            SkipReason = Name is null ? "neither Xvfb nor a DISPLAY is available for window tests" : null;
+            return;
+        }
+
+        for (int number = FIRST_NUMBER; number <= LAST_NUMBER && _server is null; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                continue;
+            }
+
+            _server = TryStart(xvfb, number);
+            Name = _server is null ? null : $":{number}";
+        }
+
+        SkipReason = _server is null ? "Xvfb is installed but no display of its own could be started" : null;
+    }
+
+    /// <summary>The DISPLAY value for the child, or null when there is none.</summary>
+    public string? Name { get; }
+
+    public string? SkipReason { get; }
+
+    public void Dispose()
+    {
+        if (_server is { HasExited: false })
+        {
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
+
+        _server?.Dispose();
+    }
+
+    private static Process? TryStart(string xvfb, int number)
+    {
+        var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        Process server = Process.Start(start)!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.OutputDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        server.BeginOutputReadLine();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            if (server.HasExited)
+            {
+                // Another server took the number between the check and the start.
+                server.Dispose();
+                return null;
+            }
+
+            if (File.Exists($"/tmp/.X11-unix/X{number}"))
+            {
+                return server;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        server.Kill();
+        server.Dispose();
+        return null;
+    }
+
+    public static string? FindOnPath(string program)
+    {
+        string[] folders = (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries);
+        return folders.Select(folder => Path.Combine(folder, program)).FirstOrDefault(File.Exists);
+    }
+}

@@ -75,6 +75,7 @@ public sealed class DesktopGame : Xna.Game
         _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log);
         Window.ClientSizeChanged += HandleClientSizeChanged;
         UpdateScreenSize();
+        _host.Scene.OrientationsChanged += HandleOrientationsChanged;
         try
         {
             _host.Start(_behaviour());
@@ -238,6 +239,43 @@ public sealed class DesktopGame : Xna.Game
             _graphics.ApplyChanges();
         }
 
+        _isResizing = false;
+        UpdateScreenSize();
+    }
+
+    /// <summary>
+    /// A window does not turn like a phone: an orientation lock gives it that shape and keeps it,
+    /// while every orientation allowed leaves it free to resize.
+    /// </summary>
+    private void HandleOrientationsChanged(ScreenOrientations orientations)
+    {
+        bool portrait = (orientations & ScreenOrientations.AllPortrait) != 0;
+        bool landscape = (orientations & ScreenOrientations.AllLandscape) != 0;
+        bool resizable = portrait == landscape;
+        // Setting the flag to what it already is recreates nothing but still upsets the first frames.
+        if (Window.AllowUserResizing != resizable)
+        {
+            Window.AllowUserResizing = resizable;
+        }
+
+        if (resizable || _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        int longSide = Math.Max(_windowedSize.X, _windowedSize.Y);
+        int shortSide = Math.Min(_windowedSize.X, _windowedSize.Y);
+        var size = portrait ? new Xna.Point(shortSide, longSide) : new Xna.Point(longSide, shortSide);
+        if (size == _windowedSize)
+        {
+            return;
+        }
+
+        _isResizing = true;
+        _windowedSize = size;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
+        _graphics.ApplyChanges();
         _isResizing = false;
         UpdateScreenSize();
     }

@@ -38,7 +38,6 @@ public static class Program
             return () => new AssetGallery();
         }
 
-        // Until the game's controller exists the gallery stands in for it.
-        return () => new AssetGallery();
+        return () => new GlimmerpitBehaviour();
     }
 }

@@ -25,6 +25,9 @@ public static class Screenshot
             using var stream = File.Create(full);
             texture.SaveAsPng(stream, width, height);
             log($"Screenshot {width}x{height} saved to {full}.");
+            // Filling the texture bound it behind the device's back: without this the next frames
+            // would draw with it instead of the atlas.
+            device.Textures[0] = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

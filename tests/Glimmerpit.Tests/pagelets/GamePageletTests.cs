@@ -1,0 +1,155 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+public sealed class GamePageletTests
+{
+    [Fact]
+    public void TheTitleBurstsOnceOnTheFrameThatPassesHalfASecond()
+    {
+        using var world = new GameTestWorld();
+        TitlePagelet title = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen).TitlePagelet;
+        world.Host.Audio.Clear();
+
+        world.Host.Step(1, 0.45f);
+        Assert.Equal(10, title.coverTileList.Count);
+        world.Host.Step(1, 0.1f);
+
+        Assert.Empty(title.coverTileList);
+        Assert.Empty(title.crackSpriteList);
+        Assert.Equal(GlimmerpitBehaviour.RUBBLE_SOUNDS, world.Host.Audio.Heard());
+        Assert.NotEmpty(DebrisManager.INSTANCE.LiveParticles);
+        Assert.All(title.crackAnimatorList, a => Assert.Equal(a.Animation.GetFrameCount() - 1, a.CurrentFrameIndex));
+
+        world.Host.StepSeconds(1f);
+        Assert.Equal(3, world.Host.Audio.Heard().Count());
+    }
+
+    [Theory]
+    [InlineData("CRATE", 640f, -256f)]
+    [InlineData("GEM", 384f, -128f)]
+    public void AWordIsAsWideAsItsTilesAndCentred(string letters, float width, float firstX)
+    {
+        using var world = new GameTestWorld();
+        var pagelet = new WordPagelet(Word(letters, 1));
+
+        Assert.Equal(width, pagelet.GetWidth());
+        Assert.Equal(firstX, pagelet.Children.OfType<Sprite>().First().X);
+    }
+
+    [Theory]
+    [InlineData(false, "Qu")]
+    [InlineData(true, "qu")]
+    public void TheQuTileShowsQuSmallerThanOtherLetters(bool lowerCase, string expected)
+    {
+        using var world = new GameTestWorld();
+        Preferences.SetUsingLowerCase(lowerCase);
+        var pagelet = new WordPagelet(Word("QE", 1));
+
+        List<Label> labels = pagelet.Children.OfType<Label>().ToList();
+        Label qu = Assert.Single(labels, l => l.Text == expected);
+        Label e = Assert.Single(labels, l => l.Text == (lowerCase ? "e" : "E"));
+        Assert.True(qu.ScaleX < e.ScaleX);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { "2", "A" })]
+    [InlineData(3, new[] { "2", "x3", "A" })]
+    public void OnlyAMultiplierOfTwoOrMoreIsShown(int multiplier, string[] texts)
+    {
+        using var world = new GameTestWorld();
+        var word = new SaveWord();
+        word.AddLetter('A', RockTheme.NAME, 2, multiplier);
+
+        var pagelet = new WordPagelet(word);
+
+        Assert.Equal(texts, pagelet.Children.OfType<Label>().Select(l => l.Text));
+        Assert.Equal("rock_tile", pagelet.Children.OfType<Sprite>().Single().Element?.Name[..9]);
+    }
+
+    [Fact]
+    public void TheSwipeLoopSpellsTheWordThenClears()
+    {
+        using var world = new GameTestWorld();
+        var pagelet = new SwipeInstructionsPagelet();
+        pagelet.Start();
+
+        world.Host.Step(1, 0.31f);
+        Assert.Equal([true, false, false, false, false], pagelet.selectionList.Select(s => s.Visible));
+        world.Host.Step(4, 0.3f);
+        Assert.All(pagelet.selectionList, s => Assert.True(s.Visible));
+        Assert.All(pagelet.arrowList, a => Assert.True(a.Visible));
+        world.Host.Step(1, 0.3f);
+        Assert.All(pagelet.selectionList, s => Assert.False(s.Visible));
+        Assert.All(pagelet.arrowList, a => Assert.False(a.Visible));
+        pagelet.Stop();
+    }
+
+    [Fact]
+    public void TheDamageCrackGrowsForASecondHoldsAndRestarts()
+    {
+        using var world = new GameTestWorld();
+        var pagelet = new DamageInstructionsPagelet();
+        pagelet.Start();
+
+        world.Host.Step(1, 0.3f);
+        Assert.Equal(2, pagelet.CrackAnimator.CurrentFrameIndex);
+        world.Host.Step(1, 0.69f);
+        Assert.Equal(7, pagelet.CrackAnimator.CurrentFrameIndex);
+        world.Host.Step(2, 1f);
+        Assert.Equal(7, pagelet.CrackAnimator.CurrentFrameIndex);
+        world.Host.Step(1, 0.02f);
+        Assert.Equal(0, pagelet.CrackAnimator.CurrentFrameIndex);
+        pagelet.Stop();
+    }
+
+    [Fact]
+    public void TheDynamiteMeterFillsForASecondHoldsAndRestarts()
+    {
+        using var world = new GameTestWorld();
+        var pagelet = new DynamiteInstructionsPagelet();
+        pagelet.Start();
+
+        world.Host.Step(1, 0.5f);
+        Assert.Equal(0.5f, pagelet.DynamiteProgressBar.CurrentProportion, 3);
+        world.Host.Step(2, 1f);
+        Assert.Equal(1f, pagelet.DynamiteProgressBar.CurrentProportion, 3);
+        world.Host.Step(1, 0.6f);
+        Assert.Equal(0f, pagelet.DynamiteProgressBar.CurrentProportion, 3);
+        pagelet.Stop();
+    }
+
+    [Theory]
+    [InlineData(nameof(TitlePagelet), typeof(TitlePagelet))]
+    [InlineData(nameof(InstructionsScoringWordPagelet), typeof(InstructionsScoringWordPagelet))]
+    [InlineData(nameof(SwipeInstructionsPagelet), typeof(SwipeInstructionsPagelet))]
+    [InlineData(nameof(DamageInstructionsPagelet), typeof(DamageInstructionsPagelet))]
+    [InlineData(nameof(DynamiteInstructionsPagelet), typeof(DynamiteInstructionsPagelet))]
+    public void DocumentsMakeThePageletsByClassName(string className, Type type)
+    {
+        using var world = new GameTestWorld();
+
+        Assert.IsType(type, PageletClasses.CreatePagelet(className));
+    }
+
+    [Fact]
+    public void TheScoringExampleIsBestOnFourTiles()
+    {
+        using var world = new GameTestWorld();
+        var pagelet = new InstructionsScoringWordPagelet();
+
+        Assert.Equal(512f, pagelet.GetWidth());
+        Assert.Equal(["3", "B", "1", "x2", "E", "1", "S", "1", "x3", "T"], pagelet.Children.OfType<Label>().Select(l => l.Text));
+    }
+
+    private static SaveWord Word(string letters, int multiplier)
+    {
+        var word = new SaveWord();
+        foreach (char letter in letters)
+        {
+            word.AddLetter(letter, SandstoneTheme.NAME, 1, multiplier);
+        }
+
+        return word;
+    }
+}

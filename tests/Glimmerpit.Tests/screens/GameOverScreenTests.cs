@@ -1,0 +1,108 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+public sealed class GameOverScreenTests
+{
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(99, false)]
+    public void AScoreThatTiesTheLowestEntryOfAFullTableOpensTheNewHighScoreDialog(int score, bool opens)
+    {
+        using var world = new GameTestWorld(beforeStart: c => c.DialogFactories[DialogId.NEW_HIGHSCORE] = static () => new TestDialog());
+        world.Controller.gameData = new GameData { playerScore = score };
+
+        world.Controller.ShowScreen(ScreenId.GAME_OVER);
+
+        Assert.Equal(opens ? DialogId.NEW_HIGHSCORE : DialogId.NONE, world.Controller.CurrentDialogId);
+    }
+
+    [Fact]
+    public void ABestWordThatTiesTheBestEverScoreIsMarkedNewWithTwinkles()
+    {
+        using var world = new GameTestWorld();
+        SaveWord word = Word("GEM");
+        Preferences.SetBestEverWordScore(12);
+        Preferences.SetBestEverWord(word);
+        world.Controller.gameData = new GameData { playerScore = 12, bestWordScore = 12, bestWord = word, longestWord = word };
+
+        world.Controller.ShowScreen(ScreenId.GAME_OVER);
+        var screen = Assert.IsType<GameOverScreen>(world.Controller.CurrentScreen);
+        world.Host.StepSeconds(1f);
+
+        Assert.True(screen.IsNewBestEverWord);
+        Label mark = Assert.Single(GameTestWorld.Descendants(screen.BoardLayer).OfType<Label>(), l => l.Text == "New!");
+        Assert.Equal(-40f, mark.Rotation);
+        Assert.Contains("Best ever word (12)", GameTestWorld.LabelTexts(screen.BoardLayer));
+        Assert.NotEmpty(TwinkleManager.INSTANCE.LiveParticles);
+        Assert.Equal("000012", string.Concat(screen.ScoreDigitLabels.Select(l => l.Text)));
+    }
+
+    [Theory]
+    [InlineData(8, 0.3f)]
+    [InlineData(4, 0.46f)]
+    [InlineData(12, 0.14f)]
+    public void WordsAreScaledToFitTheLongestOfThem(int tiles, float scale) =>
+        Assert.Equal(scale, GameOverScreen.GetWordScale(tiles), 4);
+
+    [Theory]
+    [InlineData(false, new[] { "Your Words", "Continue" })]
+    [InlineData(true, new[] { "Your Words", "Personal List", "Continue" })]
+    public void ThePersonalListButtonIsOfferedOnlyWhileTheListIsInUse(bool personal, string[] captions)
+    {
+        using var world = new GameTestWorld();
+        WordListPreferences.SetUsingPersonalWordList(personal);
+
+        world.Controller.ShowScreen(ScreenId.GAME_OVER);
+        var screen = Assert.IsType<GameOverScreen>(world.Controller.CurrentScreen);
+
+        Assert.Equal(captions, screen.UiLayer.Children.OfType<Label>().Where(l => l.Y == -223f).Select(l => l.Text));
+        Assert.Equal(captions.Length, screen.UiLayer.Children.OfType<ChangeColorButton>().Count(b => b.Y == -275f));
+    }
+
+    [Fact]
+    public void AGameWithoutWordsShowsNoWordSectionsButARestoredOneShowsBoth()
+    {
+        using var fresh = new GameTestWorld();
+        fresh.Controller.ShowScreen(ScreenId.GAME);
+        fresh.Controller.AbandonCurrentGame();
+        var empty = Assert.IsType<GameOverScreen>(fresh.Controller.CurrentScreen);
+        Assert.DoesNotContain(GameTestWorld.LabelTexts(empty.BoardLayer), t => t.StartsWith("Best word") || t == "Longest word");
+        fresh.Dispose();
+
+        using var restored = new GameTestWorld();
+        restored.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED));
+        restored.Controller.AbandonCurrentGame();
+        var shown = Assert.IsType<GameOverScreen>(restored.Controller.CurrentScreen);
+        List<string> texts = GameTestWorld.LabelTexts(shown.BoardLayer);
+        Assert.Contains("Best word (0)", texts);
+        Assert.Contains("Longest word", texts);
+    }
+
+    [Fact]
+    public void ContinueGoesBackToTheHighScores()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowScreen(ScreenId.GAME_OVER);
+
+        world.TapScreen(160f, -275f);
+
+        Assert.Equal(ScreenId.HIGHSCORES, world.Controller.CurrentScreenId);
+        Assert.Contains("Not yet time for interstitial.", world.Host.Log);
+    }
+
+    private static SaveWord Word(string letters)
+    {
+        var word = new SaveWord();
+        foreach (char letter in letters)
+        {
+            word.AddLetter(letter, SandstoneTheme.NAME, 4, 1);
+        }
+
+        return word;
+    }
+
+    private sealed class TestDialog : GlimmerpitDialog
+    {
+    }
+}

@@ -38,6 +38,14 @@ public static class UIConstants
 
     public static readonly Vector2 BOARD_POSITION = new(0f, 30f);
 
+    /// <summary>How much the logical screen is scaled to fit the window; set by the screen fit.</summary>
+    public static float screenScale = 1f;
+
+    /// <summary>Where the logical screen's centre sits on the stage; set by the screen fit.</summary>
+    public static Vector2 screenPosition = Vector2.Zero;
+
+    private const float SCREEN_FILL = 0.95f;
+
     private const string FONT = "Chalkboard_96_soft_outline_2";
 
     private const string GLOW_FONT = "Chalkboard_96_soft_2";
@@ -76,4 +84,18 @@ public static class UIConstants
         browserPageIndicatorElementName = "page_indicator",
         browserPageIndicatorCurrentElementName = "page_indicator_current",
     };
+
+    /// <summary>Fits the logical screen to the current stage size.</summary>
+    public static void Init() => CalculateScreenSizeAndPosition();
+
+    /// <summary>
+    /// The logical area fills 95 % of the limiting dimension, keeps its proportions and stays
+    /// centred (the stage's origin is the screen's centre).
+    /// </summary>
+    public static void CalculateScreenSizeAndPosition()
+    {
+        Stage stage = Engine.Stage;
+        screenScale = SCREEN_FILL * MathF.Min(stage.ScreenHeight / GAME_HEIGHT, stage.ScreenWidth / GAME_WIDTH);
+        screenPosition = Vector2.Zero;
+    }
 }

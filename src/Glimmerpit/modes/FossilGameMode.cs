@@ -1,10 +1,15 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit;
 
 /// <summary>Layers of sediment hiding fossils.</summary>
-public class FossilGameMode : GameMode
+public class FossilGameMode : BoardLetterTileGenerator, GameMode
 {
     public const string NAME = "Fossil";
     public const string DISPLAY_NAME = "Fossil Hunter";
+
+    // Per group of ten depths: the last units digit of sandstone and of sediment; rock lies below them.
+    private static readonly (int LastSandstone, int LastSediment)[] LAYERS = [(4, 9), (3, 9), (2, 9), (1, 8), (1, 5)];
 
     public string GetName() => NAME;
 
@@ -21,4 +26,102 @@ public class FossilGameMode : GameMode
     public float GetDestroyScoreToEarnDynamite() => 200f;
 
     public int GetDynamiteDamage() => 2;
+
+    public Board CreateBoard() => new();
+
+    protected override void DoGenerateBoardLetterTile()
+    {
+        (int lastSandstone, int lastSediment) = LAYERS[Math.Min(_groupOfTenIndex, LAYERS.Length - 1)];
+        if (_groupOfTenItemIndex <= lastSandstone)
+        {
+            UseSandstone();
+        }
+        else if (_groupOfTenItemIndex > lastSediment)
+        {
+            UseRock();
+        }
+        else if (Chance(MathF.Min(Square(_depth / 10f), 0.2f)))
+        {
+            UseFossil();
+        }
+        else
+        {
+            UseSediment();
+        }
+    }
+
+    protected void UseSediment() => Use(SedimentTheme.NAME, 2);
+
+    protected void UseAmmonite()
+    {
+        Use(Either(AmmoniteTheme.NAME, AmmoniteThemeAlt.NAME), 2);
+        _score *= 3;
+    }
+
+    protected void UseTrilobite()
+    {
+        Use(Either(TrilobiteTheme.NAME, TrilobiteThemeAlt.NAME), 2);
+        _multiplier = 2;
+    }
+
+    protected void UseTriceratops()
+    {
+        Use(TriceratopsTheme.NAME, 2);
+        _score *= 2;
+        _multiplier = 2;
+    }
+
+    protected void UseTyrannosaurus()
+    {
+        Use(TyrannosaurusTheme.NAME, 2);
+        _multiplier = 3;
+    }
+
+    /// <summary>Dinosaurs lie deeper: the triceratops from depth 10, the tyrannosaurus from depth 20.</summary>
+    private void UseFossil()
+    {
+        float r = Engine.Random.Value;
+        if (_depth < 10)
+        {
+            if (r < 0.6f)
+            {
+                UseAmmonite();
+            }
+            else
+            {
+                UseTrilobite();
+            }
+        }
+        else if (_depth < 20)
+        {
+            if (r < 0.4f)
+            {
+                UseAmmonite();
+            }
+            else if (r < 0.8f)
+            {
+                UseTrilobite();
+            }
+            else
+            {
+                UseTriceratops();
+            }
+        }
+        else if (r < 0.2f)
+        {
+            UseAmmonite();
+        }
+        else if (r < 0.4f)
+        {
+            UseTrilobite();
+        }
+        else if (r < 0.7f)
+        {
+            UseTriceratops();
+        }
+        else
+        {
+            UseTyrannosaurus();
+        }
+    }
 }

@@ -1,6 +1,6 @@
 namespace Glimmerpit;
 
-/// <summary>The limits of a game in one mode.</summary>
+/// <summary>The limits of a game in one mode, and which tile fills a cell at a depth.</summary>
 public interface GameMode
 {
     /// <summary>Stable key: stored as the chosen mode and naming its high-score table.</summary>
@@ -23,4 +23,10 @@ public interface GameMode
     float GetDestroyScoreToEarnDynamite();
 
     int GetDynamiteDamage();
+
+    /// <summary>A new, empty board for this mode.</summary>
+    Board CreateBoard();
+
+    /// <summary>The tile for a cell at a depth: 0 fills a new board; a broken tile of depth d is replaced at d + 1.</summary>
+    BoardLetterTile GenerateBoardLetterTile(int depth, int column, int row);
 }

@@ -1,14 +1,10 @@
 namespace Glimmerpit;
 
-/// <summary>The game's floating score texts, in the game's outlined lettering.</summary>
+/// <summary>The game's floating score texts, in the application's bold lettering while it has no style of its own.</summary>
 public class GlimmerpitWordParticleManager : WordParticleManager
 {
-    public const string FONT_NAME = "Chalkboard_96_soft_outline_2";
-
     public static readonly GlimmerpitWordParticleManager INSTANCE = new();
 
-    public GlimmerpitWordParticleManager()
-        : base(FONT_NAME)
-    {
-    }
+    protected override NodeParticle CreateNewParticle() =>
+        new LabelParticle((_style ?? UIConstants.STYLE).fontNameBold, string.Empty);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -6,13 +7,15 @@ namespace Glimmerpit;
 /// A pool of particles of one kind shown as children of this container. Dead particles wait,
 /// hidden, to be reused; when the pool is full the oldest live particle is taken over.
 /// </summary>
-public abstract class NodeParticleManager : Container
+public abstract class NodeParticleManager : Container, Stylable
 {
+    protected Style? _style;
     private readonly List<NodeParticle> _liveParticleList;
     private readonly List<NodeParticle> _deadParticleList;
 
-    protected NodeParticleManager()
+    protected NodeParticleManager(Style? style = null)
     {
+        _style = style;
         _liveParticleList = new List<NodeParticle>(GetMaxParticleCount());
         _deadParticleList = new List<NodeParticle>(GetMaxParticleCount());
     }
@@ -20,6 +23,9 @@ public abstract class NodeParticleManager : Container
     internal IReadOnlyList<NodeParticle> LiveParticles => _liveParticleList;
 
     internal IReadOnlyList<NodeParticle> DeadParticles => _deadParticleList;
+
+    /// <summary>Only particles made from now on take the new style.</summary>
+    public virtual void SetStyle(Style style) => _style = style;
 
     /// <summary>Steps every live particle in age order and puts away those that died.</summary>
     public void Update(float seconds)
@@ -67,6 +73,14 @@ public abstract class NodeParticleManager : Container
 
         _liveParticleList.Add(particle);
         return particle;
+    }
+
+    /// <summary>A random offset within delta of the point on either axis, x drawn first.</summary>
+    protected static Vector2 DrawOffset(float delta)
+    {
+        UniformRandom random = Engine.Random;
+        float u = random.Range(-delta, delta);
+        return new Vector2(u, random.Range(-delta, delta));
     }
 
     protected abstract NodeParticle CreateNewParticle();

@@ -10,11 +10,9 @@ public class WordParticleManager : NodeParticleManager
 
     public static readonly Vector2 DEFAULT_VELOCITY = new(0f, 50f);
 
-    private readonly string _fontName;
-
-    public WordParticleManager(string fontName)
+    public WordParticleManager(Style? style = null)
+        : base(style)
     {
-        _fontName = fontName;
     }
 
     public void AddWord(float x, float y, string text) => AddWord(x, y, text, 1f, DEFAULT_VELOCITY, DEFAULT_MAX_AGE);
@@ -33,7 +31,7 @@ public class WordParticleManager : NodeParticleManager
         word.Show(this);
     }
 
-    protected override NodeParticle CreateNewParticle() => new LabelParticle(_fontName, string.Empty);
+    protected override NodeParticle CreateNewParticle() => new LabelParticle(_style?.fontNameBold, string.Empty);
 
     protected override int GetMaxParticleCount() => MAX;
 }

@@ -7,9 +7,10 @@ public class LabelParticle : NodeParticle
 {
     private readonly Label _label;
 
-    public LabelParticle(string fontName, string text)
+    /// <summary>Without a font name the text is kept but neither measured nor drawn.</summary>
+    public LabelParticle(string? fontName, string text)
     {
-        _label = new Label(fontName, text);
+        _label = fontName is null ? new Label((BitmapFont?)null, text) : new Label(fontName, text);
         _container.AddChild(_label);
     }
 

@@ -14,4 +14,8 @@ public abstract class MetalTheme : Theme
     public int GetDebrisCount() => 2;
 
     public string GetDestroySound() => DESTROY_SOUND;
+
+    /// <summary>Metal tiles sparkle.</summary>
+    public BoardLetterTile CreateBoardLetterTile(char letter, int score, int multiplier) =>
+        new TwinklingBoardLetterTile(letter, this, score, multiplier);
 }

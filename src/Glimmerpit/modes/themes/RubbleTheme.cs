@@ -12,4 +12,6 @@ public abstract class RubbleTheme : Theme
     public abstract int GetDebrisCount();
 
     public string GetDestroySound() => ThemeChoice.RubbleSound();
+
+    public BoardLetterTile CreateBoardLetterTile(char letter, int score, int multiplier) => new(letter, this, score, multiplier);
 }

@@ -15,4 +15,7 @@ public interface Theme
 
     /// <summary>The sound resource played when a tile of this material breaks.</summary>
     string GetDestroySound();
+
+    /// <summary>A tile of this material; its strength is left at 1 for the caller to set.</summary>
+    BoardLetterTile CreateBoardLetterTile(char letter, int score, int multiplier);
 }

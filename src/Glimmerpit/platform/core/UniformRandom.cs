@@ -39,7 +39,14 @@ public sealed class UniformRandom
     {
         // 24 random bits over 2^24 - 1 reach both ends exactly.
         float unit = (NextUInt64() >> 40) / 16777215f;
-        return lower + (upper - lower) * unit;
+        if (unit >= 1f)
+        {
+            // The sum below can round one step past the bound.
+            return upper;
+        }
+
+        float value = lower + (upper - lower) * unit;
+        return lower <= upper ? Math.Clamp(value, lower, upper) : Math.Clamp(value, upper, lower);
     }
 
     /// <summary>A float in [0, 1].</summary>

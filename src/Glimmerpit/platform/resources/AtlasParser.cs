@@ -17,7 +17,15 @@ public static class AtlasParser
             JsonElement size = meta.GetProperty("size");
             string folder = System.IO.Path.GetDirectoryName(path)?.Replace('\\', '/') ?? string.Empty;
             string imagePath = (folder.Length > 0 ? folder + "/" : string.Empty) + System.IO.Path.GetFileNameWithoutExtension(image);
-            var atlas = new Atlas(path, imagePath, size.GetProperty("w").GetInt32(), size.GetProperty("h").GetInt32(), textureIndex);
+            int width = size.GetProperty("w").GetInt32();
+            int height = size.GetProperty("h").GetInt32();
+            if (width <= 0 || height <= 0)
+            {
+                // Texture coordinates divide by the size.
+                return null;
+            }
+
+            var atlas = new Atlas(path, imagePath, width, height, textureIndex);
             foreach (JsonProperty frame in root.GetProperty("frames").EnumerateObject())
             {
                 atlas.Add(ReadElement(atlas, frame.Name, frame.Value));

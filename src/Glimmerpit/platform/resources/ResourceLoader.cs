@@ -24,7 +24,14 @@ public sealed class ResourceLoader
     public string? LoadText(string path)
     {
         byte[]? bytes = LoadBytes(path, TEXT_EXTENSIONS);
-        return bytes is null ? null : System.Text.Encoding.UTF8.GetString(bytes);
+        if (bytes is null)
+        {
+            return null;
+        }
+
+        // Editors on some systems start UTF-8 files with a byte order mark; it is not text.
+        ReadOnlySpan<byte> text = bytes;
+        return System.Text.Encoding.UTF8.GetString(text.StartsWith(System.Text.Encoding.UTF8.Preamble) ? text[3..] : text);
     }
 
     public AudioClip? LoadAudioClip(string path)

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Glimmerpit.Platform;
 
 /// <summary>A node with ordered children; later children draw above earlier ones.</summary>
@@ -15,10 +17,10 @@ public class Container : Node
 
     public void AddChild(Node node) => AddChildAt(node, _children.Count);
 
-    /// <summary>Inserts the node at the index (clamped); a node with a parent moves here.</summary>
+    /// <summary>Inserts the node at the index (clamped); a node with a parent moves here. A node cannot go below itself.</summary>
     public void AddChildAt(Node node, int index)
     {
-        if (node == this || node is Stage)
+        if (node is Stage || IsSelfOrDescendantOf(node))
         {
             return;
         }
@@ -72,13 +74,38 @@ public class Container : Node
             return;
         }
 
-        foreach (Node child in _children.ToArray())
+        // Rented, so that nodes moving on and off the stage every frame (pooled particles) allocate nothing.
+        int count = _children.Count;
+        Node[] snapshot = ArrayPool<Node>.Shared.Rent(count);
+        _children.CopyTo(snapshot);
+        try
         {
-            if (child.Parent == this)
+            for (int i = 0; i < count; i++)
             {
-                child.PropagateStageChange(added);
+                if (snapshot[i].Parent == this)
+                {
+                    snapshot[i].PropagateStageChange(added);
+                }
             }
         }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<Node>.Shared.Return(snapshot);
+        }
+    }
+
+    private bool IsSelfOrDescendantOf(Node node)
+    {
+        for (Node? ancestor = this; ancestor is not null; ancestor = ancestor.Parent)
+        {
+            if (ancestor == node)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Detach(Node node)

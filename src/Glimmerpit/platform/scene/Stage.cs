@@ -16,9 +16,10 @@ public sealed class Stage : Container
     /// <summary>Raised when the screen size changes; the argument tells whether the orientation flipped.</summary>
     public event Action<bool>? Resized;
 
+    /// <summary>A size without area (a minimised window) is ignored: the last real size stays.</summary>
     public void SetScreenSize(float width, float height)
     {
-        if (width == ScreenWidth && height == ScreenHeight)
+        if (!(width > 0f && height > 0f) || (width == ScreenWidth && height == ScreenHeight))
         {
             return;
         }

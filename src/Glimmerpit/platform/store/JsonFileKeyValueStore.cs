@@ -52,6 +52,31 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
     }
 
+    // JSON cannot hold half a surrogate pair; one bad character must not cost every other setting.
+    private static string WithoutLoneSurrogates(string text)
+    {
+        if (!text.Any(char.IsSurrogate))
+        {
+            return text;
+        }
+
+        var builder = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                builder.Append(text, i, 2);
+                i++;
+            }
+            else
+            {
+                builder.Append(char.IsSurrogate(text[i]) ? '\uFFFD' : text[i]);
+            }
+        }
+
+        return builder.ToString();
+    }
+
     private void WriteValues(Utf8JsonWriter writer)
     {
         writer.WriteStartObject();
@@ -68,7 +93,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
                     writer.WriteString("f", value.FloatValue.ToString("R", CultureInfo.InvariantCulture));
                     break;
                 default:
-                    writer.WriteString("s", value.StringValue);
+                    writer.WriteString("s", WithoutLoneSurrogates(value.StringValue ?? string.Empty));
                     break;
             }
 
@@ -94,7 +119,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
                 _values[property.Name] = ReadValue(property.Value);
             }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or DecoderFallbackException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             _values.Clear();
             SetAside(e.Message);
@@ -129,7 +154,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             File.Move(_path, aside, overwrite: true);
             _log($"Settings file {_path} was damaged ({reason}); kept as {aside}, starting from defaults.");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log($"Settings file {_path} was damaged ({reason}) and could not be set aside: {e.Message}");
         }

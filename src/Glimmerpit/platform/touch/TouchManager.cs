@@ -66,7 +66,12 @@ public sealed class TouchManager
             SingleTouchTarget target = _offerOrder[i];
             if (_targets.Contains(target) && target.HandleSingleTouchBegan(touch))
             {
-                _active[id] = (touch, target);
+                // A target that unregistered while claiming (it left the stage) gets nothing more.
+                if (_targets.Contains(target))
+                {
+                    _active[id] = (touch, target);
+                }
+
                 break;
             }
         }

@@ -13,6 +13,7 @@ public class Tween
     private readonly float[] _from;
     private readonly float[] _scratch = new float[4];
     private float _elapsed;
+    private int _iteration;
     private bool _begun;
 
     internal Tween(TweenManager manager, object? target, float duration, TweenConfig? config)
@@ -95,6 +96,7 @@ public class Tween
     public virtual void Rewind()
     {
         _elapsed = 0f;
+        _iteration = 0;
         IsComplete = false;
         if (_begun)
         {
@@ -162,6 +164,14 @@ public class Tween
             within = local - index * iteration;
         }
 
+        if (index > _iteration)
+        {
+            // Close the iteration being left, so a sequence's items complete and stand at its end before the next.
+            bool wasBackwards = LoopType == LoopType.PingPong && ((index - 1) & 1) == 1;
+            ApplyTime(wasBackwards ? 0f : iteration, iteration);
+        }
+
+        _iteration = index;
         bool backwards = LoopType == LoopType.PingPong && (index & 1) == 1;
         ApplyTime(backwards ? iteration - within : within, iteration);
         if (finished && !IsComplete)

@@ -48,6 +48,18 @@ public sealed class TweenSequence : Tween
 
     protected override void ApplyTime(float time, float iteration)
     {
+        // Items that time went back into or before (a restarted or reversed run) return to their start
+        // first, latest first so that the earliest start values are the ones left standing.
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            (Tween tween, float start) = _items[i];
+            float local = time - start;
+            if (local < tween.Elapsed && local < tween.TotalDuration)
+            {
+                tween.Rewind();
+            }
+        }
+
         for (int i = 0; i < _items.Count; i++)
         {
             (Tween tween, float start) = _items[i];

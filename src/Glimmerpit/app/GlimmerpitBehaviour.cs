@@ -1,0 +1,445 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// The application controller: the one object the engine starts. It loads the settings and the
+/// dictionary, builds the scene's layers and then switches screens and dialogs, shows toasts,
+/// restores and saves games, answers the device keys and decides when an advert may show.
+/// </summary>
+public class GlimmerpitBehaviour : EngineBehaviour
+{
+    public const string VERSION = "2.1";
+
+    public const float INTERSTITIAL_AD_PERIOD_SECONDS = 600f;
+
+    public static readonly string[] RUBBLE_SOUNDS = ["sounds/rubble_0", "sounds/rubble_1", "sounds/rubble_2"];
+
+    /// <summary>The running controller; none before the engine has started one.</summary>
+    public static GlimmerpitBehaviour? INSTANCE;
+
+    public const string ATLAS_PATH = "Atlases/1";
+    public const string OUTLINE_FONT = "Chalkboard_96_soft_outline_2";
+    public const string GLOW_FONT = "Chalkboard_96_soft_2";
+
+    private const float DIALOG_SCALE = 0.9f;
+    private const float DIALOG_BACKGROUND_FADE_SECONDS = 0.25f;
+    private const float DIALOG_BACKGROUND_SCALE = 16f;
+    private const float TOAST_Y = 295f;
+    private const float TOAST_BACKGROUND_SCALE = 0.55f;
+    private const float TOAST_FADE_SECONDS = 1f;
+    private const float TOAST_HOLD_SECONDS = 2f;
+    private const float TOAST_LABEL_SCALE = 0.5f;
+
+    private static readonly Color TOAST_BACKGROUND_COLOR = new(0.5f, 0.5f, 0.5f, 1f);
+
+    private InterstitialAdvert? _interstitialAd;
+    private float _secondsSinceAdDisplayed;
+    private readonly Container _parentLayer = new();
+    private readonly Container _screenLayer = new();
+    private readonly Container _particleLayer = new();
+    private readonly Container _dialogLayer = new();
+    private readonly Container _toastLayer = new();
+    private ScreenId _currentScreenId = ScreenId.NONE;
+    private BaseScreen? _currentScreen;
+    private DialogId _currentDialogId = DialogId.NONE;
+    private GlimmerpitDialog? _currentDialog;
+    private ChangeColorButton? _dialogLayerBackgroundButton;
+    private readonly Container _toastContainer = new();
+    private Label? _toastLabel;
+    private readonly TweenConfig _toastFadeTweenConfig =
+        new TweenConfig().SetDelay(TOAST_HOLD_SECONDS).Float(TweenProperties.ALPHA, 0f).SetEase(Ease.Linear);
+    private Tween? _toastFadeTween;
+
+    /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
+    public GameData gameData = new();
+
+    public SoundPlayer? soundPlayer;
+
+    /// <summary>How each dialog is built; an id without an entry opens nothing.</summary>
+    internal Dictionary<DialogId, Func<GlimmerpitDialog>> DialogFactories { get; } = [];
+
+    /// <summary>The controller of the running game, for the screens and pagelets it built.</summary>
+    internal static GlimmerpitBehaviour Current =>
+        INSTANCE ?? throw new InvalidOperationException("The game controller has not been started.");
+
+    internal ScreenId CurrentScreenId => _currentScreenId;
+
+    internal BaseScreen? CurrentScreen => _currentScreen;
+
+    internal DialogId CurrentDialogId => _currentDialogId;
+
+    internal GlimmerpitDialog? CurrentDialog => _currentDialog;
+
+    internal Container ToastContainer => _toastContainer;
+
+    internal Label? ToastLabel => _toastLabel;
+
+    internal ChangeColorButton? DialogLayerBackgroundButton => _dialogLayerBackgroundButton;
+
+    internal float SecondsSinceAdDisplayed => _secondsSinceAdDisplayed;
+
+    internal InterstitialAdvert? InterstitialAd => _interstitialAd;
+
+    public void Start()
+    {
+        INSTANCE = this;
+        Preferences.Init();
+        WordListPreferences.LoadSelectedWordList();
+        WordListPreferences.LoadPersonalWordList();
+
+        SceneLayer scene = Engine.Scene;
+        scene.Init(new SceneSettings(GetSupportedOrientations(Preferences.GetScreenOrientation()), 480f, 0.5f, 0.5f, 60, Color.BLACK));
+        scene.LoadAtlas(ATLAS_PATH);
+        scene.LoadFont(OUTLINE_FONT, OUTLINE_FONT, "Atlases/" + OUTLINE_FONT, 0f, 0f);
+        scene.LoadFont(GLOW_FONT, GLOW_FONT, "Atlases/" + GLOW_FONT, 0f, 0f);
+        UIConstants.Init();
+        soundPlayer = new SoundPlayer();
+
+        ApplyScreenFit();
+        Engine.Stage.AddChild(_parentLayer);
+        _parentLayer.AddChild(_screenLayer);
+        _parentLayer.AddChild(new Sprite("bg_stencil"));
+        _parentLayer.AddChild(_particleLayer);
+        _parentLayer.AddChild(_dialogLayer);
+        _parentLayer.AddChild(_toastLayer);
+
+        _particleLayer.AddChild(DebrisManager.INSTANCE);
+        _particleLayer.AddChild(WispManager.INSTANCE);
+        _particleLayer.AddChild(SparkManager.INSTANCE);
+        _particleLayer.AddChild(TwinkleManager.INSTANCE);
+        _particleLayer.AddChild(GlimmerpitWordParticleManager.INSTANCE);
+
+        _toastContainer.Y = TOAST_Y;
+        _toastContainer.Alpha = 0f;
+        _toastLayer.AddChild(_toastContainer);
+        _toastContainer.AddChild(new Sprite("option_button") { Scale = TOAST_BACKGROUND_SCALE, Color = TOAST_BACKGROUND_COLOR });
+
+        _dialogLayerBackgroundButton = new ChangeColorButton("dialog_layer_background", Color.WHITE, Color.WHITE)
+        {
+            Scale = DIALOG_BACKGROUND_SCALE,
+            Visible = false,
+        };
+        _dialogLayer.AddChild(_dialogLayerBackgroundButton);
+
+        ShowScreen(ScreenId.HIGHSCORES);
+
+        Engine.Adverts.Initialize(static () => { });
+        CreateAndLoadInterstitial();
+    }
+
+    public void Update()
+    {
+        _secondsSinceAdDisplayed += Engine.FrameTime;
+        HandleDeviceKeys();
+    }
+
+    /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>
+    public static ScreenOrientations GetSupportedOrientations(int screenOrientation) => screenOrientation switch
+    {
+        Preferences.SCREEN_ORIENTATION_PORTRAIT => ScreenOrientations.AllPortrait,
+        Preferences.SCREEN_ORIENTATION_LANDSCAPE => ScreenOrientations.AllLandscape,
+        _ => ScreenOrientations.All,
+    };
+
+    public void ShowScreen(ScreenId screenId)
+    {
+        if (screenId == _currentScreenId)
+        {
+            return;
+        }
+
+        BaseScreen? screen = screenId switch
+        {
+            ScreenId.GAME_OVER => new GameOverScreen(),
+            ScreenId.GAME => new GameScreen(),
+            ScreenId.HIGHSCORES => new HighscoresScreen(),
+            _ => null,
+        };
+        if (screen is null)
+        {
+            return;
+        }
+
+        _currentScreenId = screenId;
+        ReplaceCurrentScreen(screen);
+    }
+
+    public void ShowDialog(DialogId id)
+    {
+        if (id == _currentDialogId)
+        {
+            return;
+        }
+
+        // A dialog that cannot be built leaves the open one alone.
+        Func<GlimmerpitDialog>? factory = null;
+        if (id != DialogId.NONE && !DialogFactories.TryGetValue(id, out factory))
+        {
+            return;
+        }
+
+        bool wasOpen = _currentDialog is not null;
+        if (_currentDialog is not null)
+        {
+            _currentDialog.Hide();
+            _currentDialogId = DialogId.NONE;
+            _currentDialog = null;
+            if (id == DialogId.NONE)
+            {
+                FadeDialogLayerBackground(0f, Ease.QuadIn, HideDialogLayerBackgroundComplete);
+                return;
+            }
+        }
+
+        if (factory is null)
+        {
+            return;
+        }
+
+        _currentDialog = factory();
+        _currentDialogId = id;
+        _currentDialog.SetScale(DIALOG_SCALE);
+        _currentDialog.Show(_dialogLayer);
+        if (!wasOpen && _dialogLayerBackgroundButton is not null)
+        {
+            _dialogLayerBackgroundButton.Visible = true;
+            _dialogLayerBackgroundButton.Alpha = 0f;
+            FadeDialogLayerBackground(1f, Ease.QuadOut, null);
+        }
+    }
+
+    public bool IsDialogOpen() => _currentDialog is not null;
+
+    /// <summary>Replaces the current toast at once; it stays two seconds, then fades over one.</summary>
+    public void ShowToast(string message)
+    {
+        _toastFadeTween?.Destroy();
+        _toastFadeTween = null;
+        _toastLabel?.RemoveFromParent();
+
+        Style style = UIConstants.STYLE;
+        _toastLabel = new Label(style.fontNameBoldItalic ?? OUTLINE_FONT, message)
+        {
+            Color = style.color,
+            Scale = style.defaultLabelScale * TOAST_LABEL_SCALE,
+        };
+        _toastContainer.AddChild(_toastLabel);
+        _toastContainer.Alpha = 1f;
+        _toastFadeTween = Engine.Tweens.To(_toastContainer, TOAST_FADE_SECONDS, _toastFadeTweenConfig);
+    }
+
+    public void HandleResize()
+    {
+        UIConstants.Init();
+        ApplyScreenFit();
+    }
+
+    /// <summary>Continues the explicit save; false (and nothing changes) when there is none to continue.</summary>
+    public bool RestoreSaveGame() => RestoreGame(Preferences.GetSaveGame());
+
+    /// <summary>Continues the automatic save; false (and nothing changes) when there is none to continue.</summary>
+    public bool RestoreAutoSaveGame() => RestoreGame(Preferences.GetAutoSaveGame());
+
+    /// <summary>Goes back to the running game's state before its last move.</summary>
+    public bool RestoreUndoSaveGame()
+    {
+        SaveGame? undo = Preferences.GetUndoSaveGame();
+        if (!CanRestore(undo))
+        {
+            return false;
+        }
+
+        ShowRestoredGame(undo!);
+        return true;
+    }
+
+    public void AbandonCurrentGame()
+    {
+        (_currentScreen as GameScreen)?.AbandonCurrentGame();
+        ShowScreen(ScreenId.GAME_OVER);
+    }
+
+    public void SaveCurrentGame() => (_currentScreen as GameScreen)?.SaveCurrentGame();
+
+    public void UpdateHighscoreScreen() => (_currentScreen as HighscoresScreen)?.BuildHighscoreTable();
+
+    public InterstitialAdvert CreateAndLoadInterstitial()
+    {
+        ReleaseInterstitial();
+        InterstitialAdvert advert = Engine.Adverts.CreateInterstitial(Engine.Host.AdvertUnitId);
+        advert.Closed += HandleInterstitialClosed;
+        advert.Load();
+        _interstitialAd = advert;
+        return advert;
+    }
+
+    public bool IsTimeForInterstitial()
+    {
+        Engine.Log("Time since last interstitial = " + _secondsSinceAdDisplayed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return _secondsSinceAdDisplayed > INTERSTITIAL_AD_PERIOD_SECONDS;
+    }
+
+    public bool ShowInterstitial()
+    {
+        if (!IsTimeForInterstitial())
+        {
+            Engine.Log("Not yet time for interstitial.");
+            return false;
+        }
+
+        if (_interstitialAd is null)
+        {
+            Engine.Log("Interstitial is null, reloading...");
+            CreateAndLoadInterstitial();
+            return false;
+        }
+
+        if (_interstitialAd.IsLoaded)
+        {
+            Engine.Log("Interstitial is loaded, showing...");
+            _secondsSinceAdDisplayed = 0f;
+            _interstitialAd.Show();
+            return true;
+        }
+
+        Engine.Log("Interstitial not loaded yet, reloading and giving some more time...");
+        CreateAndLoadInterstitial();
+        _secondsSinceAdDisplayed -= INTERSTITIAL_AD_PERIOD_SECONDS * 0.25f;
+        return false;
+    }
+
+    public void HideDialogLayerBackgroundComplete(Tween tween)
+    {
+        if (_dialogLayerBackgroundButton is not null)
+        {
+            _dialogLayerBackgroundButton.Visible = false;
+        }
+    }
+
+    private void HandleDeviceKeys()
+    {
+        bool back = Engine.IsBackPressed;
+        bool menu = Engine.IsMenuPressed;
+        if (!back && !menu)
+        {
+            return;
+        }
+
+        bool dialogOpen = IsDialogOpen();
+        switch (_currentScreenId)
+        {
+            case ScreenId.HIGHSCORES when back:
+                if (dialogOpen)
+                {
+                    ShowDialog(DialogId.NONE);
+                }
+                else
+                {
+                    Quit();
+                }
+
+                break;
+            case ScreenId.HIGHSCORES when !dialogOpen:
+                ShowDialog(DialogId.MAIN_MENU);
+                break;
+            case ScreenId.GAME:
+                ShowDialog(dialogOpen ? DialogId.NONE : DialogId.PAUSE_MENU);
+                break;
+            case ScreenId.GAME_OVER when dialogOpen:
+                ShowDialog(DialogId.NONE);
+                break;
+            case ScreenId.GAME_OVER when back:
+                ShowInterstitial();
+                ShowScreen(ScreenId.HIGHSCORES);
+                break;
+            case ScreenId.GAME_OVER:
+                ShowDialog(DialogId.MAIN_MENU);
+                break;
+        }
+    }
+
+    /// <summary>Everything is already stored; the flush makes sure it reached the disk.</summary>
+    private static void Quit()
+    {
+        Engine.Store.Flush();
+        Engine.Quit();
+    }
+
+    private static bool CanRestore(SaveGame? record)
+    {
+        if (record is null)
+        {
+            return false;
+        }
+
+        if (!record.IsRestorable())
+        {
+            Engine.Log("Saved game is incomplete; it is not restored.");
+            return false;
+        }
+
+        return true;
+    }
+
+    private bool RestoreGame(SaveGame? record)
+    {
+        if (!CanRestore(record))
+        {
+            return false;
+        }
+
+        Preferences.SetGameMode(GameModes.GetByName(record!.gameModeName));
+        Preferences.SetBoardSize(record.boardSize);
+        Preferences.SetTimeMode(record.timeMode);
+        ShowRestoredGame(record);
+        return true;
+    }
+
+    private void ShowRestoredGame(SaveGame record)
+    {
+        _currentScreenId = ScreenId.GAME;
+        ReplaceCurrentScreen(new GameScreen(record));
+    }
+
+    private void ReplaceCurrentScreen(BaseScreen screen)
+    {
+        _currentScreen?.RemoveFromParent();
+        _screenLayer.AddChild(screen);
+        _currentScreen = screen;
+        screen.Start();
+    }
+
+    private void ApplyScreenFit()
+    {
+        _parentLayer.Scale = UIConstants.screenScale;
+        _parentLayer.Position = UIConstants.screenPosition;
+    }
+
+    private void FadeDialogLayerBackground(float alpha, Ease ease, Action<Tween>? onComplete)
+    {
+        if (_dialogLayerBackgroundButton is null)
+        {
+            return;
+        }
+
+        // A fade still running from the last open or close must not finish over this one.
+        Engine.Tweens.DestroyAllWithTarget(_dialogLayerBackgroundButton);
+        Engine.Tweens.To(_dialogLayerBackgroundButton, DIALOG_BACKGROUND_FADE_SECONDS,
+            new TweenConfig().Float(TweenProperties.ALPHA, alpha).SetEase(ease).OnComplete(onComplete));
+    }
+
+    private void ReleaseInterstitial()
+    {
+        if (_interstitialAd is null)
+        {
+            return;
+        }
+
+        _interstitialAd.Closed -= HandleInterstitialClosed;
+        _interstitialAd.Destroy();
+        _interstitialAd = null;
+    }
+
+    private void HandleInterstitialClosed() => CreateAndLoadInterstitial();
+}

@@ -1,0 +1,327 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// One square of the board: a letter with its score and multiplier cut into a block of some
+/// material. It shows its cracks, dims with depth, carries a shadow and lights up while selected.
+/// </summary>
+public class BoardLetterTile : Container
+{
+    public static readonly Color SELECTION_COLOR = new(0.5f, 0.5f, 1f, 1f);
+
+    public static readonly SpriteAnimation[] CRACK_ANIMATIONS = [CreateCrackAnimation(1), CreateCrackAnimation(2)];
+
+    /// <summary>Tile art is this many units square.</summary>
+    public const float TILE_ART_SIZE = 128f;
+
+    private const float CRACK_FRAME_SECONDS = 0.125f;
+    private const float CRACK_SECONDS_PER_DAMAGE = 0.25f;
+    private const float BREAK_CRACK_SECONDS = 0.1f;
+    private const float SHADE_SECONDS_PER_LEVEL = 0.3f;
+    private const float DAMAGE_ALPHA = 0.5f;
+    private const float SHADOW_ALPHA = 0.5f;
+    private const float SHADOW_SCALE = 2f;
+    private const float SMALL_LABEL_SCALE = 0.3f;
+
+    protected char _letter;
+    protected Theme _theme;
+    protected bool _selected;
+    protected int _depth;
+    protected int _relativeDepth;
+    protected int _maxStrength = 1;
+    protected int _currentStrength = 1;
+    protected int _score = 1;
+    protected int _multiplier = 1;
+    protected float _baseScale = 1.1f;
+    protected Container _tileLayer;
+    protected Sprite _backgroundSprite;
+    protected Sprite _damageSprite;
+    protected SpriteAnimator _damageAnimator;
+    protected Container _shadowLayer;
+    protected Sprite _shadowSprite;
+    protected Container _glowLetterLayer;
+    protected Label _letterLabel;
+    protected Label _scoreLabel;
+    protected Label _multiplierLabel;
+    protected Label _letterGlowLabel;
+    protected Label _scoreGlowLabel;
+    protected Label _multiplierGlowLabel;
+    protected Sprite _selectedSprite;
+
+    // A shade still fading when the depth changes again would overwrite the new shade when it ends.
+    private readonly List<Tween> _shadeTweens = [];
+
+    public BoardLetterTile(char letter, Theme theme, int score, int multiplier)
+    {
+        _score = score;
+        _multiplier = multiplier;
+        Init(letter, theme);
+    }
+
+    public char Letter => _letter;
+
+    public Theme Theme => _theme;
+
+    public bool Selected
+    {
+        get => _selected;
+        set
+        {
+            _selected = value;
+            _selectedSprite.Visible = value;
+        }
+    }
+
+    public int Depth
+    {
+        get => _depth;
+        set => _depth = value;
+    }
+
+    public int RelativeDepth => _relativeDepth;
+
+    public int MaxStrength
+    {
+        get => _maxStrength;
+        set => _maxStrength = value;
+    }
+
+    public int CurrentStrength
+    {
+        get => _currentStrength;
+        set => _currentStrength = value;
+    }
+
+    public int Score
+    {
+        get => _score;
+        set => _score = value;
+    }
+
+    public int Multiplier
+    {
+        get => _multiplier;
+        set => _multiplier = value;
+    }
+
+    /// <summary>The shadow image now shown, or none.</summary>
+    public string? ShadowElementName => _shadowSprite.Visible ? _shadowSprite.Element?.Name : null;
+
+    /// <summary>The crack frame now shown.</summary>
+    public string CrackElementName => _damageAnimator.GetCurrentFrame() ?? string.Empty;
+
+    /// <summary>The brightness of a tile lying that many layers below the board's shallowest tile.</summary>
+    protected static float GetDepthScale(int relativeDepth) => MathF.Pow(0.9f, relativeDepth);
+
+    [MemberNotNull(nameof(_theme), nameof(_tileLayer), nameof(_backgroundSprite), nameof(_damageSprite), nameof(_damageAnimator),
+        nameof(_shadowLayer), nameof(_shadowSprite), nameof(_glowLetterLayer), nameof(_letterLabel), nameof(_scoreLabel),
+        nameof(_multiplierLabel), nameof(_letterGlowLabel), nameof(_scoreGlowLabel), nameof(_multiplierGlowLabel), nameof(_selectedSprite))]
+    protected virtual void Init(char letter, Theme theme)
+    {
+        _theme = theme;
+        _letter = letter;
+        _tileLayer = new Container();
+        _shadowLayer = new Container();
+        _glowLetterLayer = new Container();
+        AddChild(_tileLayer);
+        AddChild(_shadowLayer);
+        AddChild(_glowLetterLayer);
+
+        _backgroundSprite = new Sprite(theme.GetTileElementName());
+        _tileLayer.AddChild(_backgroundSprite);
+
+        SpriteAnimation cracks = CRACK_ANIMATIONS[Engine.Random.Range(0, CRACK_ANIMATIONS.Length)];
+        _damageSprite = new Sprite(cracks.GetFrame(0)) { Alpha = DAMAGE_ALPHA };
+        _damageAnimator = new SpriteAnimator(cracks) { Target = _damageSprite };
+        _tileLayer.AddChild(_damageSprite);
+
+        _shadowSprite = new Sprite("shadow_444") { Visible = false, Alpha = SHADOW_ALPHA };
+        _shadowLayer.AddChild(_shadowSprite);
+
+        bool glow = Preferences.IsLetterGlowEnabled();
+        Color glowColor = GetGlowColor();
+        string letterText = LetterText(letter);
+        Container plainLayer = glow ? _glowLetterLayer : _tileLayer;
+        string multiplierText = "x" + _multiplier.ToString(CultureInfo.InvariantCulture);
+        string scoreText = _score.ToString(CultureInfo.InvariantCulture);
+
+        // Glow copies first, so that they lie behind the letters they light.
+        _scoreGlowLabel = CreateLabel(UIConstants.TILE_GLOW_STYLE, scoreText, 48f, -42f, 1f, SMALL_LABEL_SCALE, _glowLetterLayer);
+        _multiplierGlowLabel = CreateLabel(UIConstants.TILE_GLOW_STYLE, multiplierText, -48f, -42f, 0f, SMALL_LABEL_SCALE, _glowLetterLayer);
+        _letterGlowLabel = CreateLabel(UIConstants.TILE_GLOW_STYLE, letterText, -2f, 2f, 0.5f, _baseScale, _glowLetterLayer);
+        _scoreLabel = CreateLabel(UIConstants.TILE_STYLE, scoreText, 48f, -42f, 1f, SMALL_LABEL_SCALE, plainLayer);
+        _multiplierLabel = CreateLabel(UIConstants.TILE_STYLE, multiplierText, -48f, -42f, 0f, SMALL_LABEL_SCALE, plainLayer);
+        _letterLabel = CreateLabel(UIConstants.TILE_STYLE, letterText, -2f, 2f, 0.5f, _baseScale, plainLayer);
+        foreach (Label glowLabel in (ReadOnlySpan<Label>)[_scoreGlowLabel, _multiplierGlowLabel, _letterGlowLabel])
+        {
+            glowLabel.Color = glowColor;
+            glowLabel.Alpha = 0f;
+        }
+
+        bool showMultiplier = _multiplier != 1;
+        _multiplierLabel.Visible = showMultiplier;
+        _multiplierGlowLabel.Visible = showMultiplier;
+
+        _selectedSprite = new Sprite("tile_selected") { Color = SELECTION_COLOR, Visible = false };
+        AddChild(_selectedSprite);
+    }
+
+    /// <summary>Called by the board once per frame.</summary>
+    public virtual void HandleUpdate()
+    {
+    }
+
+    /// <summary>Takes the damage and starts the crack tween; true when the tile breaks.</summary>
+    public bool ApplyDamage(int damage, out Tween crackTween)
+    {
+        int old = _currentStrength;
+        _currentStrength = old - damage;
+        float target;
+        float duration;
+        if (_currentStrength > 0)
+        {
+            target = CrackTime(_currentStrength);
+            duration = (target - CrackTime(old)) * CRACK_SECONDS_PER_DAMAGE;
+        }
+        else
+        {
+            target = 1f;
+            duration = BREAK_CRACK_SECONDS;
+        }
+
+        crackTween = Engine.Tweens.To(_damageAnimator, duration, new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, target));
+        return _currentStrength <= 0;
+    }
+
+    /// <summary>Shows the cracks of the present damage at once, as after loading a saved game.</summary>
+    public void UpdateDamageSprite()
+    {
+        if (_currentStrength < _maxStrength)
+        {
+            _damageAnimator.SkipToTime(CrackTime(_currentStrength));
+        }
+    }
+
+    public void SetRelativeDepth(int relativeDepth)
+    {
+        StopShading();
+        float s = GetDepthScale(relativeDepth);
+        var shade = new Color(s, s, s, 1f);
+        _backgroundSprite.Color = shade;
+        _letterLabel.Color = shade;
+        _scoreLabel.Color = shade;
+        _multiplierLabel.Color = shade;
+        if (Preferences.IsLetterGlowEnabled())
+        {
+            float glowAlpha = GlowAlpha(s);
+            _letterGlowLabel.Alpha = glowAlpha;
+            _scoreGlowLabel.Alpha = glowAlpha;
+            _multiplierGlowLabel.Alpha = glowAlpha;
+        }
+
+        _relativeDepth = relativeDepth;
+    }
+
+    public void ChangeRelativeDepth(int relativeDepth)
+    {
+        if (relativeDepth == _relativeDepth)
+        {
+            return;
+        }
+
+        StopShading();
+        float s = GetDepthScale(relativeDepth);
+        var shade = new Color(s, s, s, 1f);
+        float duration = SHADE_SECONDS_PER_LEVEL * Math.Abs(_relativeDepth - relativeDepth);
+        TweenManager tweens = Engine.Tweens;
+        _shadeTweens.Add(tweens.To(_backgroundSprite, duration, new TweenConfig().Colour(TweenProperties.SPRITE_COLOR, shade)));
+        TweenConfig labelShade = new TweenConfig().Colour(TweenProperties.LABEL_COLOR, shade);
+        _shadeTweens.Add(tweens.To(_letterLabel, duration, labelShade));
+        _shadeTweens.Add(tweens.To(_scoreLabel, duration, labelShade));
+        _shadeTweens.Add(tweens.To(_multiplierLabel, duration, labelShade));
+        if (Preferences.IsLetterGlowEnabled())
+        {
+            TweenConfig glow = new TweenConfig().Float(TweenProperties.ALPHA, GlowAlpha(s));
+            _shadeTweens.Add(tweens.To(_letterGlowLabel, duration, glow));
+            _shadeTweens.Add(tweens.To(_scoreGlowLabel, duration, glow));
+            _shadeTweens.Add(tweens.To(_multiplierGlowLabel, duration, glow));
+        }
+
+        _relativeDepth = relativeDepth;
+    }
+
+    /// <summary>No name hides the shadow.</summary>
+    public void SetShadowSprite(string? elementName)
+    {
+        if (elementName is null)
+        {
+            _shadowSprite.Visible = false;
+            return;
+        }
+
+        _shadowSprite.SetElement(elementName);
+        _shadowSprite.Scale = SHADOW_SCALE;
+        _shadowSprite.Visible = true;
+    }
+
+    private static float GlowAlpha(float shade) => (1f - shade) * 0.5f;
+
+    private void StopShading()
+    {
+        foreach (Tween tween in _shadeTweens)
+        {
+            tween.Destroy();
+        }
+
+        _shadeTweens.Clear();
+    }
+
+    private static SpriteAnimation CreateCrackAnimation(int pattern)
+    {
+        var animation = new SpriteAnimation();
+        animation.AddFrame("cracks_0", CRACK_FRAME_SECONDS);
+        for (int frame = 1; frame <= 7; frame++)
+        {
+            animation.AddFrame($"cracks_{pattern}_{frame}", CRACK_FRAME_SECONDS);
+        }
+
+        return animation;
+    }
+
+    // A stored index outside the table (damaged settings) glows in the first colour.
+    private static Color GetGlowColor()
+    {
+        Color[] colors = GlowColourSelectionPagelet.GLOW_COLORS;
+        int index = Preferences.GetLetterGlowColorIndex();
+        return index >= 0 && index < colors.Length ? colors[index] : colors[0];
+    }
+
+    private static Label CreateLabel(Style style, string text, float x, float y, float anchorX, float scale, Container layer)
+    {
+        var label = new Label(style.fontNameNormal ?? string.Empty, text) { X = x, Y = y, AnchorX = anchorX, Scale = style.defaultLabelScale * scale };
+        layer.AddChild(label);
+        return label;
+    }
+
+    // How far along the crack animation a strength lies; a maximum below 1 (bad saved data) shows full cracks.
+    private float CrackTime(int strength) => _maxStrength <= 0 ? 1f : Math.Clamp(1f - (float)strength / _maxStrength, 0f, 1f);
+
+    private string LetterText(char letter)
+    {
+        if (letter == 'Q')
+        {
+            _baseScale = 0.9f;
+        }
+
+        string text = letter switch
+        {
+            'Q' => "Qu",
+            'q' => "Q",
+            _ => letter.ToString(),
+        };
+        return Preferences.IsUsingLowerCase() ? text.ToLowerInvariant() : text;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Glimmerpit;
+
+public interface Stylable
+{
+    void SetStyle(Style style);
+}

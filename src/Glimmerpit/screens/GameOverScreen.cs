@@ -1,0 +1,130 @@
+using System.Globalization;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// After every game: the final score, the game's best and longest words and the best word ever,
+/// with a way on to the high scores; a score that ranks opens the new-high-score dialog.
+/// </summary>
+public class GameOverScreen : BaseScreen
+{
+    public static readonly System.Numerics.Vector2 NEW_MARK_POSITION = new(-150f, -80f);
+
+    private Label[] _scoreDigitLabels = [];
+    private readonly bool _newBestEverWord;
+    private float _nextTwinkle;
+
+    public GameOverScreen()
+    {
+        GameData data = GlimmerpitBehaviour.Current.gameData;
+        _newBestEverWord = data.bestWordScore == Preferences.GetBestEverWordScore();
+        CreateAndAddChildren();
+        UpdateScoreDisplay();
+        GlimmerpitBehaviour.Current.soundPlayer?.StopAllLoops();
+        HiscoreTable table = Preferences.GetHiscoreTable(Preferences.GetGameMode().GetName());
+        if (table.GetRank(data.playerScore) >= 0)
+        {
+            GlimmerpitBehaviour.Current.ShowDialog(DialogId.NEW_HIGHSCORE);
+        }
+    }
+
+    public bool IsNewBestEverWord => _newBestEverWord;
+
+    internal Label[] ScoreDigitLabels => _scoreDigitLabels;
+
+    internal Container BoardLayer => _boardLayer;
+
+    internal Container UiLayer => _uiLayer;
+
+    /// <summary>The tile scale that fits the longest of the words shown (8 tiles give 0.3).</summary>
+    public static float GetWordScale(int longestTileCount) => 0.3f + (8 - longestTileCount) * 0.04f;
+
+    public override void CreateAndAddChildren()
+    {
+        base.CreateAndAddChildren();
+        GameData data = GlimmerpitBehaviour.Current.gameData;
+        Style style = UIConstants.STYLE;
+        SaveWord? bestEver = Preferences.GetBestEverWord();
+
+        Place(_boardLayer, new Sprite("board_background"), UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
+        _scoreDigitLabels = AddScoreDigitLabels();
+        AddButton("gears", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
+        AddLabel(_boardLayer, "Game Over", 0f, 230f, 1.2f).Color = UIConstants.TEXT_ALT_COLOR;
+
+        int longest = Math.Max(TileCount(data.bestWord), Math.Max(TileCount(data.longestWord), TileCount(bestEver)));
+        float wordScale = GetWordScale(longest);
+        if (data.bestWord is not null)
+        {
+            AddLabel(_boardLayer, "Best word (" + Decimal(data.bestWordScore) + ")", 0f, 180f, 0.6f);
+            Place(_boardLayer, new WordPagelet(data.bestWord), 0f, 130f, wordScale);
+        }
+
+        if (data.longestWord is not null)
+        {
+            AddLabel(_boardLayer, "Longest word", 0f, 60f, 0.6f);
+            Place(_boardLayer, new WordPagelet(data.longestWord), 0f, 10f, wordScale);
+        }
+
+        if (bestEver is not null)
+        {
+            if (_newBestEverWord)
+            {
+                Label mark = AddLabel(_boardLayer, "New!", NEW_MARK_POSITION.X, NEW_MARK_POSITION.Y, 0.8f);
+                mark.Rotation = -40f;
+                mark.Color = style.pressedColor;
+            }
+
+            AddLabel(_boardLayer, "Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", 0f, -90f, 0.6f);
+            Place(_boardLayer, new WordPagelet(bestEver), 0f, -140f, wordScale);
+        }
+
+        AddCaption("Your Words", -160f);
+        AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed);
+        if (WordListPreferences.IsUsingPersonalWordList())
+        {
+            AddCaption("Personal List", 0f);
+            AddButton("book_button", 0f, BOTTOM_BUTTON_Y, 1f, OnPersonalWordListPressed);
+        }
+
+        AddCaption("Continue", 160f);
+        AddButton("tick", 160f, BOTTOM_BUTTON_Y, 1f, OnContinuePressed);
+    }
+
+    public override void HandleUpdate()
+    {
+        base.HandleUpdate();
+        if (!_newBestEverWord)
+        {
+            return;
+        }
+
+        if (_nextTwinkle <= 0f)
+        {
+            TwinkleManager.INSTANCE.AddTwinkle(NEW_MARK_POSITION.X, NEW_MARK_POSITION.Y, 20f, 0.5f);
+            _nextTwinkle = Engine.Random.Range(0.2f, 0.7f);
+        }
+        else
+        {
+            _nextTwinkle -= Engine.FrameTime;
+        }
+    }
+
+    public void UpdateScoreDisplay() => ShowScore(_scoreDigitLabels, GlimmerpitBehaviour.Current.gameData.playerScore);
+
+    public void OnYourWordsPressed(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.YOUR_WORDS);
+
+    public void OnPersonalWordListPressed(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.PERSONAL_WORD_LIST);
+
+    public void OnMenuPressed(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.MAIN_MENU);
+
+    public void OnContinuePressed(Button button)
+    {
+        GlimmerpitBehaviour.Current.ShowScreen(ScreenId.HIGHSCORES);
+        GlimmerpitBehaviour.Current.ShowInterstitial();
+    }
+
+    private static int TileCount(SaveWord? word) => word?.Count() ?? 0;
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

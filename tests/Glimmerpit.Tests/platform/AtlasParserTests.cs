@@ -1,0 +1,69 @@
+namespace Glimmerpit.Platform;
+
+public class AtlasParserTests
+{
+    [Fact]
+    public void ElementsKeepFrameTrimOffsetAndSourceSize()
+    {
+        Atlas? atlas = AtlasParser.Parse("Atlases/test", FixtureResources.ATLAS_JSON, 3);
+
+        Assert.NotNull(atlas);
+        Assert.Equal(("Atlases/test", 256, 256, 3), (atlas.ImagePath, atlas.TextureWidth, atlas.TextureHeight, atlas.TextureIndex));
+        AtlasElement trimmed = atlas.Find("trimmed")!;
+        Assert.Equal((32, 0, 10, 6), (trimmed.FrameX, trimmed.FrameY, trimmed.FrameWidth, trimmed.FrameHeight));
+        Assert.Equal((4, 2, 16, 12), (trimmed.OffsetX, trimmed.OffsetY, trimmed.SourceWidth, trimmed.SourceHeight));
+        Assert.Same(atlas, trimmed.Atlas);
+        Assert.Equal(3, atlas.Elements.Count);
+    }
+
+    [Fact]
+    public void ElementWithoutTrimDataIsItsFrame()
+    {
+        const string json = """{"frames": {"a": {"frame": {"x": 1, "y": 2, "w": 3, "h": 4}}}, "meta": {"image": "x.png", "size": {"w": 8, "h": 8}}}""";
+
+        AtlasElement? element = AtlasParser.Parse("x", json, 0)?.Find("a");
+
+        Assert.NotNull(element);
+        Assert.Equal((0, 0, 3, 4), (element.OffsetX, element.OffsetY, element.SourceWidth, element.SourceHeight));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{")]
+    [InlineData("[]")]
+    [InlineData("{\"frames\": {}}")]
+    [InlineData("{\"meta\": {\"image\": \"1.png\", \"size\": {\"w\": 8, \"h\": 8}}}")]
+    [InlineData("{\"frames\": {\"a\": {}}, \"meta\": {\"image\": \"1.png\", \"size\": {\"w\": 8, \"h\": 8}}}")]
+    [InlineData("{\"frames\": {\"a\": 5}, \"meta\": {\"image\": \"1.png\", \"size\": {\"w\": 8, \"h\": 8}}}")]
+    [InlineData("{\"frames\": {\"a\": {\"frame\": {\"x\": \"0\", \"y\": 0, \"w\": 1, \"h\": 1}}}, \"meta\": {\"image\": \"1.png\", \"size\": {\"w\": 8, \"h\": 8}}}")]
+    [InlineData("{\"frames\": {}, \"meta\": {\"image\": \"1.png\", \"size\": {\"w\": 8.5, \"h\": 8}}}")]
+    [InlineData("{\"frames\": {}, \"meta\": {\"image\": \"1.png\", \"size\": {\"w\": 0, \"h\": 8}}}")]
+    public void MalformedDescriptorGivesNull(string json) => Assert.Null(AtlasParser.Parse("x", json, 0));
+
+    [Fact]
+    public void SceneLogsAMalformedAtlasAndAMissingElement()
+    {
+        using var resources = new FixtureResources();
+        resources.Write("Atlases/bad.json", "{\"frames\": 1}");
+        var host = new HeadlessHost(1, null, resources.Root);
+
+        Atlas? atlas = host.Host.Scene.LoadAtlas("Atlases/bad");
+        AtlasElement? element = host.Host.Scene.GetElement("box");
+
+        Assert.Null(atlas);
+        Assert.Null(element);
+        Assert.Equal(2, host.Log.Count);
+    }
+
+    [Fact]
+    public void LoadingAnAtlasTwiceGivesTheSameOne()
+    {
+        using var resources = new FixtureResources();
+        HeadlessHost host = resources.StartHost();
+
+        Atlas? again = host.Host.Scene.LoadAtlas("Atlases/test");
+
+        Assert.Same(host.Host.Scene.Atlases.Single(), again);
+        Assert.Same(again!.Find("box"), new Sprite("box").Element);
+    }
+}

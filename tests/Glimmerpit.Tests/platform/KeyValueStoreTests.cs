@@ -1,0 +1,186 @@
+namespace Glimmerpit.Platform;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "glimmerpit-store-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _log = [];
+
+    private string FilePath => Path.Combine(_folder, "settings.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder))
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void MissingKeysGiveTheDefaults()
+    {
+        var store = new MemoryKeyValueStore();
+
+        Assert.Equal((0, 7, 0f, 1.5f, "", "x"),
+            (store.GetInt("a"), store.GetInt("a", 7), store.GetFloat("a"), store.GetFloat("a", 1.5f), store.GetString("a"), store.GetString("a", "x")));
+        Assert.False(store.HasKey("a"));
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("string")]
+    public void ReadingAnotherTypeGivesTheDefault(string written)
+    {
+        var store = new MemoryKeyValueStore();
+        switch (written)
+        {
+            case "int":
+                store.SetInt("k", 5);
+                break;
+            case "float":
+                store.SetFloat("k", 5f);
+                break;
+            default:
+                store.SetString("k", "5");
+                break;
+        }
+
+        Assert.Equal(written == "int" ? 5 : -1, store.GetInt("k", -1));
+        Assert.Equal(written == "float" ? 5f : -1f, store.GetFloat("k", -1f));
+        Assert.Equal(written == "string" ? "5" : "none", store.GetString("k", "none"));
+        Assert.True(store.HasKey("k"));
+    }
+
+    [Fact]
+    public void DeleteKeyAndDeleteAll()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+
+        store.DeleteKey("a");
+        bool bKept = store.HasKey("b");
+        store.DeleteAll();
+
+        Assert.True(bKept);
+        Assert.Empty(store.Values);
+    }
+
+    [Fact]
+    public void FileStoreKeepsEveryTypeAcrossRuns()
+    {
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("count", -42);
+        store.SetString("name", "Qu \"tile\" é\n");
+        store.SetFloat("volume", 0.3f);
+        store.Flush();
+
+        var reopened = new JsonFileKeyValueStore(FilePath, _log.Add);
+
+        Assert.Equal((-42, "Qu \"tile\" é\n", 0.3f), (reopened.GetInt("count"), reopened.GetString("name"), reopened.GetFloat("volume")));
+        Assert.Equal(0, reopened.GetInt("name"));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void HalfASurrogatePairCostsOnlyThatCharacter()
+    {
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetString("initials", "A\uD800B\U0001F600");
+        store.SetInt("score", 7);
+        store.Flush();
+
+        var reopened = new JsonFileKeyValueStore(FilePath, _log.Add);
+
+        Assert.Equal(("A\uFFFDB\U0001F600", 7), (reopened.GetString("initials"), reopened.GetInt("score")));
+    }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(1f / 3f)]
+    [InlineData(float.Epsilon)]
+    [InlineData(float.MaxValue)]
+    [InlineData(-0f)]
+    [InlineData(16777217f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void FloatsComeBackBitForBit(float value)
+    {
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetFloat("f", value);
+        store.Flush();
+
+        float read = new JsonFileKeyValueStore(FilePath, _log.Add).GetFloat("f", 99f);
+
+        Assert.Equal(BitConverter.SingleToInt32Bits(value), BitConverter.SingleToInt32Bits(read));
+    }
+
+    [Fact]
+    public void NothingReachesTheFileBeforeFlushAndFlushLeavesNoTemporaryFile()
+    {
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("a", 1);
+        bool writtenEarly = File.Exists(FilePath);
+
+        store.Flush();
+
+        Assert.False(writtenEarly);
+        Assert.Equal(["settings.json"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void FailedWriteLeavesTheOldFileWholeAndIsLogged()
+    {
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("a", 1);
+        store.Flush();
+        string before = File.ReadAllText(FilePath);
+        // The replacement is written beside the file first; make that impossible.
+        Directory.CreateDirectory(FilePath + ".tmp");
+
+        store.SetInt("a", 2);
+        store.Flush();
+
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Single(_log);
+        Assert.Equal(1, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\": {\"i\": 1}, \"b\": {\"s\": \"tru")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"a\": 5}")]
+    [InlineData("{\"a\": {\"q\": 1}}")]
+    [InlineData("{\"a\": {\"i\": \"seven\"}}")]
+    [InlineData("{\"a\": {\"i\": 1.5}}")]
+    [InlineData("{\"a\": {\"f\": \"abc\"}}")]
+    [InlineData("{\"a\": {\"s\": 3}}")]
+    public void DamagedFileGivesDefaultsAndIsKeptAside(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, content);
+
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+
+        Assert.Empty(store.Values);
+        string aside = Assert.Single(Directory.GetFiles(_folder));
+        Assert.StartsWith(FilePath + ".damaged-", aside);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains("damaged", Assert.Single(_log));
+    }
+
+    [Fact]
+    public void StoreStartsAfreshAfterADamagedFile()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{\"a\": {\"i\"");
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+
+        store.SetInt("a", 3);
+        store.Flush();
+
+        Assert.Equal(3, new JsonFileKeyValueStore(FilePath, _log.Add).GetInt("a"));
+    }
+}

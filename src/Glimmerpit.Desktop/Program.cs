@@ -33,12 +33,6 @@ public static class Program
             DebugLog.Write($"Unknown scene '{options.Scene}'; starting the default.");
         }
 
-        if (options.Gallery)
-        {
-            return () => new AssetGallery();
-        }
-
-        // Until the game's controller exists the gallery stands in for it.
-        return () => new AssetGallery();
+        return options.Gallery ? () => new AssetGallery() : () => new GlimmerpitBehaviour();
     }
 }

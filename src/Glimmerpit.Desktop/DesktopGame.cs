@@ -114,6 +114,7 @@ public sealed class DesktopGame : Xna.Game
         {
             LogFailure("Frame", e);
         }
+
         if (host.IsQuitRequested)
         {
             Exit();

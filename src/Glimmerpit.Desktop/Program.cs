@@ -20,34 +20,26 @@ public static class Program
         }
     }
 
+    private static readonly Dictionary<string, Func<EngineBehaviour>> SCENES = new(StringComparer.Ordinal)
+    {
+        [RenderCheckScene.NAME] = () => new RenderCheckScene(),
+        [ControlsCheckScene.NAME] = () => new ControlsCheckScene(),
+        [BoardCheckScene.NAME] = () => new BoardCheckScene(),
+    };
+
     /// <summary>What the window runs: a test scene, the asset gallery, or the game.</summary>
     public static Func<EngineBehaviour> ChooseBehaviour(DesktopOptions options)
     {
-        if (options.Scene == RenderCheckScene.NAME)
-        {
-            return () => new RenderCheckScene();
-        }
-
-        if (options.Scene == ControlsCheckScene.NAME)
-        {
-            return () => new ControlsCheckScene();
-        }
-
-        if (options.Scene == BoardCheckScene.NAME)
-        {
-            return () => new BoardCheckScene();
-        }
-
         if (options.Scene is not null)
         {
+            if (SCENES.TryGetValue(options.Scene, out Func<EngineBehaviour>? scene))
+            {
+                return scene;
+            }
+
             DebugLog.Write($"Unknown scene '{options.Scene}'; starting the default.");
         }
 
-        if (options.Gallery)
-        {
-            return () => new AssetGallery();
-        }
-
-        return () => new GlimmerpitBehaviour();
+        return options.Gallery ? () => new AssetGallery() : () => new GlimmerpitBehaviour();
     }
 }

@@ -26,12 +26,27 @@ public sealed class ProgramStartTests
     }
 
     [SkippableFact]
+    public void TheGameStartsAndKeepsDrawingAfterAScreenshot()
+    {
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File("input.txt"),
+            $"30 screenshot {folder.File("first.png")}\n60 screenshot {folder.File("second.png")}\n60 exit\n");
+        ProgramRun run = ProgramRun.Run(_display, ["--fixed-step", "--seed", "1", "--settings", folder.File("settings.json"), "--script", folder.File("input.txt")]);
+        Assert.True(run.ExitCode == 0, run.Log);
+        folder.KeepArtifact("second.png", "game-start.png");
+        // The first screenshot's own texture must not stand in for the atlas in the frames after it.
+        Assert.True(PngImage.Read(folder.File("first.png")).LitFraction() > 0.5, run.Log);
+        Assert.True(PngImage.Read(folder.File("second.png")).LitFraction() > 0.5, run.Log);
+        Assert.DoesNotContain("failed", run.Log);
+    }
+
+    [SkippableFact]
     public void DamagedSettingsAreSetAsideAndTheGameRuns()
     {
         using var folder = new TestFolder();
         const string GARBAGE = "{\"volume\": {\"f\": \u0000garbage";
         File.WriteAllText(folder.File("settings.json"), GARBAGE);
-        ProgramRun run = RunFor(folder, 30, "--gallery");
+        ProgramRun run = RunFor(folder, 30);
 
         string aside = Assert.Single(Directory.GetFiles(folder.Path, "settings.json.damaged-*"));
         Assert.Equal(GARBAGE, File.ReadAllText(aside));
@@ -47,7 +62,7 @@ public sealed class ProgramStartTests
     {
         using var folder = new TestFolder();
         File.WriteAllText(folder.File("input.txt"), $"2 exit\n");
-        ProgramRun run = ProgramRun.Run(_display, ["--gallery", "--fixed-step", "--script", folder.File("input.txt")],
+        ProgramRun run = ProgramRun.Run(_display, ["--fixed-step", "--script", folder.File("input.txt")],
             new Dictionary<string, string> { ["XDG_CONFIG_HOME"] = folder.File("config") });
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.True(File.Exists(folder.File("config/glimmerpit/settings.json")), run.Log);

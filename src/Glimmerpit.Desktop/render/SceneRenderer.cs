@@ -60,6 +60,9 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Convert(_list);
+        // Filling a texture (a new atlas, a screenshot) binds it behind the device's back, and the
+        // device would skip binding ours again when it is the one it set last.
+        _device.Textures[0] = null;
         Viewport viewport = _device.Viewport;
         _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(
             -viewport.Width / 2f, viewport.Width / 2f, -viewport.Height / 2f, viewport.Height / 2f, -1f, 1f);

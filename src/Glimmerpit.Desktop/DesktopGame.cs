@@ -41,8 +41,9 @@ public sealed class DesktopGame : Xna.Game
         {
             PreferredBackBufferWidth = options.WindowWidth,
             PreferredBackBufferHeight = options.WindowHeight,
-            // Borderless fullscreen: no mode switch, so toggling is quick and the desktop keeps its resolution.
-            HardwareModeSwitch = false,
+            // Fullscreen at the desktop's own resolution. The borderless variant loses its drawing surface
+            // on an X server without a window manager.
+            HardwareModeSwitch = true,
             // The atlas is larger than the 2048-pixel limit of the reduced profile.
             GraphicsProfile = GraphicsProfile.HiDef,
             // A scripted run goes as fast as the machine allows; a played one waits for the display.
@@ -57,8 +58,6 @@ public sealed class DesktopGame : Xna.Game
         _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
     }
 
-    public EngineHost? Host => _host;
-
     protected override void Initialize()
     {
         base.Initialize();
@@ -67,7 +66,7 @@ public sealed class DesktopGame : Xna.Game
         _audio = new DesktopAudioDevice(_log);
         var services = new EngineServices(
             _options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
-            new JsonFileKeyValueStore(settings, _log),
+            OpenStore(settings),
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
@@ -77,7 +76,14 @@ public sealed class DesktopGame : Xna.Game
         Window.ClientSizeChanged += HandleClientSizeChanged;
         UpdateScreenSize();
         _host.Scene.OrientationsChanged += HandleOrientationsChanged;
-        Guarded("Start", () => _host.Start(_behaviour()));
+        try
+        {
+            _host.Start(_behaviour());
+        }
+        catch (Exception e)
+        {
+            LogFailure("Start", e);
+        }
     }
 
     protected override void Update(Xna.GameTime gameTime)
@@ -100,7 +106,14 @@ public sealed class DesktopGame : Xna.Game
 
         float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
         _steppedClock?.Advance(seconds * host.TimeScale);
-        Guarded("Frame", () => host.RunFrame(seconds));
+        try
+        {
+            host.RunFrame(seconds);
+        }
+        catch (Exception e)
+        {
+            LogFailure("Frame", e);
+        }
         if (host.IsQuitRequested)
         {
             Exit();
@@ -111,11 +124,16 @@ public sealed class DesktopGame : Xna.Game
 
     protected override void Draw(Xna.GameTime gameTime)
     {
-        if (_host is not null && _renderer is not null)
+        try
         {
-            SceneRenderer renderer = _renderer;
-            SceneLayer scene = _host.Scene;
-            Guarded("Draw", () => renderer.Draw(scene));
+            if (_host is not null)
+            {
+                _renderer?.Draw(_host.Scene);
+            }
+        }
+        catch (Exception e)
+        {
+            LogFailure("Drawing", e);
         }
 
         if (_screenshotPath is not null)
@@ -143,6 +161,19 @@ public sealed class DesktopGame : Xna.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    private KeyValueStore OpenStore(string path)
+    {
+        try
+        {
+            return new JsonFileKeyValueStore(path, _log);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            _log($"Settings file {path} cannot be opened ({e.Message}); this run keeps its settings in memory.");
+            return new MemoryKeyValueStore();
+        }
     }
 
     private InputScript? LoadScript(string path)
@@ -273,25 +304,23 @@ public sealed class DesktopGame : Xna.Game
 
     private void UpdateScreenSize()
     {
-        Xna.Rectangle client = Window.ClientBounds;
         // A minimised window reports nothing; the stage keeps its last size.
-        if (_host is not null && client.Width > 0 && client.Height > 0)
+        Xna.Rectangle client = Window.ClientBounds;
+        if (_host is null || client.Width <= 0 || client.Height <= 0)
         {
-            EngineHost host = _host;
-            Guarded("Resize", () => host.Scene.Stage.SetScreenSize(client.Width, client.Height));
+            return;
+        }
+
+        try
+        {
+            _host.Scene.Stage.SetScreenSize(client.Width, client.Height);
+        }
+        catch (Exception e)
+        {
+            LogFailure("Resize", e);
         }
     }
 
     // Nothing reaches the player as a crash: a failing frame is logged and the next one runs.
-    private void Guarded(string what, Action action)
-    {
-        try
-        {
-            action();
-        }
-        catch (Exception e)
-        {
-            _log($"{what} failed at frame {_host?.FrameCount}: {e}");
-        }
-    }
+    private void LogFailure(string what, Exception e) => _log($"{what} failed at frame {_host?.FrameCount}: {e}");
 }

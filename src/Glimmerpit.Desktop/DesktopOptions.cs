@@ -8,6 +8,9 @@ public sealed class DesktopOptions
     public const int DEFAULT_WIDTH = 600;
     public const int DEFAULT_HEIGHT = 800;
 
+    private static readonly HashSet<string> VALUE_OPTIONS =
+        ["--scene", "--settings", "--resources", "--script", "--seed", "--time-scale", "--window"];
+
     public bool Gallery { get; private set; }
 
     public string? Scene { get; private set; }
@@ -47,13 +50,18 @@ public sealed class DesktopOptions
                 continue;
             }
 
-            if (i + 1 >= args.Count || !options.TryApply(name, args[i + 1]))
+            if (!VALUE_OPTIONS.Contains(name))
             {
-                log(i + 1 >= args.Count ? $"Option '{name}' ignored: it needs a value." : $"Option '{name} {args[i + 1]}' ignored.");
-                continue;
+                log($"Unknown option '{name}' ignored.");
             }
-
-            i++;
+            else if (i + 1 >= args.Count)
+            {
+                log($"Option '{name}' ignored: it needs a value.");
+            }
+            else if (!options.TryApply(name, args[++i]))
+            {
+                log($"Option '{name} {args[i]}' ignored: the value does not read.");
+            }
         }
 
         return options;

@@ -126,8 +126,8 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
     {
         try
         {
-            // Touching the master volume opens the OpenAL device.
-            SoundEffect.MasterVolume = 1f;
+            // OpenAL opens its device with the first effect; a short silence finds out whether it can.
+            using var silence = new SoundEffect(new byte[64], 44100, AudioChannels.Mono);
             return true;
         }
         catch (Exception e) when (IsAudioFailure(e))

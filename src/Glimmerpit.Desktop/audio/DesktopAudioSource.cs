@@ -16,15 +16,7 @@ public sealed class DesktopAudioSource : AudioSource
         _device = device;
     }
 
-    public override bool IsPlaying
-    {
-        get
-        {
-            bool playing = false;
-            _device.Guard(() => playing = _main?.State == SoundState.Playing);
-            return playing;
-        }
-    }
+    public override bool IsPlaying => _device.IsAvailable && _main?.State == SoundState.Playing;
 
     public override void Play()
     {

@@ -6,7 +6,8 @@ namespace Glimmerpit.Desktop;
 /// A fixed picture for the window tests: sprites (tinted, faded, additive, rotated, anchored, in a
 /// scaled container) and labels at known stage positions, from the atlas "Atlases/check" and the
 /// font "check". A touch shows a marker where it is (green while down, blue once up); Back and
-/// Menu each light a square. A sound "sounds/check", when there is one, plays at start.
+/// Menu each light a square. A sound "sounds/check", when there is one, loops from the start until
+/// Menu turns the master volume down to nothing.
 /// </summary>
 public sealed class RenderCheckScene : EngineBehaviour, SingleTouchTarget
 {
@@ -65,6 +66,7 @@ public sealed class RenderCheckScene : EngineBehaviour, SingleTouchTarget
         {
             _sound = Engine.Audio.CreateSource("check");
             _sound.Clip = clip;
+            _sound.Loop = true;
             _sound.Play();
         }
     }
@@ -73,6 +75,10 @@ public sealed class RenderCheckScene : EngineBehaviour, SingleTouchTarget
     {
         _backMarker.Visible |= Engine.IsBackPressed;
         _menuMarker.Visible |= Engine.IsMenuPressed;
+        if (Engine.IsMenuPressed)
+        {
+            Engine.Audio.MasterVolume = 0f;
+        }
     }
 
     public bool HandleSingleTouchBegan(Touch touch)

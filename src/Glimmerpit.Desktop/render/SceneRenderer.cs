@@ -48,15 +48,12 @@ public sealed class SceneRenderer : IDisposable
         };
     }
 
-    public int LastDrawCalls { get; private set; }
-
     public void Draw(SceneLayer scene)
     {
         Color background = scene.Settings.Background;
         _device.Clear(new Xna.Color(background.r, background.g, background.b, 1f));
         LoadNewAtlases(scene.Atlases);
         _list.Build(scene.Stage);
-        LastDrawCalls = 0;
         if (_list.QuadCount == 0)
         {
             return;
@@ -84,7 +81,6 @@ public sealed class SceneRenderer : IDisposable
             _device.SamplerStates[0] = SamplerState.LinearClamp;
             _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, batch.FirstQuad * 4, batch.QuadCount * 4,
                 _indices, 0, batch.QuadCount * 2);
-            LastDrawCalls++;
         }
     }
 

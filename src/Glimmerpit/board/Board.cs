@@ -111,8 +111,10 @@ public partial class Board : SizedContainer, SingleTouchTarget
             return false;
         }
 
+        // Without its image the board still takes the touches over its own square.
+        Rect area = _backgroundSprite.Element is null ? Rect.Anchored(GetWidth(), GetHeight(), 0.5f, 0.5f) : _backgroundSprite.Bounds;
         Vector2 local = _backgroundSprite.GlobalToLocal(touch.Position);
-        if (!_backgroundSprite.Bounds.Contains(local.X, local.Y))
+        if (!area.Contains(local.X, local.Y))
         {
             return false;
         }

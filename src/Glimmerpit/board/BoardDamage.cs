@@ -147,15 +147,18 @@ public partial class Board
 
     protected void AddWispsForTile(BoardLetterTile tile)
     {
-        Vector2 at = tile.Position + UIConstants.BOARD_POSITION;
+        Vector2 at = ScreenCentre(tile);
         WispManager.INSTANCE.AddWisps(at.X, at.Y, _halfTileSize, WISP_BASE_SCALE);
     }
 
     protected void AddDebrisForTile(BoardLetterTile tile)
     {
-        Vector2 at = tile.Position + UIConstants.BOARD_POSITION;
+        Vector2 at = ScreenCentre(tile);
         DebrisManager.INSTANCE.AddDebris(tile.Theme, at.X, at.Y, _halfTileSize, DEBRIS_BASE_SCALE);
     }
+
+    // Particles live in the screen's layer, where the board sits at its board position.
+    private static Vector2 ScreenCentre(BoardLetterTile tile) => tile.Position + UIConstants.BOARD_POSITION;
 
     protected void ClearTilesDestroyedSounds() => _tilesDestroyedSoundList.Clear();
 

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -49,6 +50,9 @@ public class BoardLetterTile : Container
     protected Label _scoreGlowLabel;
     protected Label _multiplierGlowLabel;
     protected Sprite _selectedSprite;
+
+    // A shade still fading when the depth changes again would overwrite the new shade when it ends.
+    private readonly List<Tween> _shadeTweens = [];
 
     public BoardLetterTile(char letter, Theme theme, int score, int multiplier)
     {
@@ -109,8 +113,8 @@ public class BoardLetterTile : Container
     /// <summary>The crack frame now shown.</summary>
     public string CrackElementName => _damageAnimator.GetCurrentFrame() ?? string.Empty;
 
-    /// <summary>The multiplier and shade each tile gets from its depth below the board's shallowest tile.</summary>
-    public static float GetDepthScale(int relativeDepth) => MathF.Pow(0.9f, relativeDepth);
+    /// <summary>The brightness of a tile lying that many layers below the board's shallowest tile.</summary>
+    protected static float GetDepthScale(int relativeDepth) => MathF.Pow(0.9f, relativeDepth);
 
     [MemberNotNull(nameof(_theme), nameof(_tileLayer), nameof(_backgroundSprite), nameof(_damageSprite), nameof(_damageAnimator),
         nameof(_shadowLayer), nameof(_shadowSprite), nameof(_glowLetterLayer), nameof(_letterLabel), nameof(_scoreLabel),
@@ -141,8 +145,8 @@ public class BoardLetterTile : Container
         Color glowColor = GetGlowColor();
         string letterText = LetterText(letter);
         Container plainLayer = glow ? _glowLetterLayer : _tileLayer;
-        string multiplierText = "x" + _multiplier;
-        string scoreText = _score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string multiplierText = "x" + _multiplier.ToString(CultureInfo.InvariantCulture);
+        string scoreText = _score.ToString(CultureInfo.InvariantCulture);
 
         // Glow copies first, so that they lie behind the letters they light.
         _scoreGlowLabel = CreateLabel(UIConstants.TILE_GLOW_STYLE, scoreText, 48f, -42f, 1f, SMALL_LABEL_SCALE, _glowLetterLayer);
@@ -203,6 +207,7 @@ public class BoardLetterTile : Container
 
     public void SetRelativeDepth(int relativeDepth)
     {
+        StopShading();
         float s = GetDepthScale(relativeDepth);
         var shade = new Color(s, s, s, 1f);
         _backgroundSprite.Color = shade;
@@ -211,7 +216,7 @@ public class BoardLetterTile : Container
         _multiplierLabel.Color = shade;
         if (Preferences.IsLetterGlowEnabled())
         {
-            float glowAlpha = (1f - s) * 0.5f;
+            float glowAlpha = GlowAlpha(s);
             _letterGlowLabel.Alpha = glowAlpha;
             _scoreGlowLabel.Alpha = glowAlpha;
             _multiplierGlowLabel.Alpha = glowAlpha;
@@ -227,20 +232,22 @@ public class BoardLetterTile : Container
             return;
         }
 
+        StopShading();
         float s = GetDepthScale(relativeDepth);
         var shade = new Color(s, s, s, 1f);
         float duration = SHADE_SECONDS_PER_LEVEL * Math.Abs(_relativeDepth - relativeDepth);
-        TweenConfig shadeConfig = new TweenConfig().Colour(TweenProperties.SPRITE_COLOR, shade).Colour(TweenProperties.LABEL_COLOR, shade);
-        Engine.Tweens.To(_backgroundSprite, duration, shadeConfig);
-        Engine.Tweens.To(_letterLabel, duration, shadeConfig);
-        Engine.Tweens.To(_scoreLabel, duration, shadeConfig);
-        Engine.Tweens.To(_multiplierLabel, duration, shadeConfig);
+        TweenManager tweens = Engine.Tweens;
+        _shadeTweens.Add(tweens.To(_backgroundSprite, duration, new TweenConfig().Colour(TweenProperties.SPRITE_COLOR, shade)));
+        TweenConfig labelShade = new TweenConfig().Colour(TweenProperties.LABEL_COLOR, shade);
+        _shadeTweens.Add(tweens.To(_letterLabel, duration, labelShade));
+        _shadeTweens.Add(tweens.To(_scoreLabel, duration, labelShade));
+        _shadeTweens.Add(tweens.To(_multiplierLabel, duration, labelShade));
         if (Preferences.IsLetterGlowEnabled())
         {
-            TweenConfig glowConfig = new TweenConfig().Float(TweenProperties.ALPHA, (1f - s) * 0.5f);
-            Engine.Tweens.To(_letterGlowLabel, duration, glowConfig);
-            Engine.Tweens.To(_scoreGlowLabel, duration, glowConfig);
-            Engine.Tweens.To(_multiplierGlowLabel, duration, glowConfig);
+            TweenConfig glow = new TweenConfig().Float(TweenProperties.ALPHA, GlowAlpha(s));
+            _shadeTweens.Add(tweens.To(_letterGlowLabel, duration, glow));
+            _shadeTweens.Add(tweens.To(_scoreGlowLabel, duration, glow));
+            _shadeTweens.Add(tweens.To(_multiplierGlowLabel, duration, glow));
         }
 
         _relativeDepth = relativeDepth;
@@ -258,6 +265,18 @@ public class BoardLetterTile : Container
         _shadowSprite.SetElement(elementName);
         _shadowSprite.Scale = SHADOW_SCALE;
         _shadowSprite.Visible = true;
+    }
+
+    private static float GlowAlpha(float shade) => (1f - shade) * 0.5f;
+
+    private void StopShading()
+    {
+        foreach (Tween tween in _shadeTweens)
+        {
+            tween.Destroy();
+        }
+
+        _shadeTweens.Clear();
     }
 
     private static SpriteAnimation CreateCrackAnimation(int pattern)
@@ -292,17 +311,17 @@ public class BoardLetterTile : Container
 
     private string LetterText(char letter)
     {
-        string text;
         if (letter == 'Q')
         {
-            text = "Qu";
             _baseScale = 0.9f;
         }
-        else
-        {
-            text = char.ToUpperInvariant(letter).ToString();
-        }
 
+        string text = letter switch
+        {
+            'Q' => "Qu",
+            'q' => "Q",
+            _ => letter.ToString(),
+        };
         return Preferences.IsUsingLowerCase() ? text.ToLowerInvariant() : text;
     }
 }

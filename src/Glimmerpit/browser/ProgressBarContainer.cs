@@ -10,6 +10,9 @@ public class ProgressBarContainer : Container
     protected AtlasElement?[] _atlasElements;
     protected Sprite _sprite;
 
+    // Drawn behind the bar and tinted with it; only the subclasses give one.
+    protected Sprite? _backgroundSprite;
+
     public ProgressBarContainer(string baseElementName, int max)
     {
         _max = Math.Max(0, max);
@@ -42,32 +45,44 @@ public class ProgressBarContainer : Container
     public virtual Color Color
     {
         get => _sprite.Color;
-        set => _sprite.Color = value;
+        set
+        {
+            _sprite.Color = value;
+            if (_backgroundSprite is not null)
+            {
+                _backgroundSprite.Color = value;
+            }
+        }
     }
 
     public virtual Shader Shader
     {
         get => _sprite.Shader;
-        set => _sprite.Shader = value;
+        set
+        {
+            _sprite.Shader = value;
+            if (_backgroundSprite is not null)
+            {
+                _backgroundSprite.Shader = value;
+            }
+        }
     }
 
     public virtual void SetProportion(float proportion)
     {
-        // NaN counts as empty.
-        if (!(proportion > 0f))
-        {
-            _currentProportion = 0f;
-            _sprite.Element = _atlasElements[0];
-        }
-        else if (proportion >= 1f)
-        {
-            _currentProportion = 1f;
-            _sprite.Element = _atlasElements[_max];
-        }
-        else
-        {
-            _currentProportion = proportion;
-            _sprite.Element = _atlasElements[Math.Min(_max, (int)((_max + 1) * proportion))];
-        }
+        _currentProportion = ClampProportion(proportion);
+        _sprite.Element = _atlasElements[Math.Min(_max, (int)((_max + 1) * _currentProportion))];
+    }
+
+    /// <summary>The proportion a bar shows: within 0..1, and NaN counts as empty.</summary>
+    protected static float ClampProportion(float proportion) => proportion > 0f ? Math.Min(proportion, 1f) : 0f;
+
+    /// <summary>Puts a background of that element behind everything, in place of any earlier one.</summary>
+    protected Sprite PlaceBackground(string backgroundElementName)
+    {
+        _backgroundSprite?.RemoveFromParent();
+        _backgroundSprite = new Sprite(backgroundElementName);
+        AddChildAt(_backgroundSprite, 0);
+        return _backgroundSprite;
     }
 }

@@ -5,7 +5,6 @@ namespace Glimmerpit;
 /// <summary>A numbered-image bar that cross-fades into the next image between two steps.</summary>
 public class SmoothProgressBarContainer : ProgressBarContainer
 {
-    protected Sprite? _backgroundSprite;
     protected Sprite _overlaySprite;
     protected float _blockSize;
 
@@ -20,8 +19,7 @@ public class SmoothProgressBarContainer : ProgressBarContainer
         _blockSize = 1f / _max;
         if (backgroundElementName is not null)
         {
-            _backgroundSprite = new Sprite(backgroundElementName);
-            AddChildAt(_backgroundSprite, 0);
+            PlaceBackground(backgroundElementName);
         }
 
         _overlaySprite = new Sprite(_atlasElements[0]) { Alpha = 0f };
@@ -37,10 +35,6 @@ public class SmoothProgressBarContainer : ProgressBarContainer
         {
             base.Color = value;
             _overlaySprite.Color = value;
-            if (_backgroundSprite is not null)
-            {
-                _backgroundSprite.Color = value;
-            }
         }
     }
 
@@ -51,26 +45,22 @@ public class SmoothProgressBarContainer : ProgressBarContainer
         {
             base.Shader = value;
             _overlaySprite.Shader = value;
-            if (_backgroundSprite is not null)
-            {
-                _backgroundSprite.Shader = value;
-            }
         }
     }
 
     public override void SetProportion(float proportion)
     {
-        if (!(proportion > 0f) || proportion >= 1f)
+        _currentProportion = ClampProportion(proportion);
+        if (_currentProportion is 0f or 1f)
         {
-            base.SetProportion(proportion);
+            _sprite.Element = _atlasElements[_currentProportion == 0f ? 0 : _max];
             _overlaySprite.Alpha = 0f;
             return;
         }
 
-        _currentProportion = proportion;
-        int step = (int)(_max * proportion);
+        int step = (int)(_max * _currentProportion);
         _sprite.Element = _atlasElements[step];
         _overlaySprite.Element = _atlasElements[Math.Min(step + 1, _max)];
-        _overlaySprite.Alpha = (proportion - step * _blockSize) / _blockSize;
+        _overlaySprite.Alpha = (_currentProportion - step * _blockSize) / _blockSize;
     }
 }

@@ -6,7 +6,6 @@ namespace Glimmerpit;
 public class StretchProgressBarContainer : ProgressBarContainer
 {
     protected float _maxWidth;
-    protected Sprite? _backgroundSprite;
     protected Rect _touchRect;
 
     public StretchProgressBarContainer(string barElementName, float maxWidth)
@@ -27,8 +26,7 @@ public class StretchProgressBarContainer : ProgressBarContainer
         _maxWidth = maxWidth;
         if (backgroundElementName is not null)
         {
-            _backgroundSprite = new Sprite(backgroundElementName);
-            AddChildAt(_backgroundSprite, 0);
+            PlaceBackground(backgroundElementName);
         }
 
         _sprite.AnchorX = 0f;
@@ -41,35 +39,9 @@ public class StretchProgressBarContainer : ProgressBarContainer
     /// <summary>The rectangle, in the bar's coordinates, that counts as touching it.</summary>
     public Rect TouchRect => _touchRect;
 
-    public override Color Color
-    {
-        get => base.Color;
-        set
-        {
-            base.Color = value;
-            if (_backgroundSprite is not null)
-            {
-                _backgroundSprite.Color = value;
-            }
-        }
-    }
-
-    public override Shader Shader
-    {
-        get => base.Shader;
-        set
-        {
-            base.Shader = value;
-            if (_backgroundSprite is not null)
-            {
-                _backgroundSprite.Shader = value;
-            }
-        }
-    }
-
     public override void SetProportion(float proportion)
     {
-        _currentProportion = proportion > 0f ? Math.Min(proportion, 1f) : 0f;
+        _currentProportion = ClampProportion(proportion);
         float sourceWidth = _sprite.SourceWidth;
         _sprite.ScaleX = sourceWidth > 0f ? _currentProportion * _maxWidth / sourceWidth : 0f;
     }
@@ -77,10 +49,8 @@ public class StretchProgressBarContainer : ProgressBarContainer
     /// <summary>A background behind the bar (in place of any earlier one); the touch area becomes its size.</summary>
     public virtual void SetBackground(string backgroundElementName)
     {
-        _backgroundSprite?.RemoveFromParent();
-        _backgroundSprite = new Sprite(backgroundElementName);
-        AddChildAt(_backgroundSprite, 0);
-        _touchRect = Rect.Anchored(_backgroundSprite.SourceWidth, _backgroundSprite.SourceHeight, 0.5f, 0.5f);
+        Sprite background = PlaceBackground(backgroundElementName);
+        _touchRect = Rect.Anchored(background.SourceWidth, background.SourceHeight, 0.5f, 0.5f);
     }
 
     public virtual bool Contains(Touch touch)

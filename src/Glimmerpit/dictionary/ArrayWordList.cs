@@ -6,8 +6,8 @@ namespace Glimmerpit;
 /// </summary>
 public sealed class ArrayWordList : WordList
 {
-    // Bisection stops at a window this wide and scans it.
-    private const int SCAN_WINDOW = 4;
+    // Bisection stops once high - low is at most this, then scans those five entries.
+    private const int MAX_SCAN_SPAN = 4;
 
     private readonly WordListWord[] _wordList;
     private int _wordCount;
@@ -47,7 +47,7 @@ public sealed class ArrayWordList : WordList
     {
         int low = 0;
         int high = _wordCount - 1;
-        while (high - low > SCAN_WINDOW)
+        while (high - low > MAX_SCAN_SPAN)
         {
             int mid = low + (high - low) / 2;
             int c = word.SequenceCompareTo(_wordList[mid].word);

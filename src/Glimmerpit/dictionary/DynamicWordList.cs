@@ -11,21 +11,9 @@ public sealed class DynamicWordList : WordList
 
     public void AddWord(string word) => _wordList.Add(word);
 
-    public bool WordExists(char[] word)
-    {
-        // Compared in place: look-ups of the character form must not allocate.
-        foreach (string entry in _wordList)
-        {
-            if (entry.AsSpan().SequenceEqual(word))
-            {
-                return true;
-            }
-        }
+    public bool WordExists(char[] word) => Contains(word);
 
-        return false;
-    }
-
-    public bool WordExists(string word) => _wordList.Contains(word, StringComparer.Ordinal);
+    public bool WordExists(string word) => Contains(word);
 
     public int GetWordCount() => _wordList.Count;
 
@@ -35,4 +23,18 @@ public sealed class DynamicWordList : WordList
     public void Save(string keyPrefix) => PrefsSerializationUtils.SaveStringList(keyPrefix, LIST_NAME, _wordList);
 
     public void Load(string keyPrefix) => PrefsSerializationUtils.LoadStringList(keyPrefix, LIST_NAME, _wordList);
+
+    // Compared in place: look-ups must not allocate.
+    private bool Contains(ReadOnlySpan<char> word)
+    {
+        foreach (string entry in _wordList)
+        {
+            if (word.SequenceEqual(entry))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

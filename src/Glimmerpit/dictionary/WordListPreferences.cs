@@ -5,12 +5,12 @@ namespace Glimmerpit;
 
 /// <summary>
 /// The word rules and the two lists in force: the dictionary and the player's personal list. Booleans
-/// are stored as 0 for true and anything else for false.
+/// are stored as the general preferences store theirs.
 /// </summary>
 public static class WordListPreferences
 {
-    public const int BOOLEAN_TRUE = 0;
-    public const int BOOLEAN_FALSE = 1;
+    public const int BOOLEAN_TRUE = PrefsSerializationUtils.BOOLEAN_TRUE;
+    public const int BOOLEAN_FALSE = PrefsSerializationUtils.BOOLEAN_FALSE;
     public const int DICTIONARY_SOWPODS = 0;
     public const int DICTIONARY_WEBSTERS = 1;
     public const int DICTIONARY_SOWPODS_PLUS_WEBSTERS = 2;
@@ -22,7 +22,6 @@ public static class WordListPreferences
     private const string USING_PERSONAL_WORD_LIST_KEY = "usingPersonalWordList";
     private const string USING_QU_KEY = "usingQu";
     private const string TWO_LETTER_WORDS_DISALLOWED_KEY = "twoLetterWordsDisallowed";
-    private const string AUTO_SUBMISSION_DISABLED_KEY = "autoSubmissionDisabled";
     private const string PERSONAL_PREFIX = "personal";
     private const string PERSONAL_ITEM_NAME = "wl";
 
@@ -56,29 +55,29 @@ public static class WordListPreferences
 
     public static int GetDictionary() => Engine.Store.GetInt(DICTIONARY_KEY, DICTIONARY_SOWPODS_PLUS_WEBSTERS);
 
-    public static void SetDictionary(int dictionary) => SetInt(DICTIONARY_KEY, dictionary);
+    public static void SetDictionary(int dictionary) => Preferences.SetFlushedInt(DICTIONARY_KEY, dictionary);
 
     public static int GetLetterSelectionMethod() =>
         Engine.Store.GetInt(LETTER_SELECTION_METHOD_KEY, LETTER_SELECTION_METHOD_RATIONED);
 
-    public static void SetLetterSelectionMethod(int method) => SetInt(LETTER_SELECTION_METHOD_KEY, method);
+    public static void SetLetterSelectionMethod(int method) => Preferences.SetFlushedInt(LETTER_SELECTION_METHOD_KEY, method);
 
-    public static bool IsUsingPersonalWordList() => StoredBoolean.Get(USING_PERSONAL_WORD_LIST_KEY, true);
+    public static bool IsUsingPersonalWordList() => Preferences.GetStoredBoolean(USING_PERSONAL_WORD_LIST_KEY, true);
 
-    public static void SetUsingPersonalWordList(bool value) => StoredBoolean.Set(USING_PERSONAL_WORD_LIST_KEY, value);
+    public static void SetUsingPersonalWordList(bool value) => Preferences.SetStoredBoolean(USING_PERSONAL_WORD_LIST_KEY, value);
 
-    public static bool IsUsingQu() => StoredBoolean.Get(USING_QU_KEY, true);
+    public static bool IsUsingQu() => Preferences.GetStoredBoolean(USING_QU_KEY, true);
 
-    public static void SetUsingQu(bool value) => StoredBoolean.Set(USING_QU_KEY, value);
+    public static void SetUsingQu(bool value) => Preferences.SetStoredBoolean(USING_QU_KEY, value);
 
-    public static bool IsTwoLetterWordsDisallowed() => StoredBoolean.Get(TWO_LETTER_WORDS_DISALLOWED_KEY, false);
+    public static bool IsTwoLetterWordsDisallowed() => Preferences.GetStoredBoolean(TWO_LETTER_WORDS_DISALLOWED_KEY, false);
 
-    public static void SetTwoLetterWordsDisallowed(bool value) => StoredBoolean.Set(TWO_LETTER_WORDS_DISALLOWED_KEY, value);
+    public static void SetTwoLetterWordsDisallowed(bool value) => Preferences.SetStoredBoolean(TWO_LETTER_WORDS_DISALLOWED_KEY, value);
 
-    /// <summary>The same setting as the general preferences' pair, under the same key.</summary>
-    public static bool IsAutoSubmissionDisabled() => StoredBoolean.Get(AUTO_SUBMISSION_DISABLED_KEY, false);
+    /// <summary>The general preferences' setting of the same name.</summary>
+    public static bool IsAutoSubmissionDisabled() => Preferences.IsAutoSubmissionDisabled();
 
-    public static void SetAutoSubmissionDisabled(bool value) => StoredBoolean.Set(AUTO_SUBMISSION_DISABLED_KEY, value);
+    public static void SetAutoSubmissionDisabled(bool value) => Preferences.SetAutoSubmissionDisabled(value);
 
     /// <summary>Loads the chosen dictionary to the end and makes it current; the personal list stays.</summary>
     public static void LoadSelectedWordList()
@@ -131,12 +130,6 @@ public static class WordListPreferences
     public static void SavePersonalWordList()
     {
         PrefsSerializationUtils.SaveSerializableItem(PERSONAL_PREFIX, PERSONAL_ITEM_NAME, _personalWordList);
-        Engine.Store.Flush();
-    }
-
-    private static void SetInt(string key, int value)
-    {
-        Engine.Store.SetInt(key, value);
         Engine.Store.Flush();
     }
 }

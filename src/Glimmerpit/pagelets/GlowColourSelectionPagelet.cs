@@ -16,9 +16,6 @@ public class GlowColourSelectionPagelet : ContainerPagelet
 
     public const float BUTTON_SIZE = 128f;
 
-    // The letter tiles' selection frame colour.
-    private static readonly Color SELECTION_COLOR = new(0.5f, 0.5f, 1f, 1f);
-
     private const float FIRST_X = -1.5f * BUTTON_SIZE;
 
     protected readonly List<Button> _colorButtons = [];
@@ -37,7 +34,7 @@ public class GlowColourSelectionPagelet : ContainerPagelet
             AddChild(button);
         }
 
-        _selectionSprite = new Sprite("tile_selected") { Color = SELECTION_COLOR };
+        _selectionSprite = new Sprite("tile_selected") { Color = BoardLetterTile.SELECTION_COLOR };
         AddChild(_selectionSprite);
         UpdateSelection();
     }

@@ -9,8 +9,8 @@ namespace Glimmerpit;
 /// </summary>
 public static class Preferences
 {
-    public const int BOOLEAN_TRUE = StoredBoolean.TRUE;
-    public const int BOOLEAN_FALSE = StoredBoolean.FALSE;
+    public const int BOOLEAN_TRUE = PrefsSerializationUtils.BOOLEAN_TRUE;
+    public const int BOOLEAN_FALSE = PrefsSerializationUtils.BOOLEAN_FALSE;
     public const int LETTER_SELECTION_METHOD_RANDOM = WordListPreferences.LETTER_SELECTION_METHOD_RANDOM;
     public const int LETTER_SELECTION_METHOD_RATIONED = WordListPreferences.LETTER_SELECTION_METHOD_RATIONED;
     public const int TIME_MODE_TIMED = 0;
@@ -59,7 +59,7 @@ public static class Preferences
     {
         SetGameMode(GameModes.GetByName(Engine.Store.GetString(GAME_MODE_NAME_KEY, NormalGameMode.NAME)));
         _muteSound = GetStoredBoolean(MUTE_SOUND_KEY, false);
-        _volume = Engine.Store.GetFloat(VOLUME_KEY, 1f);
+        _volume = ValidVolume(Engine.Store.GetFloat(VOLUME_KEY, 1f));
         SetAudioVolume();
         _saveGame = LoadSaveGame(SAVE_GAME_PRESENT_KEY, SAVE_GAME_PREFIX);
         _autoSaveGame = LoadSaveGame(AUTO_SAVE_GAME_PRESENT_KEY, AUTO_SAVE_GAME_PREFIX);
@@ -97,17 +97,12 @@ public static class Preferences
 
     public static void SetVolume(float volume)
     {
-        _volume = volume;
+        _volume = ValidVolume(volume);
         SetAudioVolume();
-        Engine.Store.SetFloat(VOLUME_KEY, volume);
+        Engine.Store.SetFloat(VOLUME_KEY, _volume);
     }
 
-    public static void SetAudioVolume()
-    {
-        // A damaged stored volume must not silence or blow up the mixer.
-        float volume = float.IsFinite(_volume) ? Math.Clamp(_volume, 0f, 1f) : 1f;
-        Engine.Audio.MasterVolume = _muteSound ? 0f : volume;
-    }
+    public static void SetAudioVolume() => Engine.Audio.MasterVolume = _muteSound ? 0f : _volume;
 
     /// <summary>5, 6 or 7; any other stored value reads as 5.</summary>
     public static int GetBoardSize() =>
@@ -214,10 +209,20 @@ public static class Preferences
         _bestEverWord = bestEverWord;
     }
 
-    /// <summary>True exactly when the stored integer is 0; a missing key gives the default.</summary>
-    internal static bool GetStoredBoolean(string name, bool defaultValue) => StoredBoolean.Get(name, defaultValue);
+    /// <summary>
+    /// True exactly when the stored integer is 0; a missing key gives the default. Unlike the booleans
+    /// inside stored objects, any other value reads as false.
+    /// </summary>
+    internal static bool GetStoredBoolean(string name, bool defaultValue) =>
+        Engine.Store.GetInt(name, defaultValue ? BOOLEAN_TRUE : BOOLEAN_FALSE) == BOOLEAN_TRUE;
 
-    internal static void SetStoredBoolean(string name, bool value) => StoredBoolean.Set(name, value);
+    internal static void SetStoredBoolean(string name, bool value) => SetFlushedInt(name, value ? BOOLEAN_TRUE : BOOLEAN_FALSE);
+
+    internal static void SetFlushedInt(string key, int value)
+    {
+        Engine.Store.SetInt(key, value);
+        Engine.Store.Flush();
+    }
 
     private static SaveGame? LoadSaveGame(string presentKey, string prefix)
     {
@@ -244,15 +249,12 @@ public static class Preferences
         _cachedHiscoreTableGameModeName = gameModeName;
     }
 
+    // A damaged stored volume must reach neither the mixer nor the volume slider.
+    private static float ValidVolume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
+
     private static int ReadIntInRange(string key, int defaultValue, int lowest, int highest)
     {
         int value = Engine.Store.GetInt(key, defaultValue);
         return value >= lowest && value <= highest ? value : defaultValue;
-    }
-
-    private static void SetFlushedInt(string key, int value)
-    {
-        Engine.Store.SetInt(key, value);
-        Engine.Store.Flush();
     }
 }

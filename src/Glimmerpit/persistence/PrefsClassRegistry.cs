@@ -1,17 +1,15 @@
 namespace Glimmerpit;
 
 /// <summary>
-/// The class names a stored item may carry, each with its factory. The names are part of the stored
-/// format; a stored name is only ever looked up here, never resolved as a type.
+/// The class names a stored item may carry, each with its factory: only the personal word list is
+/// stored as an item. The names are part of the stored format; a stored name is only ever looked up
+/// here, never resolved as a type.
 /// </summary>
 internal static class PrefsClassRegistry
 {
     private static readonly Dictionary<string, Func<PrefsSerializable>> _factories = new(StringComparer.Ordinal)
     {
         [nameof(DynamicWordList)] = () => new DynamicWordList(),
-        [nameof(CompositeWordList)] = () => new CompositeWordList(),
-        [nameof(SaveWord)] = () => new SaveWord(),
-        [nameof(SaveGame)] = () => new SaveGame(),
     };
 
     public static PrefsSerializable? Create(string className) =>

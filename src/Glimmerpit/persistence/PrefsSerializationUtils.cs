@@ -84,29 +84,17 @@ public static class PrefsSerializationUtils
 
     /// <summary>Elements are stored without class names: the reader names the class.</summary>
     public static void SaveSerializableList<T>(string keyPrefix, string name, IReadOnlyList<T> list)
-        where T : PrefsSerializable
-    {
-        string listPrefix = Key(keyPrefix, name);
-        Engine.Store.SetInt(Key(listPrefix, COUNT_NAME), list.Count);
-        for (int i = 0; i < list.Count; i++)
-        {
-            list[i].Save(Key(listPrefix, Index(i)));
-        }
-    }
+        where T : PrefsSerializable =>
+        SaveList(keyPrefix, name, list, static (key, item) => item.Save(key));
 
     public static void LoadSerializableList<T>(string keyPrefix, string name, List<T> list)
-        where T : PrefsSerializable, new()
-    {
-        string listPrefix = Key(keyPrefix, name);
-        list.Clear();
-        int count = LoadCount(listPrefix);
-        for (int i = 0; i < count; i++)
+        where T : PrefsSerializable, new() =>
+        LoadList(keyPrefix, name, list, static key =>
         {
             var item = new T();
-            item.Load(Key(listPrefix, Index(i)));
-            list.Add(item);
-        }
-    }
+            item.Load(key);
+            return item;
+        });
 
     /// <summary>Writes the class name and then the item; null writes nothing at all.</summary>
     public static void SaveSerializableItem(string keyPrefix, string name, PrefsSerializable? item)

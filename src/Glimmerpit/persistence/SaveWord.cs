@@ -47,9 +47,7 @@ public sealed class SaveWord : PrefsSerializable
     public SaveWord GetCopy()
     {
         var copy = new SaveWord();
-        // A stored word may have lists of unequal lengths; copy only whole tiles.
-        int tiles = Math.Min(Math.Min(letterList.Count, themeNameList.Count), Math.Min(scoreList.Count, multiplierList.Count));
-        for (int i = 0; i < tiles; i++)
+        for (int i = 0, tiles = WholeTileCount(); i < tiles; i++)
         {
             copy.AddLetter(FirstCharacter(letterList[i]), themeNameList[i], scoreList[i], multiplierList[i]);
         }
@@ -74,7 +72,20 @@ public sealed class SaveWord : PrefsSerializable
         PrefsSerializationUtils.LoadIntList(keyPrefix, "score", scoreList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "multiplier", multiplierList);
         length = PrefsSerializationUtils.LoadInt(keyPrefix, "length", 0);
+
+        // Damaged data may give lists of unequal lengths; keep whole tiles only, so that every reader
+        // may index all four lists by tile.
+        int tiles = WholeTileCount();
+        TrimTo(letterList, tiles);
+        TrimTo(themeNameList, tiles);
+        TrimTo(scoreList, tiles);
+        TrimTo(multiplierList, tiles);
     }
+
+    private int WholeTileCount() =>
+        Math.Min(Math.Min(letterList.Count, themeNameList.Count), Math.Min(scoreList.Count, multiplierList.Count));
+
+    private static void TrimTo<T>(List<T> list, int count) => list.RemoveRange(count, list.Count - count);
 
     private static char FirstCharacter(string letter) => letter.Length > 0 ? letter[0] : ' ';
 }

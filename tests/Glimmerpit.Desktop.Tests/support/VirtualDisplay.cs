@@ -25,7 +25,7 @@ public sealed class VirtualDisplay : IDisposable
 
         for (int number = FIRST_NUMBER; number <= LAST_NUMBER && _server is null; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (IsTaken(number))
             {
                 continue;
             }
@@ -44,7 +44,8 @@ public sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_server is { HasExited: false })
+        // Terminated, not killed: the server removes its lock file and socket on the way out.
+        if (_server is { HasExited: false } && !Terminate(_server))
         {
             _server.Kill();
             _server.WaitForExit(5000);
@@ -87,6 +88,32 @@ public sealed class VirtualDisplay : IDisposable
         server.Kill();
         server.Dispose();
         return null;
+    }
+
+    // A lock left by a server that no longer runs does not count; Xvfb replaces it.
+    private static bool IsTaken(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock";
+        if (!File.Exists(lockFile))
+        {
+            return File.Exists($"/tmp/.X11-unix/X{number}");
+        }
+
+        try
+        {
+            return !int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) || Directory.Exists($"/proc/{pid}");
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+    }
+
+    private static bool Terminate(Process server)
+    {
+        using Process? kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", server.Id.ToString()]) { UseShellExecute = false });
+        kill?.WaitForExit(5000);
+        return server.WaitForExit(5000);
     }
 
     public static string? FindOnPath(string program)

@@ -39,6 +39,34 @@ public sealed class BoardDamageTests
         Assert.Null(slate.Parent);
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(0, 4)]
+    public void ABrokenTileBurstsIntoDebrisAndWispsWhereItLayOnTheScreen(int column, int row)
+    {
+        using var world = new BoardTestWorld();
+        Board board = world.AddBoard(BoardTestWorld.SavedBoard(5, (_, _) => new SavedTile('E')));
+        DebrisManager debris = DebrisManager.INSTANCE;
+        WispManager wisps = WispManager.INSTANCE;
+        debris.Update(1000f);
+        wisps.Update(1000f);
+        world.Touch(board, column, row);
+        board.DamageSelectedTiles(1);
+        Assert.Empty(debris.LiveParticles);
+
+        world.Host.StepSeconds(0.15f);
+        Vector2 centre = board.GetCellCentre(column, row) + UIConstants.BOARD_POSITION;
+        float spread = board.TileSize * 0.5f;
+        Assert.Equal(Themes.SANDSTONE.GetDebrisCount(), debris.LiveParticles.Count);
+        Assert.InRange(wisps.LiveParticles.Count, 6, 8);
+        Assert.All(debris.LiveParticles.Concat(wisps.LiveParticles), p =>
+        {
+            Vector2 at = p.Container.Position;
+            Assert.InRange(at.X, centre.X - spread - 5f, centre.X + spread + 5f);
+            Assert.InRange(at.Y, centre.Y - spread - 5f, centre.Y + spread + 5f);
+        });
+    }
+
     [Fact]
     public void AMoveThatBreaksNothingScoresNothingAndOnlyClearsTheSelection()
     {

@@ -170,6 +170,25 @@ public sealed class BoardLetterTileTests
     }
 
     [Fact]
+    public void ANewShadeOverridesOneStillFading()
+    {
+        using var world = new BoardTestWorld();
+        var tile = new BoardLetterTile('A', Themes.SANDSTONE, 1, 1);
+        tile.ChangeRelativeDepth(3);
+        world.Host.StepSeconds(0.3f);
+        tile.ChangeRelativeDepth(2);
+        world.Host.StepSeconds(1.2f);
+        AssertShade(tile, 0.81f);
+        Assert.Equal((1f - 0.81f) * 0.5f, TileViews.Glow(tile, "A").Alpha, EPSILON);
+
+        tile.ChangeRelativeDepth(4);
+        world.Host.StepSeconds(0.1f);
+        tile.SetRelativeDepth(1);
+        world.Host.StepSeconds(1.5f);
+        AssertShade(tile, 0.9f);
+    }
+
+    [Fact]
     public void ShadowAndSelectionShowAndHide()
     {
         using var world = new BoardTestWorld();
@@ -205,6 +224,12 @@ public sealed class BoardLetterTileTests
                 if (tiles[i].IsTwinkling)
                 {
                     firstShown[i] ??= time;
+                    Sprite sparkle = TileViews.SpriteOf(tiles[i], n => n.StartsWith("twinkle_", StringComparison.Ordinal));
+                    Assert.Same(sparkle, tiles[i].Children[^1]);
+                    Assert.InRange(sparkle.X, -50f, 50f);
+                    Assert.InRange(sparkle.Y, -50f, 50f);
+                    Assert.InRange(sparkle.Scale, 1f, 1.2f);
+                    Assert.InRange(sparkle.Rotation, 0f, 360f);
                 }
                 else if (firstShown[i] is not null)
                 {

@@ -152,6 +152,17 @@ public sealed class BoardSelectionTests
         Assert.False(world.Host.Host.Scene.Touches.IsRegistered(board));
     }
 
+    [Fact]
+    public void WithoutItsBackgroundImageTheBoardStillTakesTouchesOverItsSquareOnly()
+    {
+        using var world = new BoardTestWorld(withBoardBackground: false);
+        Board board = world.AddBoard(6);
+        world.Host.Tap(0f, 30f - 250f);
+        Assert.Empty(board.SelectedTilesCoordinates);
+        world.Touch(board, 5, 5);
+        Assert.Equal([new Point(5, 5)], board.SelectedTilesCoordinates);
+    }
+
     [Theory]
     // column and row steps of the word (rows count downwards), rotation in degrees clockwise from up
     [InlineData(-1, -1, 315f)]

@@ -16,10 +16,10 @@ internal sealed class BoardTestWorld : IDisposable
 
     private readonly string _root;
 
-    public BoardTestWorld(int seed = 1, GameMode? mode = null)
+    public BoardTestWorld(int seed = 1, GameMode? mode = null, bool withBoardBackground = true)
     {
         _root = Path.Combine(Path.GetTempPath(), "glimmerpit-board-" + Guid.NewGuid().ToString("N"));
-        WriteAtlas(Path.Combine(_root, "Atlases"));
+        WriteAtlas(Path.Combine(_root, "Atlases"), withBoardBackground);
         foreach (string sound in SOUNDS)
         {
             WriteWav(Path.Combine(_root, sound + ".wav"));
@@ -145,7 +145,7 @@ internal sealed class BoardTestWorld : IDisposable
         return board;
     }
 
-    private static void WriteAtlas(string folder)
+    private static void WriteAtlas(string folder, bool withBoardBackground)
     {
         Directory.CreateDirectory(folder);
         var frames = new Dictionary<string, object>();
@@ -155,7 +155,11 @@ internal sealed class BoardTestWorld : IDisposable
             frames[name] = Frame(x++, 128, 128);
         }
 
-        frames["board_background"] = Frame(x, 480, 480);
+        if (withBoardBackground)
+        {
+            frames["board_background"] = Frame(x, 480, 480);
+        }
+
         foreach (string shadow in frames.Keys.Where(k => k.StartsWith("shadow_", StringComparison.Ordinal)).ToList())
         {
             frames[shadow] = Frame(0, 64, 64);

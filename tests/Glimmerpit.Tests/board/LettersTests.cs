@@ -37,6 +37,20 @@ public sealed class LettersTests
     }
 
     [Fact]
+    public void TheBagOutlivesAChangeOfTheQuSetting()
+    {
+        WordListPreferences.SetUsingQu(true);
+        var drawn = new List<char> { Letters.GetRandom() };
+
+        WordListPreferences.SetUsingQu(false);
+        drawn.AddRange(Enumerable.Range(0, 96).Select(_ => Letters.GetRandom()));
+
+        Assert.Equal(Letters.LETTER_DISTRIBUTION_USING_QU.Order(), drawn.Order());
+        Letters.GetRandom();
+        Assert.Equal(97, Letters.RationedLettersLeft);
+    }
+
+    [Fact]
     public void TheRandomMethodNeverTouchesTheBag()
     {
         WordListPreferences.SetLetterSelectionMethod(WordListPreferences.LETTER_SELECTION_METHOD_RANDOM);

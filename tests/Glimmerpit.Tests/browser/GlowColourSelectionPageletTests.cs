@@ -20,7 +20,8 @@ public sealed class GlowColourSelectionPageletTests : IDisposable
         Assert.Equal(GlowColourSelectionPagelet.GLOW_COLORS, swatches.Select(b => b.BackgroundSprite.Color));
         // The fixture's swatch image is 64 wide: each is drawn 128 wide.
         Assert.All(swatches, b => Assert.Equal(2f, b.Scale));
-        Assert.IsType<Sprite>(pagelet.GetChildAt(4));
+        // The frame is the letter tiles' own selection frame.
+        Assert.Equal(BoardLetterTile.SELECTION_COLOR, Frame(pagelet).Color);
         Assert.Equal((512f, 128f, 4f), (pagelet.GetWidth(), pagelet.GetHeight(), pagelet.GetAspectRatio()));
     }
 

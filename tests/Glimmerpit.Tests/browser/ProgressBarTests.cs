@@ -36,6 +36,7 @@ public sealed class ProgressBarTests : IDisposable
     [InlineData(31, 1f, 31, 0, 0f)]
     [InlineData(31, -2f, 0, 0, 0f)]
     [InlineData(62, 1.5f, 62, 0, 0f)]
+    [InlineData(31, float.NaN, 0, 0, 0f)]
     public void SmoothBarCrossFadesIntoTheNextImage(int max, float proportion, int image, int overlayImage, float overlayAlpha)
     {
         var bar = new SmoothProgressBarContainer("meter_", max);

@@ -17,6 +17,7 @@ public sealed class WordListLoaderTests : IDisposable
         var seen = new List<(bool, int, float)>();
 
         loader.StartLoad();
+        Assert.Equal(0f, loader.FractionComplete());
         for (int poll = 0; poll < 3; poll++)
         {
             seen.Add((loader.IsLoadingComplete(), loader.GetLoadedCount(), loader.FractionComplete()));

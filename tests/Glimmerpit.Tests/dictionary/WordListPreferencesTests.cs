@@ -32,16 +32,40 @@ public sealed class WordListPreferencesTests : IDisposable
         Assert.Equal(0, WordListPreferences.GetPersonalWordList().GetWordCount());
     }
 
-    [Fact]
-    public void SettersWriteAndFlushAtOnce()
+    [Theory]
+    [InlineData("SetDictionary", "dictionary", 1)]
+    [InlineData("SetLetterSelectionMethod", "letterSelectionMethod", 0)]
+    [InlineData("SetUsingPersonalWordList", "usingPersonalWordList", 1)]
+    [InlineData("SetUsingQu", "usingQu", 1)]
+    [InlineData("SetTwoLetterWordsDisallowed", "twoLetterWordsDisallowed", 0)]
+    [InlineData("SetAutoSubmissionDisabled", "autoSubmissionDisabled", 0)]
+    [InlineData("SavePersonalWordList", "personal.wl.__typename", "DynamicWordList")]
+    public void SettersWriteAndFlushAtOnce(string setter, string key, object stored)
     {
-        WordListPreferences.SetTwoLetterWordsDisallowed(true);
-        WordListPreferences.SetDictionary(WordListPreferences.DICTIONARY_WEBSTERS);
-        WordListPreferences.SetAutoSubmissionDisabled(true);
+        Action set = setter switch
+        {
+            "SetDictionary" => () => WordListPreferences.SetDictionary(WordListPreferences.DICTIONARY_WEBSTERS),
+            "SetLetterSelectionMethod" => () => WordListPreferences.SetLetterSelectionMethod(WordListPreferences.LETTER_SELECTION_METHOD_RANDOM),
+            "SetUsingPersonalWordList" => () => WordListPreferences.SetUsingPersonalWordList(false),
+            "SetUsingQu" => () => WordListPreferences.SetUsingQu(false),
+            "SetTwoLetterWordsDisallowed" => () => WordListPreferences.SetTwoLetterWordsDisallowed(true),
+            "SetAutoSubmissionDisabled" => () => WordListPreferences.SetAutoSubmissionDisabled(true),
+            _ => WordListPreferences.SavePersonalWordList,
+        };
 
-        Assert.Equal(3, _store.FlushCount);
-        Assert.Equal((0, 1), (_store.GetInt("twoLetterWordsDisallowed", -1), _store.GetInt("dictionary", -1)));
+        set();
+
+        Assert.Equal((stored, 1), (PreferencesTests.StoredValueOf(_store, key), _store.FlushCount));
+    }
+
+    [Fact]
+    public void BothAutoSubmissionPairsShareOneSetting()
+    {
+        WordListPreferences.SetAutoSubmissionDisabled(true);
         Assert.True(Preferences.IsAutoSubmissionDisabled());
+
+        Preferences.SetAutoSubmissionDisabled(false);
+        Assert.False(WordListPreferences.IsAutoSubmissionDisabled());
     }
 
     [Theory]

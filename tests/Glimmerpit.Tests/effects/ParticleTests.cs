@@ -181,21 +181,30 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(new Vector2(vx, vy).Length() * 0.02f, spark.Sprite.ScaleY, TOLERANCE);
     }
 
-    [Fact]
-    public void Fading_sprites_fade_from_a_clamped_maximum_alpha_and_start_opaque_again()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Fading_sprites_fade_from_a_clamped_maximum_alpha_and_start_opaque_again(bool animated)
     {
-        var fading = new FadingSpriteParticle("wisp") { MaxAlpha = 0.8f };
-        fading.SetMaxAge(1f);
-        fading.Update(0.5f);
-        Assert.Equal(0.4f, fading.Container.Alpha, TOLERANCE);
+        // A forever animator has no age fraction of its own, so the animated kind is given one pass over 1 s.
+        (SpriteParticle particle, Action<float> setMaxAlpha, Func<float> maxAlpha) = animated
+            ? Animated(new FadingSpriteAnimatorParticle(new SpriteAnimator(EffectsFixture.Frames(4, 0.25f), 1)))
+            : Plain(new FadingSpriteParticle("wisp"));
+        setMaxAlpha(0.8f);
+        particle.SetMaxAge(1f);
+        particle.Update(0.5f);
+        Assert.Equal(0.4f, particle.Container.Alpha, TOLERANCE);
 
-        fading.Start();
-        Assert.Equal(1f, fading.Container.Alpha);
+        particle.Start();
+        Assert.Equal(1f, particle.Container.Alpha);
 
-        fading.MaxAlpha = 1.5f;
-        Assert.Equal(1f, fading.MaxAlpha);
-        fading.MaxAlpha = -1f;
-        Assert.Equal(0f, fading.MaxAlpha);
+        setMaxAlpha(1.5f);
+        Assert.Equal(1f, maxAlpha());
+        setMaxAlpha(-1f);
+        Assert.Equal(0f, maxAlpha());
+
+        static (SpriteParticle, Action<float>, Func<float>) Plain(FadingSpriteParticle p) => (p, v => p.MaxAlpha = v, () => p.MaxAlpha);
+        static (SpriteParticle, Action<float>, Func<float>) Animated(FadingSpriteAnimatorParticle p) => (p, v => p.MaxAlpha = v, () => p.MaxAlpha);
     }
 
     [Fact]

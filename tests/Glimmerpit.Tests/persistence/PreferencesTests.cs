@@ -49,6 +49,67 @@ public sealed class PreferencesTests
         Assert.Same(GameModes.GetByName(expected), Preferences.GetGameMode());
     }
 
+    [Theory]
+    [InlineData("SetGameMode", "gameModeName", "Gold Rush", 1)]
+    [InlineData("SetMuteSound", "muteSound", 0, 1)]
+    [InlineData("SetVolume", "volume", 0.5f, 0)]
+    [InlineData("SetBoardSize", "boardSize", 6, 1)]
+    [InlineData("SetTimeMode", "timeMode", 2, 1)]
+    [InlineData("SetScreenOrientation", "screenOrientation", 1, 0)]
+    [InlineData("SetPreviousInitials", "previousInitials", "xyz", 1)]
+    [InlineData("SetFirstRun", "firstRun", 0, 1)]
+    [InlineData("SetAutoSubmissionDisabled", "autoSubmissionDisabled", 0, 1)]
+    [InlineData("SetUsingLowerCase", "lowerCase", 0, 1)]
+    [InlineData("SetLetterGlowEnabled", "letterGlowEnabled", 1, 1)]
+    [InlineData("SetLetterGlowColorIndex", "letterGlowColorIndex", 3, 1)]
+    [InlineData("SetBestEverWordScore", "bestEverWordScore", 77, 1)]
+    [InlineData("SetHiscoreTable", "Fossil.hiscoreTable", "100,ABC,5,-1,-1", 1)]
+    [InlineData("SetSaveGame", "saveGamePresent", 0, 1)]
+    [InlineData("SetAutoSaveGame", "autoSaveGamePresent", 0, 1)]
+    [InlineData("SetBestEverWord", "bestEverWordPresent", 0, 1)]
+    public void EachSetterWritesItsKeyAndFlushesUnlessItWaits(string setter, string key, object stored, int flushes)
+    {
+        Preferences.Init();
+        int before = _store.FlushCount;
+        var table = new HiscoreTable();
+        table.AddScore(new HiscoreScore(100, "ABC", 5));
+        Action set = setter switch
+        {
+            "SetGameMode" => () => Preferences.SetGameMode(GameModes.GOLD_RUSH),
+            "SetMuteSound" => () => Preferences.SetMuteSound(true),
+            "SetVolume" => () => Preferences.SetVolume(0.5f),
+            "SetBoardSize" => () => Preferences.SetBoardSize(6),
+            "SetTimeMode" => () => Preferences.SetTimeMode(Preferences.TIME_MODE_UNTIMED),
+            "SetScreenOrientation" => () => Preferences.SetScreenOrientation(Preferences.SCREEN_ORIENTATION_PORTRAIT),
+            "SetPreviousInitials" => () => Preferences.SetPreviousInitials("xyz"),
+            "SetFirstRun" => () => Preferences.SetFirstRun(true),
+            "SetAutoSubmissionDisabled" => () => Preferences.SetAutoSubmissionDisabled(true),
+            "SetUsingLowerCase" => () => Preferences.SetUsingLowerCase(true),
+            "SetLetterGlowEnabled" => () => Preferences.SetLetterGlowEnabled(false),
+            "SetLetterGlowColorIndex" => () => Preferences.SetLetterGlowColorIndex(3),
+            "SetBestEverWordScore" => () => Preferences.SetBestEverWordScore(77),
+            "SetHiscoreTable" => () => Preferences.SetHiscoreTable("Fossil", table),
+            "SetSaveGame" => () => Preferences.SetSaveGame(new SaveGame()),
+            "SetAutoSaveGame" => () => Preferences.SetAutoSaveGame(new SaveGame()),
+            _ => () => Preferences.SetBestEverWord(new SaveWord()),
+        };
+
+        set();
+
+        Assert.Equal((stored, flushes), (StoredValueOf(_store, key), _store.FlushCount - before));
+    }
+
+    internal static object? StoredValueOf(MemoryKeyValueStore store, string key)
+    {
+        StoredValue value = store.Values[key];
+        return value.Kind switch
+        {
+            StoredValueKind.Int => value.IntValue,
+            StoredValueKind.Float => value.FloatValue,
+            _ => value.StringValue,
+        };
+    }
+
     [Fact]
     public void VolumeAndOrientationWaitForTheNextFlushingWrite()
     {
@@ -64,6 +125,23 @@ public sealed class PreferencesTests
         Assert.Equal(flushes + 1, _store.FlushCount);
         Assert.Equal(0f, _host.Audio.MasterVolume);
         Assert.Equal((0.25f, 2, 0), (_store.GetFloat("volume"), _store.GetInt("screenOrientation"), _store.GetInt("muteSound", -1)));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    public void ADamagedStoredVolumeReadsAsAPlayableOne(float stored, float expected)
+    {
+        _store.SetFloat("volume", stored);
+
+        Preferences.Init();
+
+        Assert.Equal((expected, expected), (Preferences.GetVolume(), _host.Audio.MasterVolume));
+        Preferences.SetVolume(stored);
+        Assert.Equal((expected, expected), (Preferences.GetVolume(), _store.GetFloat("volume")));
     }
 
     [Theory]

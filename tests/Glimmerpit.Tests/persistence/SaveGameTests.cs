@@ -154,6 +154,28 @@ public sealed class SaveGameTests
     }
 
     [Theory]
+    [InlineData("letter")]
+    [InlineData("themeName")]
+    [InlineData("score")]
+    [InlineData("multiplier")]
+    public void AStoredWordWithOneShortListLoadsOnlyItsWholeTiles(string shortList)
+    {
+        var word = new SaveWord();
+        word.AddLetter('Z', "Gold", 10, 3);
+        word.AddLetter('A', "Slate", 1, 1);
+        word.AddLetter('X', "Rock", 8, 2);
+        word.Save("bestEverWord");
+        Store.SetInt($"bestEverWord.{shortList}.count", 2);
+        var loaded = new SaveWord();
+
+        loaded.Load("bestEverWord");
+
+        Assert.Equal((2, 2, 2, 2), (loaded.letterList.Count, loaded.themeNameList.Count, loaded.scoreList.Count, loaded.multiplierList.Count));
+        Assert.Equal("ZA", new string(loaded.ToCharArray()));
+        Assert.Equal(3, loaded.length);
+    }
+
+    [Theory]
     [InlineData(new string[0], "")]
     [InlineData(new[] { "CAT (5)" }, "CAT (5)")]
     [InlineData(new[] { "...", "DOG (5)", "QUIT (13)" }, "...,DOG (5),QUIT (13)")]

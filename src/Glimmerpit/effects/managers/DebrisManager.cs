@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -23,9 +24,8 @@ public class DebrisManager : NodeParticleManager
     {
         for (int i = theme.GetDebrisCount(); i > 0; i--)
         {
-            float u = Engine.Random.Range(-delta, delta);
-            float v = Engine.Random.Range(-delta, delta);
-            AddSingleDebris(theme, x + u, y + v, baseScale);
+            Vector2 offset = DrawOffset(delta);
+            AddSingleDebris(theme, x + offset.X, y + offset.Y, baseScale);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -72,6 +73,14 @@ public abstract class NodeParticleManager : Container, Stylable
 
         _liveParticleList.Add(particle);
         return particle;
+    }
+
+    /// <summary>A random offset within delta of the point on either axis, x drawn first.</summary>
+    protected static Vector2 DrawOffset(float delta)
+    {
+        UniformRandom random = Engine.Random;
+        float u = random.Range(-delta, delta);
+        return new Vector2(u, random.Range(-delta, delta));
     }
 
     protected abstract NodeParticle CreateNewParticle();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -11,15 +12,13 @@ public class TwinkleManager : NodeParticleManager
 
     public void AddTwinkle(float x, float y, float delta, float baseScale)
     {
-        UniformRandom random = Engine.Random;
-        float u = random.Range(-delta, delta);
-        float v = random.Range(-delta, delta);
+        Vector2 offset = DrawOffset(delta);
         var twinkle = (Twinkle)GetParticle();
-        twinkle.SetPosition(x + u, y + v);
+        twinkle.SetPosition(x + offset.X, y + offset.Y);
         // One pass over the whole life plays the flash at its own speed.
         twinkle.SetMaxAge(Twinkle.TWINKLE_ANIMATION.TotalDuration);
         twinkle.Container.Scale = baseScale;
-        twinkle.Sprite.Rotation = random.Range(0f, 360f);
+        twinkle.Sprite.Rotation = Engine.Random.Range(0f, 360f);
         twinkle.Show(this);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -27,9 +28,8 @@ public class WispManager : NodeParticleManager
     {
         for (int i = 0; i < count; i++)
         {
-            float u = Engine.Random.Range(-delta, delta);
-            float v = Engine.Random.Range(-delta, delta);
-            AddWisp(x + u, y + v, baseScale);
+            Vector2 offset = DrawOffset(delta);
+            AddWisp(x + offset.X, y + offset.Y, baseScale);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Glimmerpit;
 /// <summary>An animated sprite particle that fades out as its animation plays.</summary>
 public class FadingSpriteAnimatorParticle : SpriteAnimatorParticle
 {
-    private float _maxAlpha = 1f;
+    private readonly AgeFade _fade = new();
 
     public FadingSpriteAnimatorParticle(SpriteAnimator animator)
         : base(animator)
@@ -12,19 +12,19 @@ public class FadingSpriteAnimatorParticle : SpriteAnimatorParticle
 
     public float MaxAlpha
     {
-        get => _maxAlpha;
-        set => _maxAlpha = Math.Clamp(value, 0f, 1f);
+        get => _fade.MaxAlpha;
+        set => _fade.MaxAlpha = value;
     }
 
     public override void Start()
     {
         base.Start();
-        _container.Alpha = 1f;
+        AgeFade.Restart(_container);
     }
 
     public override void Update(float seconds)
     {
         base.Update(seconds);
-        _container.Alpha = _maxAlpha * (1f - GetAgeFraction());
+        _fade.Apply(_container, GetAgeFraction());
     }
 }

@@ -3,7 +3,7 @@ namespace Glimmerpit;
 /// <summary>A sprite particle that fades from its full alpha to nothing over its life.</summary>
 public class FadingSpriteParticle : SpriteParticle
 {
-    private float _maxAlpha = 1f;
+    private readonly AgeFade _fade = new();
 
     public FadingSpriteParticle(string elementName)
         : base(elementName)
@@ -12,19 +12,19 @@ public class FadingSpriteParticle : SpriteParticle
 
     public float MaxAlpha
     {
-        get => _maxAlpha;
-        set => _maxAlpha = Math.Clamp(value, 0f, 1f);
+        get => _fade.MaxAlpha;
+        set => _fade.MaxAlpha = value;
     }
 
     public override void Start()
     {
         base.Start();
-        _container.Alpha = 1f;
+        AgeFade.Restart(_container);
     }
 
     public override void Update(float seconds)
     {
         base.Update(seconds);
-        _container.Alpha = _maxAlpha * (1f - GetAgeFraction());
+        _fade.Apply(_container, GetAgeFraction());
     }
 }

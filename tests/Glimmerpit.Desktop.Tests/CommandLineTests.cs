@@ -1,0 +1,64 @@
+using System.Numerics;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--window", "640x480", "--seed", "7" }, 640, 480, 7, 0)]
+    [InlineData(new[] { "--window", "0x480", "--seed", "x" }, 600, 800, null, 2)]
+    [InlineData(new[] { "--window", "wide", "--gallery", "--time-scale", "-1" }, 600, 800, null, 2)]
+    [InlineData(new[] { "--bogus", "--seed" }, 600, 800, null, 2)]
+    public void MalformedOptionsAreLoggedAndLeaveTheDefaults(string[] args, int width, int height, int? seed, int logLines)
+    {
+        var log = new List<string>();
+        DesktopOptions options = DesktopOptions.Parse(args, log.Add);
+        Assert.Equal((width, height, seed), (options.WindowWidth, options.WindowHeight, options.Seed));
+        Assert.Equal(logLines, log.Count);
+        Assert.Equal(1f, options.TimeScale);
+    }
+
+    [Fact]
+    public void AMalformedValueDoesNotSwallowTheNextOption()
+    {
+        DesktopOptions options = DesktopOptions.Parse(["--seed", "many", "--fixed-step", "--scene", "render-check"], _ => { });
+        Assert.True(options.FixedStep);
+        Assert.Equal("render-check", options.Scene);
+    }
+
+    [Fact]
+    public void ScriptEventsComeOutOnceByFrameAndBadLinesAreSkipped()
+    {
+        var log = new List<string>();
+        InputScript script = InputScript.Parse("""
+            # a comment
+            3 up 1.5 -2
+            1 down 10 20   # trailing comment
+            1 key menu
+            2 move 1 nan
+            2 jump
+            x exit
+            3 screenshot /tmp/a b.png
+            3 exit
+            """, log.Add);
+
+        Assert.Equal(3, log.Count);
+        Assert.Equal([ScriptEventKind.Down, ScriptEventKind.Key], script.TakeDue(1).Select(e => e.Kind));
+        Assert.Empty(script.TakeDue(2));
+        ScriptEvent[] third = [.. script.TakeDue(3)];
+        Assert.Equal([ScriptEventKind.Up, ScriptEventKind.Screenshot, ScriptEventKind.Exit], third.Select(e => e.Kind));
+        Assert.Equal(new Vector2(1.5f, -2f), third[0].Position);
+        Assert.Equal("/tmp/a b.png", third[1].Path);
+        Assert.Empty(script.TakeDue(10));
+    }
+
+    [Theory]
+    [InlineData("back", DeviceKey.Back)]
+    [InlineData("MENU", DeviceKey.Menu)]
+    public void KeysAreNamed(string name, DeviceKey key)
+    {
+        InputScript script = InputScript.Parse($"5 key {name}", _ => { });
+        Assert.Equal(key, Assert.Single(script.Events).Key);
+    }
+}

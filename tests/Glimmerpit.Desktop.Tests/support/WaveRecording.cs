@@ -1,0 +1,120 @@
+using System.Buffers.Binary;
+
+namespace Glimmerpit.Desktop.Tests;
+
+/// <summary>
+/// A 16-bit PCM file written by OpenAL's wave output, read as mono levels. The header of a file
+/// whose device never closed claims more data than there is, so the data runs to the end of the file.
+/// </summary>
+public sealed class WaveRecording
+{
+    private readonly float[] _samples;
+
+    private WaveRecording(float[] samples, int sampleRate)
+    {
+        _samples = samples;
+        SampleRate = sampleRate;
+    }
+
+    public int SampleRate { get; }
+
+    public static WaveRecording Read(string path)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        int channels = 2, rate = 44100, offset = 12;
+        while (offset + 8 <= bytes.Length)
+        {
+            string id = System.Text.Encoding.ASCII.GetString(bytes, offset, 4);
+            long size = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(offset + 4));
+            int body = offset + 8;
+            int available = (int)Math.Min(size, bytes.Length - body);
+            if (id == "fmt ")
+            {
+                channels = BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(body + 2));
+                rate = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(body + 4));
+            }
+            else if (id == "data")
+            {
+                int frames = available / 2 / channels;
+                var mono = new float[frames];
+                for (int f = 0; f < frames; f++)
+                {
+                    float sum = 0f;
+                    for (int c = 0; c < channels; c++)
+                    {
+                        sum += BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(body + (f * channels + c) * 2)) / 32768f;
+                    }
+
+                    mono[f] = sum / channels;
+                }
+
+                return new WaveRecording(mono, rate);
+            }
+
+            offset = body + available + (available & 1);
+        }
+
+        return new WaveRecording([], rate);
+    }
+
+    /// <summary>The RMS of the loudest window of that length, and where it starts.</summary>
+    public (float Rms, int Start) Loudest(double seconds)
+    {
+        int length = (int)(seconds * SampleRate);
+        (float Rms, int Start) best = (0f, 0);
+        for (int start = 0; start + length <= _samples.Length; start += length / 4)
+        {
+            float rms = Rms(start, length);
+            best = rms > best.Rms ? (rms, start) : best;
+        }
+
+        return best;
+    }
+
+    /// <summary>Seconds of 10 ms windows louder than the level.</summary>
+    public double SecondsAbove(float decibels)
+    {
+        int length = SampleRate / 100;
+        float threshold = MathF.Pow(10f, decibels / 20f);
+        int loud = 0;
+        for (int start = 0; start + length <= _samples.Length; start += length)
+        {
+            loud += Rms(start, length) > threshold ? 1 : 0;
+        }
+
+        return loud / 100.0;
+    }
+
+    public double Seconds => _samples.Length / (double)SampleRate;
+
+    /// <summary>The RMS of the last stretch of the recording.</summary>
+    public float TailRms(double seconds)
+    {
+        int length = Math.Min(_samples.Length, (int)(seconds * SampleRate));
+        return length == 0 ? 0f : Rms(_samples.Length - length, length);
+    }
+
+    /// <summary>Frequency estimated from the zero crossings of a stretch.</summary>
+    public double FrequencyAt(int start, double seconds)
+    {
+        int length = (int)(seconds * SampleRate);
+        int crossings = 0;
+        for (int i = start + 1; i < start + length && i < _samples.Length; i++)
+        {
+            crossings += (_samples[i - 1] < 0f) != (_samples[i] < 0f) ? 1 : 0;
+        }
+
+        return crossings / 2.0 / seconds;
+    }
+
+    private float Rms(int start, int length)
+    {
+        double sum = 0;
+        for (int i = start; i < start + length; i++)
+        {
+            sum += _samples[i] * _samples[i];
+        }
+
+        return (float)Math.Sqrt(sum / length);
+    }
+}

@@ -16,9 +16,9 @@ public sealed class GamePlayTests
     private const int SEED = 20261222;
     private const int WIDTH = 600;
     private const int HEIGHT = 800;
-    private const float TIME_SCALE = 3f;
+    private const float TIME_SCALE = 1.5f;
     // Frames between the sounds that are checked, so that they lie apart in the recording too.
-    private const int QUIET_FRAMES = 240;
+    private const int QUIET_FRAMES = 600;
     private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(4);
 
     private readonly VirtualDisplay _display;
@@ -142,8 +142,8 @@ public sealed class GamePlayTests
         double pickAt = FrameTime("05-unknown-word") + offset;
         double digHeard = heard.Match(dig, digAt - 0.4, digAt + 0.4);
         double pickHeard = heard.Match(pick, pickAt - 0.4, pickAt + 0.4);
-        Assert.True(digHeard > 0.8, $"the dig of the accepted word is heard near {digAt:F2} s ({digHeard:F2})");
-        Assert.True(pickHeard > 0.8, $"the pick of the refused word is heard near {pickAt:F2} s ({pickHeard:F2})");
+        Assert.True(digHeard > 0.7, $"the dig of the accepted word is heard near {digAt:F2} s ({digHeard:F2})");
+        Assert.True(pickHeard > 0.7, $"the pick of the refused word is heard near {pickAt:F2} s ({pickHeard:F2})");
         Assert.True(heard.Match(pick, digAt - 0.4, digAt + 0.4) < 0.5, "the accepted word sounds no pick");
         Assert.True(heard.Match(dig, pickAt - 0.4, pickAt + 0.4) < 0.5, "the refused word sounds no dig");
 

@@ -28,6 +28,16 @@ public static class Program
             return () => new RenderCheckScene();
         }
 
+        if (options.Scene == ControlsCheckScene.NAME)
+        {
+            return () => new ControlsCheckScene();
+        }
+
+        if (options.Scene == BoardCheckScene.NAME)
+        {
+            return () => new BoardCheckScene();
+        }
+
         if (options.Scene is not null)
         {
             DebugLog.Write($"Unknown scene '{options.Scene}'; starting the default.");

@@ -63,9 +63,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
     internal static GlimmerpitBehaviour Current =>
         INSTANCE ?? throw new InvalidOperationException("The game controller has not been started.");
 
-    internal ScreenId CurrentScreenId => _currentScreenId;
+    public ScreenId CurrentScreenId => _currentScreenId;
 
-    internal BaseScreen? CurrentScreen => _currentScreen;
+    public BaseScreen? CurrentScreen => _currentScreen;
 
     internal DialogId CurrentDialogId => _currentDialogId;
 

@@ -18,7 +18,9 @@ public class GameOverScreen : BaseScreen
     public GameOverScreen()
     {
         GameData data = GlimmerpitBehaviour.Current.gameData;
-        _newBestEverWord = data.bestWordScore == Preferences.GetBestEverWordScore();
+        // A game without a word of its own scores 0 like a fresh best-ever record, but made nothing new.
+        _newBestEverWord = data.bestWord is { length: > 0 } && Preferences.GetBestEverWord() is not null
+            && data.bestWordScore == Preferences.GetBestEverWordScore();
         CreateAndAddChildren();
         UpdateScoreDisplay();
         GlimmerpitBehaviour.Current.soundPlayer?.StopAllLoops();

@@ -50,7 +50,7 @@ public class GameScreen : BaseScreen
     private ChangeColorButton? _muteButton;
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
-    private readonly StringBuilder timeStringBuilder = new();
+    private readonly StringBuilder _timeStringBuilder = new();
 
     // Fixed when the game begins: the display is built for it, and a change of the option mid-game
     // applies to the next game.
@@ -214,7 +214,7 @@ public class GameScreen : BaseScreen
         float seconds = Engine.FrameTime;
         GameData data = controller.gameData;
         data.totalGameTimeSeconds += seconds;
-        timeStringBuilder.Clear();
+        _timeStringBuilder.Clear();
         if (IsTimed)
         {
             data.playerTimeLeftSeconds = MathF.Max(0f, data.playerTimeLeftSeconds - seconds);
@@ -465,17 +465,17 @@ public class GameScreen : BaseScreen
         else if (IsUntimed)
         {
             int total = (int)data.totalGameTimeSeconds;
-            timeStringBuilder.Clear()
+            _timeStringBuilder.Clear()
                 .Append(total / 3600)
                 .Append(':').Append((total % 3600 / 60).ToString("D2", CultureInfo.InvariantCulture))
                 .Append(':').Append((total % 60).ToString("D2", CultureInfo.InvariantCulture));
-            _timeTurnsLabels[TIME_SEPARATOR_INDEX].Text = timeStringBuilder.ToString();
+            _timeTurnsLabels[TIME_SEPARATOR_INDEX].Text = _timeStringBuilder.ToString();
         }
     }
 
     public void UpdateTurnsDisplay(bool animateBar, int addedTurnCount)
     {
-        if (!IsTurns || _turnsEarnProgressBar is null)
+        if (!IsTurns || _turnsEarnProgressBar is null || _turnsLeftLabel is null)
         {
             return;
         }
@@ -493,7 +493,7 @@ public class GameScreen : BaseScreen
             AnimateTurnsBar(_turnsEarnProgressBar, target, addedTurnCount);
         }
 
-        _turnsLeftLabel!.Text = data.turnsLeft.ToString(CultureInfo.InvariantCulture);
+        _turnsLeftLabel.Text = data.turnsLeft.ToString(CultureInfo.InvariantCulture);
     }
 
     public void CheckDynamiteReady()

@@ -4,8 +4,6 @@ namespace Glimmerpit.Tests;
 
 public sealed class GlimmerpitBehaviourTests
 {
-    private const float FRAME = HeadlessHost.FRAME_SECONDS;
-
     [Fact]
     public void StartBuildsTheLayersAndShowsTheHighScoresScreen()
     {

@@ -38,6 +38,19 @@ public sealed class GameOverScreenTests
         Assert.Equal("000012", string.Concat(screen.ScoreDigitLabels.Select(l => l.Text)));
     }
 
+    [Fact]
+    public void AGameWithoutAWordOfItsOwnMarksNothingNew()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowScreen(ScreenId.GAME);
+        world.Controller.AbandonCurrentGame();
+        var screen = Assert.IsType<GameOverScreen>(world.Controller.CurrentScreen);
+        world.Host.StepSeconds(1f);
+
+        Assert.False(screen.IsNewBestEverWord);
+        Assert.Empty(TwinkleManager.INSTANCE.LiveParticles);
+    }
+
     [Theory]
     [InlineData(8, 0.3f)]
     [InlineData(4, 0.46f)]

@@ -1,0 +1,634 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Desktop.Tests;
+
+/// <summary>
+/// A whole game played in the real window as a person would. The same seeded game runs first on the
+/// headless host, which reads the board, finds the words to drag and writes the input script; the
+/// window then replays that script frame for frame while OpenAL records what it hears.
+/// </summary>
+[Collection(WindowCollection.NAME)]
+public sealed class GamePlayTests
+{
+    private const int SEED = 20261222;
+    private const int WIDTH = 600;
+    private const int HEIGHT = 800;
+    private const float TIME_SCALE = 1.5f;
+    // Frames between the sounds that are checked, so that they lie apart in the recording too.
+    private const int QUIET_FRAMES = 600;
+    private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(4);
+
+    private readonly VirtualDisplay _display;
+
+    public GamePlayTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
+
+    [SkippableFact]
+    public void APlayerDigsWordsFiresTheDynamiteAndRunsOutOfTime()
+    {
+        Skip.If(_display.Name is null, _display.SkipReason);
+        using var folder = new TestFolder();
+        string settings = folder.File("settings.json");
+        string recording = folder.File("heard.wav");
+        Plan plan = PlanGame(folder, settings);
+        File.WriteAllText(folder.File("input.txt"), plan.Script);
+        File.WriteAllText(folder.File("alsoft.conf"),
+            $"[general]\ndrivers=wave\nchannels=stereo\nsample-type=int16\nfrequency=44100\n[wave]\nfile={recording}\n");
+
+        var log = new StringBuilder();
+        using Process program = ProgramRun.Start(_display, [
+            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(),
+            "--time-scale", TIME_SCALE.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--window", $"{WIDTH}x{HEIGHT}"], new Dictionary<string, string>
+        {
+            ["ALSOFT_CONF"] = folder.File("alsoft.conf"),
+            ["ALSOFT_DRIVERS"] = "wave",
+        }, log);
+        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
+        program.WaitForExit();
+        Assert.True(program.ExitCode == 0, log.ToString());
+        foreach (string shot in plan.Shots)
+        {
+            Assert.True(File.Exists(folder.File(shot + ".png")), $"No screenshot {shot}.\n{log}");
+            folder.KeepArtifact(shot + ".png", "game-" + shot + ".png");
+        }
+
+        folder.KeepArtifact("heard.wav", "game-heard.wav");
+        CheckScreens(folder);
+        CheckTheWindowPlayedTheSameGame(settings, plan);
+        CheckSounds(folder, recording, plan);
+    }
+
+    /// <summary>Plays the game on the headless host exactly as the window will, writing down every input.</summary>
+    private static Plan PlanGame(TestFolder folder, string settingsPath)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
+        store.SetInt("letterSelectionMethod", WordListPreferences.LETTER_SELECTION_METHOD_RANDOM);
+        store.SetInt("timeMode", Preferences.TIME_MODE_TIMED);
+        store.SetInt("boardSize", 5);
+        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
+        foreach ((string key, StoredValue value) in store.Values)
+        {
+            file.SetInt(key, value.IntValue);
+        }
+
+        file.Flush();
+
+        var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
+        host.Host.TimeScale = TIME_SCALE;
+        var controller = new GlimmerpitBehaviour();
+        host.Start(controller);
+        var plan = new Plan(host, controller, folder);
+        try
+        {
+            plan.PlayWholeGame();
+        }
+        finally
+        {
+            GlimmerpitBehaviour.INSTANCE = null;
+        }
+
+        return plan;
+    }
+
+    private static void CheckScreens(TestFolder folder)
+    {
+        PngImage Shot(string name) => PngImage.Read(folder.File(name + ".png"));
+        // The score digits sit at the top centre of the 480 x 640 screen, scaled by 0.95 x 1.25.
+        const float scale = 0.95f * 1.25f;
+        var scoreBox = new Box(-80f * scale, 280f * scale, 160f * scale, 30f * scale);
+        var boardBox = new Box(-240f * scale, -210f * scale, 480f * scale, 480f * scale);
+        var toastBox = new Box(-150f * scale, 280f * scale, 300f * scale, 30f * scale);
+
+        Assert.True(Shot("01-highscores").LitFraction() > 0.3, "the high scores screen is drawn");
+        Assert.True(Difference(Shot("02-game"), Shot("03-word-scored"), scoreBox) > 0.02, "the score rose");
+        Assert.True(Difference(Shot("02-game"), Shot("04-tiles-broken"), boardBox) > 0.05, "tiles broke and new ones came");
+        Assert.True(Difference(Shot("04-tiles-broken"), Shot("05-unknown-word"), toastBox) > 0.02, "the toast shows");
+        Assert.True(Difference(Shot("09-dynamite-charged"), Shot("10-dynamite-fired"), boardBox) > 0.05, "the dynamite damaged the board");
+        Assert.True(Difference(Shot("10-dynamite-fired"), Shot("11-game-over"), boardBox) > 0.1, "the game over screen replaced the board");
+    }
+
+    /// <summary>The window's own automatic save and records must match what the headless game predicted.</summary>
+    private static void CheckTheWindowPlayedTheSameGame(string settingsPath, Plan plan)
+    {
+        var saved = new JsonFileKeyValueStore(settingsPath, _ => { });
+        Assert.Equal(plan.FinalScore, saved.GetInt("autoSaveGame.playerScore", -1));
+        Assert.Equal(plan.FinalMoves, saved.GetInt("autoSaveGame.playerMoves", -1));
+        Assert.Equal(plan.BestWordScore, saved.GetInt("autoSaveGame.bestWordScore", -1));
+    }
+
+    private static void CheckSounds(TestFolder folder, string recording, Plan plan)
+    {
+        Recording heard = Recording.Read(recording);
+        // Frames happen at their own pace in a fixed-step run: the screenshots tell when each was
+        // drawn, and the title's rubble, the first sound of all, ties that clock to the recording.
+        double FrameTime(string shot) => (File.GetLastWriteTimeUtc(folder.File(shot + ".png")) - DateTime.UnixEpoch).TotalSeconds;
+        double firstSound = heard.FirstSecondAbove(-40f);
+        Assert.True(firstSound >= 0, "nothing was heard at all");
+        double offset = firstSound - FrameTime("00-title-burst");
+        string times = string.Join(", ", plan.Shots.Select(s => $"{s} {FrameTime(s) + offset:F3}"));
+        File.WriteAllText(Path.Combine(TestFolder.ArtifactsFolder, "game-times.txt"), $"first sound {firstSound:F3}\n{times}\n");
+
+        string sounds = Path.Combine(AppContext.BaseDirectory, "resources", "sounds");
+        Recording dig = Recording.Read(Path.Combine(sounds, "dig.wav"));
+        Recording pick = Recording.Read(Path.Combine(sounds, "pick.wav"));
+        double digAt = FrameTime("06-dig-alone") + offset;
+        double pickAt = FrameTime("05-unknown-word") + offset;
+        double digHeard = heard.Match(dig, digAt - 0.4, digAt + 0.4);
+        double pickHeard = heard.Match(pick, pickAt - 0.4, pickAt + 0.4);
+        Assert.True(digHeard > 0.7, $"the dig of the accepted word is heard near {digAt:F2} s ({digHeard:F2})");
+        Assert.True(pickHeard > 0.7, $"the pick of the refused word is heard near {pickAt:F2} s ({pickHeard:F2})");
+        Assert.True(heard.Match(pick, digAt - 0.4, digAt + 0.4) < 0.5, "the accepted word sounds no pick");
+        Assert.True(heard.Match(dig, pickAt - 0.4, pickAt + 0.4) < 0.5, "the refused word sounds no dig");
+
+        double mutedFrom = FrameTime("07-muted") + offset;
+        double mutedTo = FrameTime("08-unmuted") + offset;
+        Assert.True(mutedTo - mutedFrom > 0.3, $"the muted stretch lasts long enough to judge ({mutedTo - mutedFrom:F2} s)");
+        float mutedLevel = heard.LoudestDecibels(mutedFrom + 0.1, mutedTo - 0.05);
+        Assert.True(mutedLevel < -60f, $"nothing is heard while muted, not even the muted word ({mutedLevel:F1} dBFS)");
+        Assert.True(plan.MutedWordScored, "a word was accepted while muted");
+    }
+
+    private static double Difference(PngImage a, PngImage b, Box box)
+    {
+        int changed = 0;
+        int total = 0;
+        for (int y = (int)box.Top(a.Height); y < (int)box.Bottom(a.Height); y++)
+        {
+            for (int x = (int)box.Left(a.Width); x < (int)box.Right(a.Width); x++)
+            {
+                var p = a[x, y];
+                var q = b[x, y];
+                total++;
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
+                {
+                    changed++;
+                }
+            }
+        }
+
+        return total == 0 ? 0 : (double)changed / total;
+    }
+
+    /// <summary>A rectangle in stage coordinates (origin at the centre, y up): left, bottom, width, height.</summary>
+    private readonly record struct Box(float X, float Y, float W, float H)
+    {
+        public float Left(int width) => width / 2f + X;
+
+        public float Right(int width) => width / 2f + X + W;
+
+        public float Top(int height) => height / 2f - (Y + H);
+
+        public float Bottom(int height) => height / 2f - Y;
+    }
+
+    /// <summary>The input script, written while the headless game plays it.</summary>
+    private sealed class Plan
+    {
+        private readonly HeadlessHost _host;
+        private readonly GlimmerpitBehaviour _controller;
+        private readonly TestFolder _folder;
+        private readonly StringBuilder _script = new();
+
+        public Plan(HeadlessHost host, GlimmerpitBehaviour controller, TestFolder folder)
+        {
+            _host = host;
+            _controller = controller;
+            _folder = folder;
+        }
+
+        public string Script => _script.ToString();
+
+        public List<string> Shots { get; } = [];
+
+        public int FinalScore { get; private set; }
+
+        public int FinalMoves { get; private set; }
+
+        public int BestWordScore { get; private set; }
+
+        public bool MutedWordScored { get; private set; }
+
+        private GameScreen Game => Assert.IsType<GameScreen>(_controller.CurrentScreen);
+
+        private static readonly Func<BoardLetterTile, bool> UNBREAKING = tile => tile.CurrentStrength > 1;
+
+        private static float Scale => UIConstants.screenScale;
+
+        public void PlayWholeGame()
+        {
+            TitlePagelet title = FindTitle();
+            while (title.coverTileList.Count > 0)
+            {
+                Step(1);
+            }
+
+            // The frame that burst the title is the one before; its picture is drawn right after it.
+            Screenshot("00-title-burst");
+            Step(30);
+            Screenshot("01-highscores");
+            TapScreen(160f, -275f);
+            Assert.Equal(ScreenId.GAME, _controller.CurrentScreenId);
+            Step(30);
+            Screenshot("02-game");
+
+            Step(QUIET_FRAMES);
+            int before = _controller.gameData.playerScore;
+            DragBestWord();
+            Screenshot("03-word-scored");
+            Assert.True(_controller.gameData.playerScore > before, "the planned word scores");
+            Step(60);
+            Screenshot("04-tiles-broken");
+
+            Step(QUIET_FRAMES);
+            DragNonWord();
+            Assert.NotEmpty(_controller.gameData.rejectedWordsList);
+            Screenshot("05-unknown-word");
+
+            // The dig heard alone: a word on tiles that only crack, so no breaking sound covers it.
+            for (int words = 0; WordFinder.BestWord(Game.Board, UNBREAKING) is null; words++)
+            {
+                Assert.True(words < 30, "harder tiles come up within 30 words");
+                DragBestWord();
+                Step(15);
+            }
+
+            Step(QUIET_FRAMES);
+            Drag(WordFinder.BestWord(Game.Board, UNBREAKING)!);
+            Screenshot("06-dig-alone");
+
+            Step(QUIET_FRAMES);
+            TapScreen(-185f, 295f);
+            Assert.True(Preferences.IsMuteSound());
+            Screenshot("07-muted");
+            int mutedBefore = _controller.gameData.playerScore;
+            DragBestWord();
+            MutedWordScored = _controller.gameData.playerScore > mutedBefore;
+            Step(30);
+            DragNonWord();
+            Step(QUIET_FRAMES);
+            Screenshot("08-unmuted");
+            TapScreen(-185f, 295f);
+            Assert.False(Preferences.IsMuteSound());
+
+            for (int words = 0; !Game.IsDynamiteReady; words++)
+            {
+                Assert.True(words < 80, "the dynamite charges within 80 words");
+                DragBestWord();
+                Step(15);
+            }
+
+            Screenshot("09-dynamite-charged");
+            TapScreen(-160f, -275f);
+            Assert.False(Game.IsDynamiteReady);
+            Step(4);
+            Screenshot("10-dynamite-fired");
+
+            while (_controller.CurrentScreenId == ScreenId.GAME)
+            {
+                Step(30);
+            }
+
+            Assert.Equal(ScreenId.GAME_OVER, _controller.CurrentScreenId);
+            Step(60);
+            Screenshot("11-game-over");
+            GameData data = _controller.gameData;
+            Assert.NotNull(data.bestWord);
+            FinalMoves = data.playerMoves;
+            BestWordScore = data.bestWordScore;
+            FinalScore = Preferences.GetAutoSaveGame()!.playerScore;
+            Line("exit");
+        }
+
+        private TitlePagelet FindTitle()
+        {
+            var screen = Assert.IsType<HighscoresScreen>(_controller.CurrentScreen);
+            return Descendants(screen).OfType<TitlePagelet>().Single();
+        }
+
+        private static IEnumerable<Node> Descendants(Container container)
+        {
+            foreach (Node child in container.Children)
+            {
+                yield return child;
+                if (child is Container inner)
+                {
+                    foreach (Node node in Descendants(inner))
+                    {
+                        yield return node;
+                    }
+                }
+            }
+        }
+
+        private void Line(string text) => _script.Append(_host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
+
+        private void Step(int frames) => _host.Step(frames);
+
+        /// <summary>A picture of the state after the last frame run.</summary>
+        private void Screenshot(string name)
+        {
+            _script.Append(_host.Host.FrameCount).Append(" screenshot ").Append(_folder.File(name + ".png")).Append('\n');
+            Shots.Add(name);
+        }
+
+        private void Touch(string phase, Vector2 p)
+        {
+            string x = p.X.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+            string y = p.Y.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+            Line($"{phase} {x} {y}");
+            switch (phase)
+            {
+                case "down":
+                    _host.TouchBegan(p.X, p.Y);
+                    break;
+                case "move":
+                    _host.TouchMoved(p.X, p.Y);
+                    break;
+                default:
+                    _host.TouchEnded(p.X, p.Y);
+                    break;
+            }
+
+            Step(1);
+        }
+
+        private void TapScreen(float x, float y)
+        {
+            var p = new Vector2(x * Scale, y * Scale);
+            Touch("down", p);
+            Touch("up", p);
+        }
+
+        private void Drag(IReadOnlyList<(int Column, int Row)> cells)
+        {
+            Board board = Game.Board;
+            Vector2 Cell((int Column, int Row) c) => board.LocalToGlobal(board.GetCellCentre(c.Column, c.Row));
+            Touch("down", Cell(cells[0]));
+            foreach (var cell in cells.Skip(1))
+            {
+                Touch("move", Cell(cell));
+            }
+
+            Touch("up", Cell(cells[^1]));
+            // The word is judged in the next frame.
+            Step(1);
+        }
+
+        private void DragBestWord() => Drag(WordFinder.BestWord(Game.Board, _ => true) ?? throw new InvalidOperationException("No word on the board."));
+
+        private void DragNonWord() => Drag(WordFinder.NonWord(Game.Board));
+    }
+
+    /// <summary>Words on a board, found with the game's own dictionary.</summary>
+    private static class WordFinder
+    {
+        private const int MAX_LENGTH = 6;
+
+        /// <summary>The best-scoring word on tiles that pass the filter; none when there is none.</summary>
+        public static List<(int Column, int Row)>? BestWord(Board board, Func<BoardLetterTile, bool> usable)
+        {
+            List<(int, int)>? best = null;
+            int bestScore = 0;
+            var path = new List<(int Column, int Row)>();
+            for (int column = 0; column < board.Columns; column++)
+            {
+                for (int row = 0; row < board.Rows; row++)
+                {
+                    Search(board, usable, column, row, path, ref best, ref bestScore);
+                }
+            }
+
+            return best;
+        }
+
+        /// <summary>Three cells in a row whose letters no list knows.</summary>
+        public static List<(int Column, int Row)> NonWord(Board board)
+        {
+            for (int row = 0; row < board.Rows; row++)
+            {
+                for (int column = 0; column + 2 < board.Columns; column++)
+                {
+                    List<(int, int)> cells = [(column, row), (column + 1, row), (column + 2, row)];
+                    if (!IsWord(Spell(board, cells)))
+                    {
+                        return cells;
+                    }
+                }
+            }
+
+            throw new InvalidOperationException("Every row spells words.");
+        }
+
+        private static void Search(Board board, Func<BoardLetterTile, bool> usable, int column, int row, List<(int Column, int Row)> path,
+            ref List<(int, int)>? best, ref int bestScore)
+        {
+            if (column < 0 || row < 0 || column >= board.Columns || row >= board.Rows || path.Contains((column, row)) || path.Count == MAX_LENGTH
+                || !usable(board.GetTile(column, row)))
+            {
+                return;
+            }
+
+            path.Add((column, row));
+            if (path.Count >= 3 && IsWord(Spell(board, path)))
+            {
+                int score = Score(board, path);
+                if (score > bestScore)
+                {
+                    bestScore = score;
+                    best = [.. path];
+                }
+            }
+
+            for (int dc = -1; dc <= 1; dc++)
+            {
+                for (int dr = -1; dr <= 1; dr++)
+                {
+                    Search(board, usable, column + dc, row + dr, path, ref best, ref bestScore);
+                }
+            }
+
+            path.RemoveAt(path.Count - 1);
+        }
+
+        private static char[] Spell(Board board, IEnumerable<(int Column, int Row)> cells) =>
+            GameScreen.ExpandQu(cells.Select(c => board.GetTile(c.Column, c.Row).Letter).ToArray());
+
+        private static bool IsWord(char[] word) => WordListPreferences.GetWordList().WordExists(word);
+
+        private static int Score(Board board, IEnumerable<(int Column, int Row)> cells)
+        {
+            int sum = 0;
+            int product = 1;
+            foreach ((int column, int row) in cells)
+            {
+                BoardLetterTile tile = board.GetTile(column, row);
+                sum += tile.Score;
+                product *= tile.Multiplier;
+            }
+
+            return sum * product;
+        }
+    }
+
+    /// <summary>A WAV file as mono floats; a header left unfinished by a killed process is read to the end of the file.</summary>
+    private sealed class Recording
+    {
+        private const int DECIMATION = 4;
+
+        private readonly float[] _samples;
+
+        private Recording(float[] samples, int sampleRate)
+        {
+            _samples = samples;
+            SampleRate = sampleRate;
+        }
+
+        public int SampleRate { get; }
+
+        public static Recording Read(string path)
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            int channels = 1;
+            int rate = 44100;
+            int position = 12;
+            while (position + 8 <= bytes.Length)
+            {
+                string id = Encoding.ASCII.GetString(bytes, position, 4);
+                long size = BitConverter.ToUInt32(bytes, position + 4);
+                int start = position + 8;
+                if (id == "fmt ")
+                {
+                    channels = BitConverter.ToInt16(bytes, start + 2);
+                    rate = BitConverter.ToInt32(bytes, start + 4);
+                }
+                else if (id == "data")
+                {
+                    int length = (int)Math.Min(size, bytes.Length - start);
+                    int frames = length / (2 * channels);
+                    var mono = new float[frames];
+                    for (int i = 0; i < frames; i++)
+                    {
+                        float sum = 0f;
+                        for (int c = 0; c < channels; c++)
+                        {
+                            sum += BitConverter.ToInt16(bytes, start + 2 * (i * channels + c)) / 32768f;
+                        }
+
+                        mono[i] = sum / channels;
+                    }
+
+                    return new Recording(mono, rate);
+                }
+
+                position = start + (int)Math.Min(size + (size & 1), int.MaxValue - start);
+            }
+
+            return new Recording([], rate);
+        }
+
+        /// <summary>When the first 10 ms window louder than the level begins; -1 when none is.</summary>
+        public double FirstSecondAbove(float decibels)
+        {
+            int window = SampleRate / 100;
+            for (int start = 0; start + window <= _samples.Length; start += window)
+            {
+                if (Decibels(Rms(start, window)) > decibels)
+                {
+                    return (double)start / SampleRate;
+                }
+            }
+
+            return -1;
+        }
+
+        /// <summary>The loudest 50 ms window between the two times, in dBFS.</summary>
+        public float LoudestDecibels(double from, double to)
+        {
+            int window = SampleRate / 20;
+            float loudest = 0f;
+            for (int start = ToSample(from); start + window <= ToSample(to); start += window / 4)
+            {
+                loudest = MathF.Max(loudest, Rms(start, window));
+            }
+
+            return Decibels(loudest);
+        }
+
+        /// <summary>
+        /// How well the clip shows up anywhere between the two times: the best normalised correlation
+        /// of its opening 0.15 s with the recording, 1 for the clip alone.
+        /// </summary>
+        public double Match(Recording clip, double from, double to)
+        {
+            float[] a = Decimate(_samples);
+            float[] b = Decimate(clip._samples);
+            int length = Math.Min(b.Length, SampleRate * 15 / 100 / DECIMATION);
+            double clipEnergy = 0;
+            for (int i = 0; i < length; i++)
+            {
+                clipEnergy += b[i] * b[i];
+            }
+
+            double best = 0;
+            int first = Math.Max(0, ToSample(from) / DECIMATION);
+            int last = Math.Min(a.Length - length, ToSample(to) / DECIMATION);
+            for (int lag = first; lag <= last; lag++)
+            {
+                double dot = 0;
+                double energy = 0;
+                for (int i = 0; i < length; i++)
+                {
+                    float s = a[lag + i];
+                    dot += s * b[i];
+                    energy += s * s;
+                }
+
+                if (energy > 1e-9 && clipEnergy > 0)
+                {
+                    best = Math.Max(best, dot / Math.Sqrt(energy * clipEnergy));
+                }
+            }
+
+            return best;
+        }
+
+        private static float[] Decimate(float[] samples)
+        {
+            var result = new float[samples.Length / DECIMATION];
+            for (int i = 0; i < result.Length; i++)
+            {
+                float sum = 0f;
+                for (int j = 0; j < DECIMATION; j++)
+                {
+                    sum += samples[i * DECIMATION + j];
+                }
+
+                result[i] = sum / DECIMATION;
+            }
+
+            return result;
+        }
+
+        private int ToSample(double seconds) => (int)Math.Clamp(seconds * SampleRate, 0, _samples.Length);
+
+        private float Rms(int start, int count)
+        {
+            double sum = 0;
+            for (int i = start; i < start + count && i < _samples.Length; i++)
+            {
+                sum += _samples[i] * _samples[i];
+            }
+
+            return (float)Math.Sqrt(sum / Math.Max(1, count));
+        }
+
+        private static float Decibels(float rms) => rms <= 1e-5f ? -100f : 20f * MathF.Log10(rms);
+    }
+}

@@ -7,8 +7,11 @@ public sealed class ChromePainter
 {
     private const int SCREEN_W = 480;
     private const int SCREEN_H = 640;
-    private const int SCORE_BAR_H = 78;
+    private const int SCORE_BAR_H = 50;
     private const int CONTROL_BAR_TOP = 558;
+
+    // Thin enough that the clock digits just above the bottom edge stay readable.
+    private const int FRAME = 4;
 
     public void PaintAll(SpriteSet set)
     {
@@ -63,12 +66,12 @@ public sealed class ChromePainter
     {
         using var frame = new SKPath { FillType = SKPathFillType.EvenOdd };
         frame.AddRect(SKRect.Create(0, 0, SCREEN_W, SCREEN_H));
-        frame.AddRoundRect(SKRect.Create(8, 8, SCREEN_W - 16, SCREEN_H - 16), 26, 26);
+        frame.AddRoundRect(SKRect.Create(FRAME, FRAME, SCREEN_W - 2 * FRAME, SCREEN_H - 2 * FRAME), 22, 22);
         using var texture = Texture.Stone(SCREEN_W, SCREEN_H, 802, new SKColor(30, 22, 18), new SKColor(64, 48, 38), 30f);
         using var fill = Texture.Paint(texture);
         c.DrawPath(frame, fill);
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = Palette.BRASS_DARK };
-        c.DrawRoundRect(SKRect.Create(9, 9, SCREEN_W - 18, SCREEN_H - 18), 25, 25, rim);
+        c.DrawRoundRect(SKRect.Create(FRAME + 1, FRAME + 1, SCREEN_W - 2 * FRAME - 2, SCREEN_H - 2 * FRAME - 2), 21, 21, rim);
     }
 
     private static void Bar(SKCanvas c, int top, int bottom, bool brassAtTop, uint seed)

@@ -47,9 +47,7 @@ public sealed class BoardCheckScene : EngineBehaviour
     public void Start()
     {
         Preferences.Init();
-        Engine.Scene.LoadAtlas(GlimmerpitBehaviour.ATLAS_PATH);
-        Engine.Scene.LoadFont(GlimmerpitBehaviour.OUTLINE_FONT, GlimmerpitBehaviour.OUTLINE_FONT, "Atlases/" + GlimmerpitBehaviour.OUTLINE_FONT);
-        Engine.Scene.LoadFont(GlimmerpitBehaviour.GLOW_FONT, GlimmerpitBehaviour.GLOW_FONT, "Atlases/" + GlimmerpitBehaviour.GLOW_FONT);
+        GameArt.Load(GlimmerpitBehaviour.OUTLINE_FONT, GlimmerpitBehaviour.GLOW_FONT);
         Engine.Stage.AddChild(_screen);
 
         _board = Preferences.GetGameMode().CreateBoard();

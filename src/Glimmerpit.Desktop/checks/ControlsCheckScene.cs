@@ -11,7 +11,6 @@ namespace Glimmerpit.Desktop;
 public sealed class ControlsCheckScene : EngineBehaviour
 {
     public const string NAME = "controls-check";
-    public const string ATLAS = GlimmerpitBehaviour.ATLAS_PATH;
     public const string FONT = GlimmerpitBehaviour.OUTLINE_FONT;
     public const string BUTTON_ELEMENT = "settings";
 
@@ -50,8 +49,7 @@ public sealed class ControlsCheckScene : EngineBehaviour
     public void Start()
     {
         Preferences.Init();
-        Engine.Scene.LoadAtlas(ATLAS);
-        Engine.Scene.LoadFont(FONT, FONT, "Atlases/" + FONT);
+        GameArt.Load(FONT);
         Engine.Stage.AddChild(_screen);
 
         AddButtons();

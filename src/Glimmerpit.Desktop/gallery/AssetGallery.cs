@@ -8,8 +8,8 @@ namespace Glimmerpit.Desktop;
 /// </summary>
 public sealed class AssetGallery : EngineBehaviour, SingleTouchTarget
 {
-    public const string ATLAS = "Atlases/1";
-    public const string FONT = "Chalkboard_96_soft_outline_2";
+    public const string ATLAS = GlimmerpitBehaviour.ATLAS_PATH;
+    public const string FONT = GlimmerpitBehaviour.OUTLINE_FONT;
 
     private const float CELL = 120f;
     private const float PICTURE = 88f;
@@ -23,8 +23,7 @@ public sealed class AssetGallery : EngineBehaviour, SingleTouchTarget
 
     public void Start()
     {
-        Atlas? atlas = Engine.Scene.LoadAtlas(ATLAS);
-        Engine.Scene.LoadFont(FONT, FONT, "Atlases/" + FONT);
+        Atlas? atlas = GameArt.Load(FONT);
         List<AtlasElement> elements = atlas?.Elements.OrderBy(e => e.Name, StringComparer.Ordinal).ToList() ?? [];
         foreach (AtlasElement element in elements)
         {

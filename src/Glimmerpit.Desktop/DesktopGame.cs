@@ -230,18 +230,16 @@ public sealed class DesktopGame : Xna.Game
             return;
         }
 
-        _isResizing = true;
         Xna.Rectangle client = Window.ClientBounds;
         if (!_graphics.IsFullScreen && client.Width > 0 && client.Height > 0)
         {
             _windowedSize = new Xna.Point(client.Width, client.Height);
-            _graphics.PreferredBackBufferWidth = client.Width;
-            _graphics.PreferredBackBufferHeight = client.Height;
-            _graphics.ApplyChanges();
+            ApplyBackBufferSize(_windowedSize);
         }
-
-        _isResizing = false;
-        UpdateScreenSize();
+        else
+        {
+            UpdateScreenSize();
+        }
     }
 
     /// <summary>
@@ -272,32 +270,31 @@ public sealed class DesktopGame : Xna.Game
             return;
         }
 
-        _isResizing = true;
         _windowedSize = size;
-        _graphics.PreferredBackBufferWidth = size.X;
-        _graphics.PreferredBackBufferHeight = size.Y;
-        _graphics.ApplyChanges();
-        _isResizing = false;
-        UpdateScreenSize();
+        ApplyBackBufferSize(size);
     }
 
     private void ToggleFullScreen()
     {
-        _isResizing = true;
         if (_graphics.IsFullScreen)
         {
             _graphics.IsFullScreen = false;
-            _graphics.PreferredBackBufferWidth = _windowedSize.X;
-            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+            ApplyBackBufferSize(_windowedSize);
         }
         else
         {
             DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
             _graphics.IsFullScreen = true;
-            _graphics.PreferredBackBufferWidth = display.Width;
-            _graphics.PreferredBackBufferHeight = display.Height;
+            ApplyBackBufferSize(new Xna.Point(display.Width, display.Height));
         }
+    }
 
+    /// <summary>The size change this causes is the window's own doing, so the resize handler lets it pass.</summary>
+    private void ApplyBackBufferSize(Xna.Point size)
+    {
+        _isResizing = true;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
         _graphics.ApplyChanges();
         _isResizing = false;
         UpdateScreenSize();

@@ -18,15 +18,11 @@ public sealed class MouseAndKeyboardTests
     {
         Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "xdotool is not installed");
         using var folder = new TestFolder();
-        CheckResources.Write(folder.File("resources"));
-        // Real time at 60 frames a second: the window stays up for six seconds while xdotool acts on it.
-        File.WriteAllText(folder.File("input.txt"), $"360 screenshot {folder.File("shot.png")}\n360 exit\n");
         var log = new StringBuilder();
-        using Process program = ProgramRun.Start(_display, [
-            "--resources", folder.File("resources"), "--scene", "render-check", "--window", "400x300",
-            "--settings", folder.File("settings.json"), "--script", folder.File("input.txt")], null, log);
+        // Real time at 60 frames a second: the window stays up for six seconds while xdotool acts on it.
+        using Process program = StartRenderCheck(folder, 360, log);
 
-        string window = XDoTool("search", "--sync", "--onlyvisible", "--name", "Glimmerpit").Split('\n')[0];
+        string window = FindWindow();
         XDoTool("windowfocus", "--sync", window);
         XDoTool("mousemove", "--window", window, "300", "100");
         XDoTool("mousedown", "1");
@@ -61,14 +57,10 @@ public sealed class MouseAndKeyboardTests
     {
         Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "xdotool is not installed");
         using var folder = new TestFolder();
-        CheckResources.Write(folder.File("resources"));
-        File.WriteAllText(folder.File("input.txt"), $"150 screenshot {folder.File("shot.png")}\n150 exit\n");
         var log = new StringBuilder();
-        using Process program = ProgramRun.Start(_display, [
-            "--resources", folder.File("resources"), "--scene", "render-check", "--window", "400x300",
-            "--settings", folder.File("settings.json"), "--script", folder.File("input.txt")], null, log);
+        using Process program = StartRenderCheck(folder, 150, log);
 
-        string window = XDoTool("search", "--sync", "--onlyvisible", "--name", "Glimmerpit").Split('\n')[0];
+        string window = FindWindow();
         if (action == "windowsize")
         {
             XDoTool("windowsize", window, width.ToString(), height.ToString());
@@ -96,6 +88,18 @@ public sealed class MouseAndKeyboardTests
         pixels.Expect(-92, 28, (255, 0, 0), "anchored sprite");
         Assert.True(pixels.Mismatches.Count == 0, string.Join("\n", pixels.Mismatches) + "\n" + run.Log);
     }
+
+    /// <summary>The render check in a 400 x 300 window, taking "shot.png" and exiting on the given frame.</summary>
+    private Process StartRenderCheck(TestFolder folder, int lastFrame, StringBuilder log)
+    {
+        CheckResources.Write(folder.File("resources"));
+        File.WriteAllText(folder.File("input.txt"), $"{lastFrame} screenshot {folder.File("shot.png")}\n{lastFrame} exit\n");
+        return ProgramRun.Start(_display, [
+            "--resources", folder.File("resources"), "--scene", "render-check", "--window", "400x300",
+            "--settings", folder.File("settings.json"), "--script", folder.File("input.txt")], null, log);
+    }
+
+    private string FindWindow() => XDoTool("search", "--sync", "--onlyvisible", "--name", "Glimmerpit").Split('\n')[0];
 
     private string XDoTool(params string[] args)
     {

@@ -84,11 +84,11 @@ public sealed class Relief
                 float lambert = MathF.Max(0, n.X * LIGHT.X + n.Y * LIGHT.Y + n.Z * LIGHT.Z) / flat;
                 // Blinn half vector with the viewer straight above.
                 var h = Normalize(LIGHT.X, LIGHT.Y, LIGHT.Z + 1);
-                float spec = MathF.Pow(MathF.Max(0, n.X * h.X + n.Y * h.Y + n.Z * h.Z), Shininess) * Gloss[i];
+                float specular = MathF.Pow(MathF.Max(0, n.X * h.X + n.Y * h.Y + n.Z * h.Z), Shininess) * Gloss[i];
                 float env = Mirror > 0 ? Environment(x, y, n) * Mirror : 0;
-                float r = R[i] * (AMBIENT.R + LAMP.R * 0.68f * lambert) + spec * 1.0f + env;
-                float g = G[i] * (AMBIENT.G + LAMP.G * 0.68f * lambert) + spec * 0.95f + env * 0.97f;
-                float b = B[i] * (AMBIENT.B + LAMP.B * 0.68f * lambert) + spec * 0.85f + env * 0.9f;
+                float r = R[i] * (AMBIENT.R + LAMP.R * 0.68f * lambert) + specular * 1.0f + env;
+                float g = G[i] * (AMBIENT.G + LAMP.G * 0.68f * lambert) + specular * 0.95f + env * 0.97f;
+                float b = B[i] * (AMBIENT.B + LAMP.B * 0.68f * lambert) + specular * 0.85f + env * 0.9f;
                 int o = i * 4;
                 pixels[o] = ToByte(Math.Clamp(r, 0, 1) * a);
                 pixels[o + 1] = ToByte(Math.Clamp(g, 0, 1) * a);

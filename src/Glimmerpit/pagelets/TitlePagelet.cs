@@ -88,7 +88,8 @@ public class TitlePagelet : ContainerPagelet
     public override void HandleUpdate()
     {
         float seconds = Engine.FrameTime;
-        if (elapsed < animationLength && elapsed + seconds > animationLength)
+        // A frame that lands exactly on the moment still bursts: the next one would start past it.
+        if (elapsed < animationLength && elapsed + seconds >= animationLength)
         {
             Burst();
         }

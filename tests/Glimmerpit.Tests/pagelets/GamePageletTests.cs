@@ -102,6 +102,23 @@ public sealed class GamePageletTests
         pagelet.Stop();
     }
 
+    public static TheoryData<Func<Container>, string> LetterTiles() => new()
+    {
+        { static () => new TitlePagelet(), "K" },
+        { static () => new SwipeInstructionsPagelet(), "S" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LetterTiles))]
+    public void TheIllustratedTilesShowTheirLettersAtTheLabelsOwnScale(Func<Container> create, string letter)
+    {
+        using var world = new GameTestWorld();
+
+        Label label = Assert.Single(create().Children.OfType<Label>(), l => l.Text == letter);
+
+        Assert.Equal(1f, label.ScaleX);
+    }
+
     [Fact]
     public void TheDamageCrackGrowsForASecondHoldsAndRestarts()
     {

@@ -298,8 +298,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         if (_interstitialAd.IsLoaded)
         {
             Engine.Log("Interstitial is loaded, showing...");
-            _secondsSinceAdDisplayed = 0f;
             _interstitialAd.Show();
+            _secondsSinceAdDisplayed = 0f;
             return true;
         }
 

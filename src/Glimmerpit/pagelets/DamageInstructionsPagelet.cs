@@ -17,14 +17,7 @@ public class DamageInstructionsPagelet : ContainerPagelet
     {
         AddChild(new Sprite("1x1_background") { Scale = 5.4f });
         AddChild(new Sprite(Themes.SLATE.GetTileElementName()));
-        SpriteAnimation cracks = BoardLetterTile.CRACK_ANIMATIONS[Engine.Random.Range(0, BoardLetterTile.CRACK_ANIMATIONS.Length)];
-        _crackAnimator = new SpriteAnimator(cracks, SpriteAnimator.LOOP_FOREVER);
-        _crackSprite = new Sprite(_crackAnimator.GetCurrentFrame() ?? string.Empty)
-        {
-            Alpha = 0.5f,
-            Rotation = 90f * Engine.Random.Range(0, 4),
-        };
-        _crackAnimator.Target = _crackSprite;
+        _crackSprite = RandomCrack.Create(out _crackAnimator);
         AddChild(_crackSprite);
     }
 

@@ -41,7 +41,8 @@ public class SwipeInstructionsPagelet : ContainerPagelet
         foreach ((Vector2 position, char letter, int score) in TILES)
         {
             AddChild(new Sprite(Themes.SANDSTONE.GetTileElementName()) { Position = position });
-            AddChild(new Label(font, letter.ToString()) { Position = position + new Vector2(-2f, 2f), Scale = _style.defaultLabelScale });
+            // The label's own scale, as on the title's tiles.
+            AddChild(new Label(font, letter.ToString()) { Position = position + new Vector2(-2f, 2f) });
             var scoreLabel = new Label(font, score.ToString(CultureInfo.InvariantCulture))
             {
                 Position = position + new Vector2(48f, -42f),

@@ -56,15 +56,8 @@ public class TitlePagelet : ContainerPagelet
             AddChild(cover);
             coverTileList.Add(cover);
 
-            SpriteAnimation cracks = BoardLetterTile.CRACK_ANIMATIONS[Engine.Random.Range(0, BoardLetterTile.CRACK_ANIMATIONS.Length)];
-            var animator = new SpriteAnimator(cracks, SpriteAnimator.LOOP_FOREVER);
-            var crack = new Sprite(animator.GetCurrentFrame() ?? string.Empty)
-            {
-                Position = tile.Position,
-                Rotation = 90f * Engine.Random.Range(0, 4),
-                Alpha = CRACK_ALPHA,
-            };
-            animator.Target = crack;
+            Sprite crack = RandomCrack.Create(out SpriteAnimator animator);
+            crack.Position = tile.Position;
             AddChild(crack);
             crackSpriteList.Add(crack);
             crackAnimatorList.Add(animator);
@@ -88,7 +81,8 @@ public class TitlePagelet : ContainerPagelet
     public override void HandleUpdate()
     {
         float seconds = Engine.FrameTime;
-        if (elapsed < animationLength && elapsed + seconds > animationLength)
+        // A frame that lands exactly on the moment still bursts: the next one would start past it.
+        if (elapsed < animationLength && elapsed + seconds >= animationLength)
         {
             Burst();
         }

@@ -51,6 +51,7 @@ public class GameScreen : BaseScreen
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly StringBuilder _timeStringBuilder = new();
+    private int _shownElapsedSeconds = -1;
 
     // Fixed when the game begins: the display is built for it, and a change of the option mid-game
     // applies to the next game.
@@ -214,7 +215,6 @@ public class GameScreen : BaseScreen
         float seconds = Engine.FrameTime;
         GameData data = controller.gameData;
         data.totalGameTimeSeconds += seconds;
-        _timeStringBuilder.Clear();
         if (IsTimed)
         {
             data.playerTimeLeftSeconds = MathF.Max(0f, data.playerTimeLeftSeconds - seconds);
@@ -464,11 +464,20 @@ public class GameScreen : BaseScreen
         }
         else if (IsUntimed)
         {
+            // The text changes once a second; building it every frame would make a string a frame.
             int total = (int)data.totalGameTimeSeconds;
+            if (total == _shownElapsedSeconds)
+            {
+                return;
+            }
+
+            _shownElapsedSeconds = total;
+            int minutes = total % 3600 / 60;
+            int rest = total % 60;
             _timeStringBuilder.Clear()
                 .Append(total / 3600)
-                .Append(':').Append((total % 3600 / 60).ToString("D2", CultureInfo.InvariantCulture))
-                .Append(':').Append((total % 60).ToString("D2", CultureInfo.InvariantCulture));
+                .Append(':').Append(minutes / 10).Append(minutes % 10)
+                .Append(':').Append(rest / 10).Append(rest % 10);
             _timeTurnsLabels[TIME_SEPARATOR_INDEX].Text = _timeStringBuilder.ToString();
         }
     }

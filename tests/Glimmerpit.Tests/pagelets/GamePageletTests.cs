@@ -26,6 +26,23 @@ public sealed class GamePageletTests
     }
 
     [Theory]
+    [InlineData(0.125f, 4)]
+    [InlineData(0.25f, 2)]
+    [InlineData(0.5f, 1)]
+    [InlineData(0.3f, 2)]
+    public void TheTitleBurstsOnTheFrameThatReachesHalfASecondEvenExactly(float frameSeconds, int burstFrame)
+    {
+        using var world = new GameTestWorld();
+        TitlePagelet title = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen).TitlePagelet;
+
+        world.Host.Step(burstFrame - 1, frameSeconds);
+        Assert.Equal(10, title.coverTileList.Count);
+        world.Host.Step(1, frameSeconds);
+
+        Assert.Empty(title.coverTileList);
+    }
+
+    [Theory]
     [InlineData("CRATE", 640f, -256f)]
     [InlineData("GEM", 384f, -128f)]
     public void AWordIsAsWideAsItsTilesAndCentred(string letters, float width, float firstX)
@@ -83,6 +100,23 @@ public sealed class GamePageletTests
         Assert.All(pagelet.selectionList, s => Assert.False(s.Visible));
         Assert.All(pagelet.arrowList, a => Assert.False(a.Visible));
         pagelet.Stop();
+    }
+
+    public static TheoryData<Func<Container>, string> LetterTiles() => new()
+    {
+        { static () => new TitlePagelet(), "K" },
+        { static () => new SwipeInstructionsPagelet(), "S" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LetterTiles))]
+    public void TheIllustratedTilesShowTheirLettersAtTheLabelsOwnScale(Func<Container> create, string letter)
+    {
+        using var world = new GameTestWorld();
+
+        Label label = Assert.Single(create().Children.OfType<Label>(), l => l.Text == letter);
+
+        Assert.Equal(1f, label.ScaleX);
     }
 
     [Fact]

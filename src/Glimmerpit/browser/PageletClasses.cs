@@ -16,6 +16,7 @@ public static class PageletClasses
         [nameof(SwipeInstructionsPagelet)] = static () => new SwipeInstructionsPagelet(),
         [nameof(DamageInstructionsPagelet)] = static () => new DamageInstructionsPagelet(),
         [nameof(DynamiteInstructionsPagelet)] = static () => new DynamiteInstructionsPagelet(),
+        [nameof(NewHighscoreInitialsPagelet)] = static () => new NewHighscoreInitialsPagelet(),
     };
 
     public static ContainerPagelet? CreatePagelet(string className) => Create<ContainerPagelet>(className, "pagelet");

@@ -81,10 +81,10 @@ public class AddWordToPersonalListPagelet : ContainerPagelet
 
     public override void SetMaximized(bool maximized) => base.SetMaximized(false);
 
-    /// <summary>Adds the word and stores the list, once per row.</summary>
+    /// <summary>Adds the word and stores the list, once per row; a row given no word adds nothing.</summary>
     public virtual void HandleButtonSignalRelease(Button button)
     {
-        if (_isAdded)
+        if (_isAdded || _word.Length == 0)
         {
             return;
         }

@@ -212,6 +212,17 @@ public sealed class OptionPageletTests
         Assert.Equal((0f, 1f), (plus.Alpha, tick.Alpha));
     }
 
+    [Fact]
+    public void ARowGivenNoWordAddsNothing()
+    {
+        _fixture.Show(new AddWordToPersonalListPagelet());
+
+        _fixture.Host.Tap(255f, 0f);
+
+        Assert.Equal(0, WordListPreferences.GetPersonalWordList().GetWordCount());
+        Assert.False(Store.HasKey("personal.wl.l.count"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]

@@ -29,8 +29,8 @@ internal static class IncludeExpander
             }
 
             int depth = depths[i];
-            RemoveIncludeAndBody(tokens, depths, i);
-            List<string>? included = ReadInclude(tag, depth);
+            bool closed = RemoveIncludeAndBody(tokens, depths, i);
+            List<string>? included = closed ? ReadInclude(tag, depth) : null;
             if (included is not null)
             {
                 tokens.InsertRange(i, included);
@@ -41,17 +41,20 @@ internal static class IncludeExpander
         }
     }
 
-    private static void RemoveIncludeAndBody(List<string> tokens, List<int> depths, int start)
+    /// <summary>False when the include has no end tag: then it and everything after it are gone.</summary>
+    private static bool RemoveIncludeAndBody(List<string> tokens, List<int> depths, int start)
     {
         int end = tokens.IndexOf(INCLUDE_END, start + 1);
-        if (end < 0)
+        bool closed = end >= 0;
+        if (!closed)
         {
-            Engine.Log($"Markup tag '{tokens[start]}' has no '{INCLUDE_END}'; the rest of the document is dropped.");
+            Engine.Log($"Markup tag '{tokens[start]}' has no '{INCLUDE_END}'; it and the rest of the document are dropped.");
             end = tokens.Count - 1;
         }
 
         tokens.RemoveRange(start, end - start + 1);
         depths.RemoveRange(start, end - start + 1);
+        return closed;
     }
 
     private static List<string>? ReadInclude(string tag, int depth)

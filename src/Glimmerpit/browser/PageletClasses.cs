@@ -17,6 +17,10 @@ public static class PageletClasses
         [nameof(SwipeInstructionsPagelet)] = static () => new SwipeInstructionsPagelet(),
         [nameof(DamageInstructionsPagelet)] = static () => new DamageInstructionsPagelet(),
         [nameof(DynamiteInstructionsPagelet)] = static () => new DynamiteInstructionsPagelet(),
+        [nameof(MainMenuPagelet)] = static () => new MainMenuPagelet(),
+        [nameof(PauseMenuPagelet)] = static () => new PauseMenuPagelet(),
+        [nameof(GameModesPagelet)] = static () => new GameModesPagelet(),
+        [nameof(TimeModePagelet)] = static () => new TimeModePagelet(),
     };
 
     public static ContainerPagelet? CreatePagelet(string className) => Create<ContainerPagelet>(className, "pagelet");

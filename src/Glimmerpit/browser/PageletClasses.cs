@@ -10,6 +10,7 @@ public static class PageletClasses
 {
     private static readonly Dictionary<string, Func<object>> CONSTRUCTORS = new(StringComparer.Ordinal)
     {
+        [nameof(IncludeResource)] = static () => new IncludeResource(),
         [nameof(GlowColourSelectionPagelet)] = static () => new GlowColourSelectionPagelet(),
         [nameof(TitlePagelet)] = static () => new TitlePagelet(),
         [nameof(InstructionsScoringWordPagelet)] = static () => new InstructionsScoringWordPagelet(),

@@ -359,8 +359,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>Everything is already stored; the flush makes sure it reached the disk.</summary>
-    private static void Quit()
+    /// <summary>Ends the application. The flush writes what was kept without one, such as the volume.</summary>
+    public static void Quit()
     {
         Engine.Store.Flush();
         Engine.Quit();

@@ -1,0 +1,119 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// Replaces each include tag and its body with the tokens of the include's content. Included
+/// content is scanned again, so includes nest; the nesting depth is bounded so that a text
+/// including itself ends.
+/// </summary>
+internal static class IncludeExpander
+{
+    public const string INCLUDE_PREFIX = "<include ";
+    public const string INCLUDE_END = "</include>";
+    public const string CLASSNAME_ATTRIBUTE = "classname";
+    public const int MAX_INCLUDE_DEPTH = 8;
+
+    public static void Expand(List<string> tokens)
+    {
+        // Nesting depth of every token: 0 for the document's own, n + 1 for content spliced in at depth n.
+        var depths = new List<int>(new int[tokens.Count]);
+        int i = 0;
+        while (i < tokens.Count)
+        {
+            string tag = tokens[i];
+            if (!tag.StartsWith(INCLUDE_PREFIX, StringComparison.Ordinal))
+            {
+                i++;
+                continue;
+            }
+
+            int depth = depths[i];
+            bool closed = RemoveIncludeAndBody(tokens, depths, i);
+            List<string>? included = closed ? ReadInclude(tag, depth) : null;
+            if (included is not null)
+            {
+                tokens.InsertRange(i, included);
+                depths.InsertRange(i, Enumerable.Repeat(depth + 1, included.Count));
+            }
+
+            // Nothing before i holds an include, so the scan goes on from here.
+        }
+    }
+
+    /// <summary>False when the include has no end tag: then it and everything after it are gone.</summary>
+    private static bool RemoveIncludeAndBody(List<string> tokens, List<int> depths, int start)
+    {
+        int end = tokens.IndexOf(INCLUDE_END, start + 1);
+        bool closed = end >= 0;
+        if (!closed)
+        {
+            Engine.Log($"Markup tag '{tokens[start]}' has no '{INCLUDE_END}'; it and the rest of the document are dropped.");
+            end = tokens.Count - 1;
+        }
+
+        tokens.RemoveRange(start, end - start + 1);
+        depths.RemoveRange(start, end - start + 1);
+        return closed;
+    }
+
+    private static List<string>? ReadInclude(string tag, int depth)
+    {
+        string? className = null;
+        var parameters = new List<KeyValuePair<string, string>>();
+        foreach (KeyValuePair<string, string> pair in TagAttributes.Split(tag))
+        {
+            if (pair.Key == CLASSNAME_ATTRIBUTE)
+            {
+                className = pair.Value;
+            }
+            else
+            {
+                parameters.Add(pair);
+            }
+        }
+
+        if (className is null)
+        {
+            return null;
+        }
+
+        if (depth >= MAX_INCLUDE_DEPTH)
+        {
+            Engine.Log($"Markup tag '{tag}' is nested more than {MAX_INCLUDE_DEPTH} includes deep and is left out.");
+            return null;
+        }
+
+        string? content = ReadContent(className, parameters);
+        return content is null ? null : Parser.ParseRawContentIntoWords(content);
+    }
+
+    private static string? ReadContent(string className, List<KeyValuePair<string, string>> parameters)
+    {
+        Engine.Log("creating Include '" + className + "'");
+        try
+        {
+            Include? include = PageletClasses.CreateInclude(className);
+            if (include is null)
+            {
+                Engine.Log("Can't create include '" + className + "': no Include class of that name");
+                return null;
+            }
+
+            foreach (KeyValuePair<string, string> parameter in parameters)
+            {
+                include.SetConfigParameter(parameter.Key, parameter.Value);
+            }
+
+            // An include written elsewhere may break its contract; null is no content.
+            string content = include.GetContent() ?? string.Empty;
+            Engine.Log("raw content from include = " + content);
+            return content;
+        }
+        catch (Exception e)
+        {
+            Engine.Log("Can't create include '" + className + "': " + e.GetType().Name + ": " + e.Message);
+            return null;
+        }
+    }
+}

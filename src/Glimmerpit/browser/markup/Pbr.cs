@@ -1,0 +1,6 @@
+namespace Glimmerpit;
+
+/// <summary>Starts a new page.</summary>
+public sealed class Pbr : Element
+{
+}

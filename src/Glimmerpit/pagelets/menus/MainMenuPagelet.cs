@@ -1,0 +1,63 @@
+namespace Glimmerpit;
+
+/// <summary>The main menu: help, the two ways back into a saved game, instructions, credits and quitting.</summary>
+public class MainMenuPagelet : MenuPagelet
+{
+    public const float HEIGHT = 625f;
+
+    private const int ITEM_COUNT = 6;
+
+    protected readonly bool _isLoadable;
+    protected readonly bool _isAutosaveAvailable;
+
+    public MainMenuPagelet()
+        : base(ITEM_COUNT)
+    {
+        _isLoadable = IsRestorable(Preferences.GetSaveGame());
+        _isAutosaveAvailable = IsRestorable(Preferences.GetAutoSaveGame());
+        CreateAndAddChildren();
+    }
+
+    public override float GetHeight() => HEIGHT;
+
+    public void HandleHowToPlayButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.HOW_TO_PLAY);
+
+    public void HandleLoadButtonSignalRelease(Button button) =>
+        ContinueSavedGame(_isLoadable, static c => c.RestoreSaveGame(), "Save Game Loaded!");
+
+    public void HandleAutosaveButtonSignalRelease(Button button) =>
+        ContinueSavedGame(_isAutosaveAvailable, static c => c.RestoreAutoSaveGame(), "Autosave Loaded!");
+
+    public void HandleInstructionsButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.INSTRUCTIONS);
+
+    public void HandleCreditsButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.CREDITS);
+
+    public void HandleQuitButtonSignalRelease(Button button) => GlimmerpitBehaviour.Quit();
+
+    protected void CreateAndAddChildren()
+    {
+        AddItem(0, "How to Play", "help", true, HandleHowToPlayButtonSignalRelease);
+        AddItem(1, "Load Saved Game", "save", _isLoadable, HandleLoadButtonSignalRelease);
+        AddItem(2, "Resume Autosave", "save", _isAutosaveAvailable, HandleAutosaveButtonSignalRelease);
+        AddItem(3, "Instructions", "instructions", true, HandleInstructionsButtonSignalRelease);
+        AddItem(4, "Credits", "info", true, HandleCreditsButtonSignalRelease);
+        AddItem(5, "Quit!", "cross", true, HandleQuitButtonSignalRelease);
+    }
+
+    /// <summary>A continued game starts with nothing to undo: the undo state belonged to another game.</summary>
+    private static void ContinueSavedGame(bool isAvailable, Func<GlimmerpitBehaviour, bool> restore, string toast)
+    {
+        if (!isAvailable)
+        {
+            return;
+        }
+
+        GlimmerpitBehaviour controller = GlimmerpitBehaviour.Current;
+        Preferences.SetUndoSaveGame(null);
+        controller.ShowDialog(DialogId.NONE);
+        if (restore(controller))
+        {
+            controller.ShowToast(toast);
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace Glimmerpit;
+
+/// <summary>Chooses the dictionary; a new choice is loaded in full before the selection returns.</summary>
+public class DictionaryRadioButtonGroupPagelet : RadioButtonGroupPagelet
+{
+    public DictionaryRadioButtonGroupPagelet()
+        : base(UIConstants.STYLE)
+    {
+        selectedIndex = WordListPreferences.GetDictionary();
+        AddRadioButton("Scrabble");
+        AddRadioButton("Webster's");
+        AddRadioButton("Both!");
+    }
+
+    public override void SetSelectedIndex(int selectedIndex)
+    {
+        base.SetSelectedIndex(selectedIndex);
+        WordListPreferences.SetDictionary(selectedIndex);
+        WordListPreferences.LoadSelectedWordList();
+    }
+}

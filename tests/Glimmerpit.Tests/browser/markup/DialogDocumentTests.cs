@@ -1,0 +1,83 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+public sealed class DialogDocumentTests
+{
+    public static readonly TheoryData<string> DOCUMENTS =
+    [
+        "dialogs/main_menu", "dialogs/options", "dialogs/game_modes", "dialogs/credits",
+        "dialogs/how_to_play", "dialogs/instructions", "dialogs/pause_menu", "dialogs/new_highscore",
+    ];
+
+    // Every class a document may place, as the game's design names them.
+    private static readonly HashSet<string> PAGELET_CLASSES =
+    [
+        "CheckboxPagelet", "RadioButtonGroupPagelet", "SliderPagelet", "HeadingPagelet", "LeftJustifiedHeadingPagelet",
+        "MainMenuPagelet", "PauseMenuPagelet", "GameModesPagelet", "TimeModePagelet",
+        "AllowTwoLetterWordsCheckboxPagelet", "AutoSubmitCheckboxPagelet", "GlowCheckboxPagelet", "MuteSoundCheckboxPagelet",
+        "UseLowerCaseCheckboxPagelet", "UsePersonalWordListCheckboxPagelet", "UseQuCheckboxPagelet",
+        "BoardSizeRadioButtonGroupPagelet", "DictionaryRadioButtonGroupPagelet", "ScreenOrientationRadioButtonGroupPagelet",
+        "SoundVolumeSliderPagelet", "GlowColourSelectionPagelet", "AddWordToPersonalListPagelet",
+        "ShowPersonalWordListCountPagelet", "NewHighscoreInitialsPagelet", "TitlePagelet", "WordPagelet",
+        "InstructionsScoringWordPagelet", "DamageInstructionsPagelet", "SwipeInstructionsPagelet", "DynamiteInstructionsPagelet",
+    ];
+
+    private readonly HeadlessHost _host = new();
+
+    [Theory]
+    [MemberData(nameof(DOCUMENTS))]
+    public void ParsesWithoutAFaultAndPlacesOnlyKnownPageletsOnce(string path)
+    {
+        BrowserDocument document = Parser.ParseElements(Engine.Resources.LoadText(path), "");
+
+        Assert.Empty(_host.Log);
+        Assert.NotEmpty(document.elementList);
+        List<PageletElement> pagelets = document.elementList.OfType<PageletElement>().ToList();
+        Assert.All(pagelets, p => Assert.Contains(p.classname, PAGELET_CLASSES));
+        Assert.Equal(pagelets.Count, pagelets.Select(p => p.name).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(DOCUMENTS))]
+    public void NamesOnlyImagesTheAtlasHas(string path)
+    {
+        _host.Host.Scene.LoadAtlas("Atlases/1");
+        BrowserDocument document = Parser.ParseElements(Engine.Resources.LoadText(path), "");
+
+        Assert.All(document.elementList.OfType<Image>(), image => Assert.NotNull(Engine.Scene.GetElement(image.src)));
+        Assert.All(new[] { document.leftBackground, document.rightBackground }.OfType<string>(),
+            name => Assert.NotNull(Engine.Scene.GetElement(name)));
+    }
+
+    [Theory]
+    [InlineData("dialogs/main_menu", "MainMenuPagelet")]
+    [InlineData("dialogs/pause_menu", "PauseMenuPagelet")]
+    [InlineData("dialogs/game_modes", "GameModesPagelet")]
+    [InlineData("dialogs/game_modes", "TimeModePagelet")]
+    [InlineData("dialogs/new_highscore", "NewHighscoreInitialsPagelet")]
+    [InlineData("dialogs/options", "SoundVolumeSliderPagelet")]
+    [InlineData("dialogs/instructions", "DynamiteInstructionsPagelet")]
+    public void EachDialogHoldsItsPagelets(string path, string className) =>
+        Assert.Contains(Parser.ParseElements(Engine.Resources.LoadText(path), "").elementList.OfType<PageletElement>(),
+            p => p.classname == className);
+
+    [Fact]
+    public void OrientationChoicesRunAutoPortraitLandscape()
+    {
+        PageletElement orientation = Parser.ParseElements(Engine.Resources.LoadText("dialogs/options"), "").elementList
+            .OfType<PageletElement>().Single(p => p.classname == "ScreenOrientationRadioButtonGroupPagelet");
+
+        Assert.Equal("Auto;Portrait;Landscape", orientation.configParameterValues[orientation.configParameterNames.IndexOf("labels")]);
+    }
+
+    [Fact]
+    public void CreditsNameTheGameAndItsVersion()
+    {
+        string[] words = Parser.ParseElements(Engine.Resources.LoadText("dialogs/credits"), "").elementList
+            .OfType<Paragraph>().SelectMany(p => p.wordList).Select(w => w.text).ToArray();
+
+        Assert.Contains("Glimmerpit", words);
+        Assert.Contains(GlimmerpitBehaviour.VERSION, words);
+    }
+}

@@ -1,0 +1,133 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+public sealed class ModeChoicePageletTests : IDisposable
+{
+    private readonly MenuTestWorld _menus = new();
+
+    public void Dispose() => _menus.Dispose();
+
+    [Fact]
+    public void GameModesAreThreeTilesWithNamesAFrameAndADescription()
+    {
+        var pagelet = new GameModesPagelet();
+        ChangeColorButton[] tiles = pagelet.Children.OfType<ChangeColorButton>().ToArray();
+        Label[] labels = pagelet.Children.OfType<Label>().ToArray();
+
+        Assert.Equal((384f, 128f), (pagelet.GetWidth(), pagelet.GetHeight()));
+        Assert.Equal(["sandstone_tile_1", "ammonite_tile_1", "gold_tile_1"], tiles.Select(t => t.BackgroundSprite.Element?.Name));
+        Assert.Equal([-128f, 0f, 128f], tiles.Select(t => t.X));
+        Assert.All(tiles, t => Assert.Equal(UIConstants.STYLE.color, t.BackgroundSprite.Color));
+        Assert.Equal(["Normal", "Fossil\nHunter", "Gold\nRush", "Normal game mode."], labels.Select(l => l.Text));
+        Assert.Equal([-128f, 0f, 128f, 0f], labels.Select(l => l.X));
+        Label description = labels[^1];
+        Assert.Equal((-64f, 1f), (description.Y, description.AnchorY));
+        Assert.All(labels, l => Assert.Equal(UIConstants.STYLE.defaultBrowserTextScale * 0.6f, l.ScaleX));
+        Sprite frame = Frame(pagelet);
+        Assert.Equal((-128f, 0f, BoardLetterTile.SELECTION_COLOR), (frame.X, frame.Y, frame.Color));
+        Assert.True(pagelet.IndexOf(frame) > pagelet.IndexOf(tiles[^1]));
+    }
+
+    public static TheoryData<float, GameMode, string> Modes() => new()
+    {
+        { 0f, GameModes.FOSSIL, "Hunt valuable fossils;\nnormal time/turns." },
+        { 128f, GameModes.GOLD_RUSH, "Tense game mode with\nvery limited time/turns." },
+        { -128f, GameModes.NORMAL, "Normal game mode." },
+    };
+
+    [Theory]
+    [MemberData(nameof(Modes))]
+    public void ChoosingAModeStoresItAndShowsItsTableOnTheHighScoresScreen(float x, GameMode mode, string description)
+    {
+        Preferences.SetGameMode(x == -128f ? GameModes.GOLD_RUSH : GameModes.NORMAL);
+        GameModesPagelet pagelet = _menus.Open(DialogId.GAME_MODES, static () => new GameModesPagelet());
+
+        _menus.Tap(pagelet, x, 0f);
+
+        Assert.Same(mode, Preferences.GetGameMode());
+        Assert.Equal(mode.GetName(), _menus.Host.Store.GetString("gameModeName", ""));
+        Assert.Equal((x, description), (Frame(pagelet).X, pagelet.Children.OfType<Label>().Last().Text));
+        var screen = Assert.IsType<HighscoresScreen>(_menus.Controller.CurrentScreen);
+        Assert.Equal("Highscores (" + mode.GetDisplayName() + ")", GameTestWorld.LabelTexts(screen.HighscoreTableLayer)[0]);
+        Assert.Equal(x, Frame(new GameModesPagelet()).X);
+    }
+
+    [Fact]
+    public void TimeModesAreThreeLargeButtonsAboveTwoLinesOfDescription()
+    {
+        var pagelet = new TimeModePagelet();
+        ChangeColorButton[] buttons = pagelet.Children.OfType<ChangeColorButton>().ToArray();
+        Label[] lines = pagelet.Children.OfType<Label>().ToArray();
+
+        Assert.Equal((384f, 192f), (pagelet.GetWidth(), pagelet.GetHeight()));
+        Assert.Equal(["timer", "pick", "no_timer"], buttons.Select(b => b.BackgroundSprite.Element?.Name));
+        Assert.Equal([(-128f, 32f, 1.5f), (0f, 32f, 1.5f), (128f, 32f, 1.5f)], buttons.Select(b => (b.X, b.Y, b.ScaleX)));
+        Assert.Equal([-48f, -80f], lines.Select(l => l.Y));
+        Sprite frame = Frame(pagelet);
+        Assert.Equal((32f, 1f, BoardLetterTile.SELECTION_COLOR), (frame.Y, frame.ScaleX, frame.Color));
+    }
+
+    [Theory]
+    [InlineData(0, -128f, "Timed: play against the clock,", "a fast and exciting mode.")]
+    [InlineData(1, 0f, "Turns: limited number of turns,", "slower paced and more thoughtful.")]
+    [InlineData(2, 128f, "Untimed: no time or turn limit,", "for maximum relaxation!")]
+    // A value the game does not know plays timed, so the menu says so.
+    [InlineData(7, -128f, "Timed: play against the clock,", "a fast and exciting mode.")]
+    public void TheStoredTimeModeIsFramedAndDescribed(int stored, float x, string first, string second)
+    {
+        _menus.Host.Store.SetInt("timeMode", stored);
+
+        var pagelet = new TimeModePagelet();
+
+        Assert.Equal(x, Frame(pagelet).X);
+        Assert.Equal([first, second], pagelet.Children.OfType<Label>().Select(l => l.Text));
+    }
+
+    [Theory]
+    [InlineData(-128f, Preferences.TIME_MODE_TIMED)]
+    [InlineData(0f, Preferences.TIME_MODE_TURNS)]
+    [InlineData(128f, Preferences.TIME_MODE_UNTIMED)]
+    public void ChoosingATimeModeStoresItAndLeavesTheHighScoresAlone(float x, int timeMode)
+    {
+        Preferences.SetTimeMode(timeMode == Preferences.TIME_MODE_TURNS ? Preferences.TIME_MODE_UNTIMED : Preferences.TIME_MODE_TURNS);
+        TimeModePagelet pagelet = _menus.Open(DialogId.GAME_MODES, static () => new TimeModePagelet());
+        var screen = Assert.IsType<HighscoresScreen>(_menus.Controller.CurrentScreen);
+        Node heading = screen.HighscoreTableLayer.GetChildAt(0);
+
+        _menus.Tap(pagelet, x, 32f);
+
+        Assert.Equal(timeMode, Preferences.GetTimeMode());
+        Assert.Equal(x, Frame(pagelet).X);
+        Assert.Same(heading, screen.HighscoreTableLayer.GetChildAt(0));
+    }
+
+    public static TheoryData<float, float, GameMode, int> NewGames() => new()
+    {
+        { -128f, -128f, GameModes.NORMAL, Preferences.TIME_MODE_TIMED },
+        { 0f, 0f, GameModes.FOSSIL, Preferences.TIME_MODE_TURNS },
+        { 128f, 128f, GameModes.GOLD_RUSH, Preferences.TIME_MODE_UNTIMED },
+    };
+
+    [Theory]
+    [MemberData(nameof(NewGames))]
+    public void TheNextNewGameIsPlayedInTheChosenModes(float modeX, float timeX, GameMode mode, int timeMode)
+    {
+        var modes = _menus.Open(DialogId.GAME_MODES, static () => new GameModesPagelet());
+        var times = new TimeModePagelet { Y = -200f };
+        modes.Parent!.AddChild(times);
+        _menus.Tap(modes, modeX, 0f);
+        _menus.Tap(times, timeX, 32f);
+        _menus.Controller.ShowDialog(DialogId.NONE);
+
+        _menus.Controller.ShowScreen(ScreenId.GAME);
+
+        var record = new SaveGame();
+        _menus.World.Game.PopulateSaveGame(record);
+        Assert.Equal((mode.GetName(), timeMode), (record.gameModeName, record.timeMode));
+        Assert.Equal((mode.GetMaxTimeSeconds(), mode.GetMaxTurns()), (_menus.World.Data.playerTimeLeftSeconds, _menus.World.Data.turnsLeft));
+    }
+
+    private static Sprite Frame(Container pagelet) =>
+        Assert.Single(pagelet.Children.OfType<Sprite>(), s => s.Element?.Name == "tile_selected");
+}

@@ -13,6 +13,8 @@ public interface Browser
 
     void SetContent(string markupContent, bool updateLayout);
 
+    void SetContent(BrowserDocument document, bool updateLayout);
+
     void SetContentFromTextResource(string textResourceId, bool updateLayout);
 
     void SetSize(float width, float height);

@@ -67,6 +67,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         [DialogId.INSTRUCTIONS] = static () => new InstructionsDialog(),
         [DialogId.PAUSE_MENU] = static () => new PauseMenuDialog(),
         [DialogId.NEW_HIGHSCORE] = static () => new NewHighscoreDialog(),
+        [DialogId.YOUR_WORDS] = static () => new YourWordsDialog(),
+        [DialogId.PERSONAL_WORD_LIST] = static () => new PersonalWordListDialog(),
     };
 
     /// <summary>The controller of the running game, for the screens and pagelets it built.</summary>

@@ -15,9 +15,15 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     private const float CLOSE_BUTTON_X = 200f;
     private const float CLOSE_BUTTON_Y = 290f;
     private const float CLOSE_BUTTON_WIDTH = 75f;
+    private const float BROWSER_Y = -45f;
+    private const float BROWSER_WIDTH = 480f;
+    private const float BROWSER_HEIGHT = 620f;
+    private const float BROWSER_MARGIN = 0.04f;
+    private const float BROWSER_BOTTOM_MARGIN = 0.17f;
 
     protected Sprite _backgroundSprite;
     protected Label _titleLabel;
+    protected SinglePageBrowser _contentBrowser;
     protected Button _closeButton;
     protected float _targetScale = 1f;
     protected Tween? _showTween;
@@ -43,6 +49,20 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         };
         AddChild(_titleLabel);
 
+        // Pages turn only through the page buttons and indicators, so taps reach the pagelets.
+        _contentBrowser = new GlimmerpitSinglePageBrowser(style)
+        {
+            Y = BROWSER_Y,
+            isSwipePagingEnabled = false,
+            isTapPagingEnabled = false,
+        };
+        _contentBrowser.SetSize(BROWSER_WIDTH, BROWSER_HEIGHT, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_BOTTOM_MARGIN);
+        AddChild(_contentBrowser);
+        if (contentResourcePath is not null)
+        {
+            LoadDocument(contentResourcePath);
+        }
+
         var closeButton = new ChangeColorButton("cross", appStyle.color, appStyle.pressedColor)
         {
             X = CLOSE_BUTTON_X,
@@ -63,6 +83,8 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     public Label TitleLabel => _titleLabel;
 
     public Button CloseButton => _closeButton;
+
+    public SinglePageBrowser ContentBrowser => _contentBrowser;
 
     public override float GetWidth() => UIConstants.GAME_WIDTH;
 
@@ -130,9 +152,26 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     {
     }
 
+    /// <summary>Shows markup built at run time in place of a document.</summary>
+    protected void SetContent(string markup) => _contentBrowser.SetContent(markup, true);
+
     protected override void HandleAddedToStage() => Engine.Scene.Touches.AddSingleTouchTarget(this);
 
     protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
+
+    /// <summary>A missing document leaves the panel empty; the dialog still opens and closes.</summary>
+    private void LoadDocument(string resourcePath)
+    {
+        string? text = Engine.Resources.LoadText(resourcePath);
+        if (text is null)
+        {
+            Engine.Log("Dialog document '" + resourcePath + "' not found.");
+            return;
+        }
+
+        _contentBrowser.SetContent(text, false);
+        _contentBrowser.UpdateLayout();
+    }
 
     private void DestroyShowHideTweens()
     {

@@ -7,6 +7,8 @@ public sealed class DialogTests
 {
     public static TheoryData<DialogId, Type, string> DialogTable() => new()
     {
+        { DialogId.YOUR_WORDS, typeof(YourWordsDialog), "Your Words" },
+        { DialogId.PERSONAL_WORD_LIST, typeof(PersonalWordListDialog), "Personal Words" },
         { DialogId.MAIN_MENU, typeof(MainMenuDialog), "Main Menu" },
         { DialogId.OPTIONS, typeof(OptionsDialog), "Options" },
         { DialogId.GAME_MODES, typeof(GameModesDialog), "Game Modes" },
@@ -110,7 +112,7 @@ public sealed class DialogTests
     public void TheDialogClaimsTouchesOnItsPanelOnly(float x, float y, bool claimed)
     {
         using var world = new GameTestWorld();
-        world.Controller.ShowDialog(DialogId.CREDITS);
+        world.Controller.ShowDialog(DialogId.YOUR_WORDS);
         GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
         world.Host.StepSeconds(0.3f);
 
@@ -137,6 +139,61 @@ public sealed class DialogTests
         Assert.False(touches.IsRegistered(dialog));
     }
 
+    public static TheoryData<Type, string> DocumentTable() => new()
+    {
+        { typeof(MainMenuDialog), nameof(MainMenuPagelet) },
+        { typeof(OptionsDialog), nameof(BoardSizeRadioButtonGroupPagelet) },
+        { typeof(GameModesDialog), nameof(GameModesPagelet) },
+        { typeof(HowToPlayDialog), nameof(SwipeInstructionsPagelet) },
+        { typeof(InstructionsDialog), nameof(InstructionsScoringWordPagelet) },
+        { typeof(PauseMenuDialog), nameof(PauseMenuPagelet) },
+        { typeof(NewHighscoreDialog), nameof(NewHighscoreInitialsPagelet) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DocumentTable))]
+    public void EachDialogLaysOutItsDocument(Type type, string pageletClass)
+    {
+        using var world = new GameTestWorld();
+
+        var dialog = (GlimmerpitDialog)Activator.CreateInstance(type)!;
+
+        Assert.Contains(dialog.ContentBrowser.pageletRegistry.pageletDictionary.Values, e => e.pagelet.GetType().Name == pageletClass);
+        Assert.DoesNotContain(world.Host.Log, line => line.Contains("not found", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheBrowserFillsThePanelBelowTheTitleWithTighterLines()
+    {
+        using var world = new GameTestWorld();
+        var dialog = new CreditsDialog();
+        var browser = Assert.IsType<GlimmerpitSinglePageBrowser>(dialog.ContentBrowser);
+        float textScale = UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultBrowserTextScale;
+        float plainLine = new Label(UIConstants.STYLE.fontNameNormal!, "Ty").TextRect.Height * textScale * 1.2f;
+
+        Assert.Equal(-45f, browser.Y);
+        Assert.False(browser.isTapPagingEnabled || browser.isSwipePagingEnabled);
+        Assert.Equal(0.85f * plainLine, browser.LineBreakSize, 3);
+        Assert.Equal(0.5f * plainLine, browser.ParagraphBreakSize, 3);
+    }
+
+    [Fact]
+    public void AMissingDocumentLeavesAnEmptyPanelThatStillOpensAndCloses()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.DialogFactories[DialogId.CREDITS] = static () => new MissingDocumentDialog();
+
+        world.Controller.ShowDialog(DialogId.CREDITS);
+        world.Host.StepSeconds(0.3f);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        Assert.Empty(GameTestWorld.LabelTexts(dialog.ContentBrowser));
+        Assert.Contains(world.Host.Log, line => line.Contains("dialogs/nowhere", StringComparison.Ordinal));
+
+        world.Host.PressBack();
+        world.Host.StepSeconds(0.3f);
+        Assert.Null(dialog.Parent);
+    }
+
     [Fact]
     public void TheCreditsShowTheVersion()
     {
@@ -146,4 +203,6 @@ public sealed class DialogTests
 
         Assert.Contains("Version: 2.1 (free)", GameTestWorld.LabelTexts(credits));
     }
+
+    private sealed class MissingDocumentDialog() : GlimmerpitDialog("Nowhere", "dialogs/nowhere");
 }

@@ -112,6 +112,7 @@ public sealed class GamePlayTests
         Assert.True(Difference(Shot("04-tiles-broken"), Shot("05-unknown-word"), toastBox) > 0.02, "the toast shows");
         Assert.True(Difference(Shot("09-dynamite-charged"), Shot("10-dynamite-fired"), boardBox) > 0.05, "the dynamite damaged the board");
         Assert.True(Difference(Shot("10-dynamite-fired"), Shot("11-game-over"), boardBox) > 0.1, "the game over screen replaced the board");
+        Assert.True(Difference(Shot("10-dynamite-fired"), Shot("12-best-word"), boardBox) > 0.1, "the game over screen shows the game's words");
     }
 
     /// <summary>The window's own automatic save and records must match what the headless game predicted.</summary>
@@ -303,6 +304,16 @@ public sealed class GamePlayTests
             Assert.Equal(ScreenId.GAME_OVER, _controller.CurrentScreenId);
             Step(60);
             Screenshot("11-game-over");
+            // A score that ranks opens the new high score dialog over the game's words.
+            if (_controller.IsDialogOpen())
+            {
+                Line("key back");
+                _host.PressBack();
+                Step(30);
+            }
+
+            Assert.False(_controller.IsDialogOpen());
+            Screenshot("12-best-word");
             GameData data = _controller.gameData;
             Assert.NotNull(data.bestWord);
             FinalMoves = data.playerMoves;

@@ -57,7 +57,19 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public SoundPlayer? soundPlayer;
 
     /// <summary>How each dialog is built; an id without an entry opens nothing.</summary>
-    internal Dictionary<DialogId, Func<GlimmerpitDialog>> DialogFactories { get; } = [];
+    internal Dictionary<DialogId, Func<GlimmerpitDialog>> DialogFactories { get; } = new()
+    {
+        [DialogId.MAIN_MENU] = static () => new MainMenuDialog(),
+        [DialogId.OPTIONS] = static () => new OptionsDialog(),
+        [DialogId.GAME_MODES] = static () => new GameModesDialog(),
+        [DialogId.CREDITS] = static () => new CreditsDialog(),
+        [DialogId.HOW_TO_PLAY] = static () => new HowToPlayDialog(),
+        [DialogId.INSTRUCTIONS] = static () => new InstructionsDialog(),
+        [DialogId.PAUSE_MENU] = static () => new PauseMenuDialog(),
+        [DialogId.NEW_HIGHSCORE] = static () => new NewHighscoreDialog(),
+        [DialogId.YOUR_WORDS] = static () => new YourWordsDialog(),
+        [DialogId.PERSONAL_WORD_LIST] = static () => new PersonalWordListDialog(),
+    };
 
     /// <summary>The controller of the running game, for the screens and pagelets it built.</summary>
     internal static GlimmerpitBehaviour Current =>

@@ -1,9 +1,183 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit;
 
-/// <summary>The base of the game's dialogs: a panel the size of a screen, shown over the dialog layer.</summary>
-public abstract class GlimmerpitDialog : SizedContainer
+/// <summary>
+/// The game's dialog: the panel with its title and cross, grown in from nothing when shown and
+/// shrunk away when hidden. It swallows touches on the panel so they do not reach the screen below.
+/// </summary>
+public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 {
+    public const float SHOW_HIDE_TWEEN_DURATION = 0.25f;
+
+    private const float TITLE_Y = 290f;
+    private const float TITLE_SCALE = 0.75f;
+    private const float CLOSE_BUTTON_X = 200f;
+    private const float CLOSE_BUTTON_Y = 290f;
+    private const float CLOSE_BUTTON_WIDTH = 75f;
+    private const float BROWSER_Y = -45f;
+    private const float BROWSER_WIDTH = 480f;
+    private const float BROWSER_HEIGHT = 620f;
+    private const float BROWSER_MARGIN = 0.04f;
+    private const float BROWSER_BOTTOM_MARGIN = 0.17f;
+
+    protected Sprite _backgroundSprite;
+    protected Label _titleLabel;
+    protected SinglePageBrowser _contentBrowser;
+    protected Button _closeButton;
+    protected float _targetScale = 1f;
+    protected Tween? _showTween;
+    protected Tween? _hideTween;
+
+    protected GlimmerpitDialog(string title, string? contentResourcePath)
+        : this(title, contentResourcePath, UIConstants.STYLE)
+    {
+    }
+
+    protected GlimmerpitDialog(string title, string? contentResourcePath, Style style)
+        : base(style)
+    {
+        Style appStyle = UIConstants.STYLE;
+        _backgroundSprite = new Sprite("dialog");
+        AddChild(_backgroundSprite);
+
+        _titleLabel = new Label(appStyle.fontNameBoldItalic ?? GlimmerpitBehaviour.OUTLINE_FONT, title)
+        {
+            Y = TITLE_Y,
+            Color = style.color,
+            Scale = style.defaultLabelScale * TITLE_SCALE,
+        };
+        AddChild(_titleLabel);
+
+        // Pages turn only through the page buttons and indicators, so taps reach the pagelets.
+        _contentBrowser = new GlimmerpitSinglePageBrowser(style)
+        {
+            Y = BROWSER_Y,
+            isSwipePagingEnabled = false,
+            isTapPagingEnabled = false,
+        };
+        _contentBrowser.SetSize(BROWSER_WIDTH, BROWSER_HEIGHT, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_BOTTOM_MARGIN);
+        AddChild(_contentBrowser);
+        if (contentResourcePath is not null)
+        {
+            LoadDocument(contentResourcePath);
+        }
+
+        var closeButton = new ChangeColorButton("cross", appStyle.color, appStyle.pressedColor)
+        {
+            X = CLOSE_BUTTON_X,
+            Y = CLOSE_BUTTON_Y,
+        };
+        closeButton.Scale = NodeSizing.ScaleTo(CLOSE_BUTTON_WIDTH, closeButton.BackgroundSprite.SourceWidth);
+        closeButton.SignalRelease += HandleCloseButtonSignalRelease;
+        _closeButton = closeButton;
+        AddChild(_closeButton);
+    }
+
+    /// <summary>A dialog with no title and no document.</summary>
+    protected GlimmerpitDialog()
+        : this(string.Empty, null)
+    {
+    }
+
+    public Label TitleLabel => _titleLabel;
+
+    public Button CloseButton => _closeButton;
+
+    public SinglePageBrowser ContentBrowser => _contentBrowser;
+
     public override float GetWidth() => UIConstants.GAME_WIDTH;
 
     public override float GetHeight() => UIConstants.GAME_HEIGHT;
+
+    /// <summary>Only remembered: showing grows the dialog to this scale.</summary>
+    public override void SetScale(float scalingFactor) => _targetScale = scalingFactor;
+
+    /// <summary>Dialogs are always shown into a layer of the caller's choosing.</summary>
+    public override void Show()
+    {
+    }
+
+    public override void Show(Container parent)
+    {
+        Alpha = 0f;
+        Scale = 0f;
+        parent.AddChild(this);
+        DestroyShowHideTweens();
+        _showTween = Engine.Tweens.To(this, SHOW_HIDE_TWEEN_DURATION, new TweenConfig()
+            .Float(TweenProperties.ALPHA, 1f)
+            .Float(TweenProperties.SCALE, _targetScale)
+            .SetEase(Ease.QuadOut));
+    }
+
+    /// <summary>Shrinks away from wherever the show had got to, then leaves its parent.</summary>
+    public override void Hide()
+    {
+        DestroyShowHideTweens();
+        _hideTween = Engine.Tweens.To(this, SHOW_HIDE_TWEEN_DURATION, new TweenConfig()
+            .Float(TweenProperties.ALPHA, 0f)
+            .Float(TweenProperties.SCALE, 0f)
+            .SetEase(Ease.QuadIn)
+            .OnComplete(HideComplete));
+    }
+
+    public void HideComplete(Tween tween)
+    {
+        _hideTween = null;
+        RemoveFromParent();
+    }
+
+    public void HandleCloseButtonSignalRelease(Button button) => GlimmerpitBehaviour.INSTANCE?.ShowDialog(DialogId.NONE);
+
+    public virtual bool HandleSingleTouchBegan(Touch touch)
+    {
+        if (!IsVisibleInHierarchy || !IsOnStage)
+        {
+            return false;
+        }
+
+        var local = _backgroundSprite.GlobalToLocal(touch.Position);
+        return _backgroundSprite.Bounds.Contains(local.X, local.Y);
+    }
+
+    public virtual void HandleSingleTouchMoved(Touch touch)
+    {
+    }
+
+    public virtual void HandleSingleTouchEnded(Touch touch)
+    {
+    }
+
+    public virtual void HandleSingleTouchCanceled(Touch touch)
+    {
+    }
+
+    /// <summary>Shows markup built at run time in place of a document.</summary>
+    protected void SetContent(string markup) => _contentBrowser.SetContent(markup, true);
+
+    protected override void HandleAddedToStage() => Engine.Scene.Touches.AddSingleTouchTarget(this);
+
+    protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
+
+    /// <summary>A missing document leaves the panel empty; the dialog still opens and closes.</summary>
+    private void LoadDocument(string resourcePath)
+    {
+        string? text = Engine.Resources.LoadText(resourcePath);
+        if (text is null)
+        {
+            Engine.Log("Dialog document '" + resourcePath + "' not found.");
+            return;
+        }
+
+        _contentBrowser.SetContent(text, false);
+        _contentBrowser.UpdateLayout();
+    }
+
+    private void DestroyShowHideTweens()
+    {
+        _showTween?.Destroy();
+        _showTween = null;
+        _hideTween?.Destroy();
+        _hideTween = null;
+    }
 }

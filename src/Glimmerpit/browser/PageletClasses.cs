@@ -17,6 +17,7 @@ public static class PageletClasses
         [nameof(SwipeInstructionsPagelet)] = static () => new SwipeInstructionsPagelet(),
         [nameof(DamageInstructionsPagelet)] = static () => new DamageInstructionsPagelet(),
         [nameof(DynamiteInstructionsPagelet)] = static () => new DynamiteInstructionsPagelet(),
+        [nameof(NewHighscoreInitialsPagelet)] = static () => new NewHighscoreInitialsPagelet(),
         [nameof(MainMenuPagelet)] = static () => new MainMenuPagelet(),
         [nameof(PauseMenuPagelet)] = static () => new PauseMenuPagelet(),
         [nameof(GameModesPagelet)] = static () => new GameModesPagelet(),

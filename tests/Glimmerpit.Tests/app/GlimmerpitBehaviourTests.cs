@@ -91,7 +91,7 @@ public sealed class GlimmerpitBehaviourTests
     [Fact]
     public void ADialogWithoutAClassOpensNothing()
     {
-        using var world = new GameTestWorld();
+        using var world = new GameTestWorld(beforeStart: static c => c.DialogFactories.Remove(DialogId.PAUSE_MENU));
         world.Controller.ShowScreen(ScreenId.GAME);
 
         world.Host.PressBack();
@@ -112,12 +112,12 @@ public sealed class GlimmerpitBehaviourTests
         controller.ShowDialog(DialogId.MAIN_MENU);
         GlimmerpitDialog menu = controller.CurrentDialog!;
         Assert.True(background.Visible);
-        Assert.Equal(0.9f, menu.ScaleX);
         world.Host.StepSeconds(0.3f);
+        Assert.Equal(0.9f, menu.ScaleX);
         Assert.Equal(1f, background.Alpha);
 
         controller.ShowDialog(DialogId.HOW_TO_PLAY);
-        world.Host.Step();
+        world.Host.StepSeconds(0.3f);
         Assert.Null(menu.Parent);
         Assert.Equal(DialogId.HOW_TO_PLAY, controller.CurrentDialogId);
         Assert.Equal(1f, background.Alpha);

@@ -26,6 +26,8 @@ internal sealed class MenuTestWorld : IDisposable
         GlimmerpitDialog? open = Controller.CurrentDialog;
         Assert.NotNull(open);
         open.AddChild(pagelet);
+        // The dialog grows in from nothing; taps land once it has.
+        Host.StepSeconds(0.3f);
         return pagelet;
     }
 

@@ -1,0 +1,172 @@
+using System.Globalization;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// The new high score's body: the score and its rank, three initials set letter by letter with
+/// arrows over stone tiles, and Submit, which records the score in the mode's table.
+/// </summary>
+public class NewHighscoreInitialsPagelet : ContainerPagelet
+{
+    public const int INITIALS_LENGTH = 3;
+    public const string SAVED_TOAST = "Highscore saved!";
+
+    private const float COLUMN_SPACING = 150f;
+    private const float ARROW_WIDTH = 150f;
+    private const float TILE_WIDTH = 150f;
+    private const float UP_ARROW_Y = 170f;
+    private const float TILE_Y = 45f;
+    private const float DOWN_ARROW_Y = -80f;
+    private const float LETTER_SCALE = 2.6f;
+    private const float TROPHY_HEIGHT = 140f;
+    private const float SUBMIT_ROW_Y = -230f;
+    private const float ROW_ICON_X = -250f;
+    private const float ROW_LABEL_X = -200f;
+
+    private static readonly string[] TILE_ELEMENTS = ["sandstone_tile_1", "sandstone_tile_2"];
+
+    public string initials = string.Empty;
+    public readonly char[] initialChars = ['A', 'A', 'A'];
+    public readonly Sprite[] initialSprites = new Sprite[INITIALS_LENGTH];
+    public readonly Label[] initialLabels = new Label[INITIALS_LENGTH];
+    public readonly Button[] upButtons = new Button[INITIALS_LENGTH];
+    public readonly Button[] downButtons = new Button[INITIALS_LENGTH];
+
+    public NewHighscoreInitialsPagelet()
+        : base(UIConstants.STYLE)
+    {
+        // Anything but three plain letters (an edited store) starts from AAA.
+        string previous = Preferences.GetPreviousInitials();
+        if (previous.Length == INITIALS_LENGTH && previous.All(char.IsAsciiLetterUpper))
+        {
+            previous.CopyTo(0, initialChars, 0, INITIALS_LENGTH);
+        }
+
+        CreateAndAddChildren();
+    }
+
+    public override float GetWidth() => 600f;
+
+    public override float GetHeight() => 800f;
+
+    public void HandleArrowButtonSignalRelease(Button button)
+    {
+        for (int i = 0; i < INITIALS_LENGTH; i++)
+        {
+            if (button == upButtons[i])
+            {
+                initialChars[i] = initialChars[i] < 'B' ? 'Z' : (char)(initialChars[i] - 1);
+            }
+            else if (button == downButtons[i])
+            {
+                initialChars[i] = initialChars[i] < 'Z' ? (char)(initialChars[i] + 1) : 'A';
+            }
+            else
+            {
+                continue;
+            }
+
+            initialLabels[i].Text = GetLetterText(initialChars[i]);
+            return;
+        }
+    }
+
+    public void HandleSubmitButtonSignalRelease(Button button)
+    {
+        initials = new string(initialChars);
+        string modeName = Preferences.GetGameMode().GetName();
+        HiscoreTable table = Preferences.GetHiscoreTable(modeName);
+        var entry = new HiscoreScore(GetPlayerScore(), initials, Preferences.GetBoardSize(), Engine.Now)
+        {
+            TimeMode = Preferences.GetTimeMode(),
+        };
+        table.AddScore(entry);
+        Preferences.SetHiscoreTable(modeName, table);
+        Preferences.SetPreviousInitials(initials);
+
+        GlimmerpitBehaviour? controller = GlimmerpitBehaviour.INSTANCE;
+        controller?.ShowDialog(DialogId.NONE);
+        controller?.ShowToast(SAVED_TOAST);
+    }
+
+    protected void CreateAndAddChildren()
+    {
+        int score = GetPlayerScore();
+        int rank = Preferences.GetHiscoreTable(Preferences.GetGameMode().GetName()).GetRank(score);
+        string font = _style.fontNameNormal ?? GlimmerpitBehaviour.OUTLINE_FONT;
+
+        var trophy = new Sprite("highscores") { X = -250f, Y = 370f };
+        trophy.Scale = NodeSizing.ScaleTo(TROPHY_HEIGHT, trophy.SourceHeight);
+        AddChild(trophy);
+        AddChild(new Label(font, "Your score: " + score.ToString(CultureInfo.InvariantCulture))
+        {
+            Y = 350f,
+            Color = _style.color,
+            Scale = _style.defaultLabelScale,
+        });
+        AddChild(new Label(font, "Highscore table rank: " + rank.ToString(CultureInfo.InvariantCulture))
+        {
+            Y = 275f,
+            Color = _style.color,
+            Scale = _style.defaultLabelScale,
+        });
+
+        for (int i = 0; i < INITIALS_LENGTH; i++)
+        {
+            float x = COLUMN_SPACING * i - COLUMN_SPACING;
+            upButtons[i] = AddArrow(_style.arrowUpElementName, x, UP_ARROW_Y);
+
+            string tileElement = TILE_ELEMENTS[Engine.Random.Range(0, TILE_ELEMENTS.Length)];
+            initialSprites[i] = new Sprite(tileElement) { X = x, Y = TILE_Y };
+            initialSprites[i].Scale = NodeSizing.ScaleTo(TILE_WIDTH, initialSprites[i].SourceWidth);
+            AddChild(initialSprites[i]);
+
+            initialLabels[i] = new Label(font, GetLetterText(initialChars[i]))
+            {
+                X = x,
+                Y = TILE_Y,
+                Scale = _style.defaultLabelScale * LETTER_SCALE,
+            };
+            AddChild(initialLabels[i]);
+
+            downButtons[i] = AddArrow(_style.arrowDownElementName, x, DOWN_ARROW_Y);
+        }
+
+        AddSubmitRow();
+    }
+
+    private Button AddArrow(string? elementName, float x, float y)
+    {
+        var arrow = new ChangeColorButton(elementName ?? string.Empty, _style.color, _style.pressedColor) { X = x, Y = y };
+        arrow.Scale = NodeSizing.ScaleTo(ARROW_WIDTH, arrow.BackgroundSprite.SourceWidth);
+        arrow.SignalRelease += HandleArrowButtonSignalRelease;
+        AddChild(arrow);
+        return arrow;
+    }
+
+    private void AddSubmitRow()
+    {
+        var submit = new ChangeColorButton("option_button", _style.backgroundColor, _style.backgroundPressedColor) { Y = SUBMIT_ROW_Y };
+        submit.SignalRelease += HandleSubmitButtonSignalRelease;
+        AddChild(submit);
+        AddChild(new Sprite("tick") { X = ROW_ICON_X, Y = SUBMIT_ROW_Y, Color = _style.color });
+        var label = new Label(_style.fontNameBoldItalic ?? GlimmerpitBehaviour.OUTLINE_FONT, "Submit")
+        {
+            X = ROW_LABEL_X,
+            Y = SUBMIT_ROW_Y,
+            AnchorX = 0f,
+            Color = _style.color,
+            Scale = _style.defaultLabelScale,
+        };
+        AddChild(label);
+    }
+
+    private static int GetPlayerScore() => GlimmerpitBehaviour.INSTANCE?.gameData.playerScore ?? 0;
+
+    private static string GetLetterText(char letter)
+    {
+        string text = letter.ToString();
+        return Preferences.IsUsingLowerCase() ? text.ToLowerInvariant() : text;
+    }
+}

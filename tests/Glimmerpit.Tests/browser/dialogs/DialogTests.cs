@@ -1,0 +1,208 @@
+using System.Numerics;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+public sealed class DialogTests
+{
+    public static TheoryData<DialogId, Type, string> DialogTable() => new()
+    {
+        { DialogId.YOUR_WORDS, typeof(YourWordsDialog), "Your Words" },
+        { DialogId.PERSONAL_WORD_LIST, typeof(PersonalWordListDialog), "Personal Words" },
+        { DialogId.MAIN_MENU, typeof(MainMenuDialog), "Main Menu" },
+        { DialogId.OPTIONS, typeof(OptionsDialog), "Options" },
+        { DialogId.GAME_MODES, typeof(GameModesDialog), "Game Modes" },
+        { DialogId.CREDITS, typeof(CreditsDialog), "Credits" },
+        { DialogId.HOW_TO_PLAY, typeof(HowToPlayDialog), "How to Play" },
+        { DialogId.INSTRUCTIONS, typeof(InstructionsDialog), "Instructions" },
+        { DialogId.PAUSE_MENU, typeof(PauseMenuDialog), "Paused" },
+        { DialogId.NEW_HIGHSCORE, typeof(NewHighscoreDialog), "New Highscore!" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DialogTable))]
+    public void EachDialogGrowsInWithItsTitleAndBackShrinksItAway(DialogId id, Type type, string title)
+    {
+        using var world = new GameTestWorld();
+        GlimmerpitBehaviour controller = world.Controller;
+
+        controller.ShowDialog(id);
+        GlimmerpitDialog dialog = controller.CurrentDialog!;
+        Assert.IsType(type, dialog);
+        Assert.Equal(title, dialog.TitleLabel.Text);
+        world.Host.Step();
+        Assert.InRange(dialog.ScaleX, 0f, 0.3f);
+        Assert.InRange(dialog.Alpha, 0f, 0.3f);
+
+        world.Host.StepSeconds(0.25f);
+        Assert.Equal(1f, dialog.Alpha);
+        Assert.Equal(0.9f, dialog.ScaleX);
+
+        world.Host.PressBack();
+        world.Host.Step();
+        Assert.False(controller.IsDialogOpen());
+        Assert.NotNull(dialog.Parent);
+        world.Host.StepSeconds(0.25f);
+        Assert.Null(dialog.Parent);
+        Assert.Equal(0f, dialog.ScaleX);
+    }
+
+    [Fact]
+    public void ReleasingTheCrossClosesTheDialog()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.CREDITS);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.3f);
+
+        Vector2 cross = dialog.CloseButton.LocalToGlobal(Vector2.Zero);
+        world.Host.Tap(cross.X, cross.Y);
+        world.Host.Step();
+
+        Assert.False(world.Controller.IsDialogOpen());
+        world.Host.StepSeconds(0.3f);
+        Assert.Null(dialog.Parent);
+        Assert.False(world.Controller.DialogLayerBackgroundButton!.Visible);
+    }
+
+    [Fact]
+    public void HidingHalfWayThroughTheShowShrinksFromWhereItGotTo()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.MAIN_MENU);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.1f);
+        float grown = dialog.ScaleX;
+        Assert.InRange(grown, 0.3f, 0.85f);
+
+        world.Controller.ShowDialog(DialogId.NONE);
+        world.Host.Step();
+        Assert.InRange(dialog.ScaleX, 0f, grown);
+        world.Host.StepSeconds(0.3f);
+        Assert.Null(dialog.Parent);
+    }
+
+    [Fact]
+    public void ShowingAgainAfterAHideStartsFromNothingAndStays()
+    {
+        using var world = new GameTestWorld();
+        var dialog = new CreditsDialog();
+        var layer = new Container();
+        world.Host.Stage.AddChild(layer);
+        dialog.SetScale(0.5f);
+        dialog.Show(layer);
+        world.Host.StepSeconds(0.1f);
+        dialog.Hide();
+        world.Host.StepSeconds(0.1f);
+
+        dialog.Show(layer);
+        Assert.Equal(0f, dialog.ScaleX);
+        world.Host.StepSeconds(0.5f);
+
+        Assert.Same(layer, dialog.Parent);
+        Assert.Equal(0.5f, dialog.ScaleX);
+        Assert.Equal(1f, dialog.Alpha);
+    }
+
+    [Theory]
+    [InlineData(-200f, -270f, true)]
+    [InlineData(0f, 280f, true)]
+    [InlineData(230f, 0f, false)]
+    [InlineData(0f, 300f, false)]
+    public void TheDialogClaimsTouchesOnItsPanelOnly(float x, float y, bool claimed)
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.YOUR_WORDS);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.3f);
+
+        world.Host.TouchBegan(x * UIConstants.screenScale, y * UIConstants.screenScale);
+        world.Host.Step();
+
+        TouchManager touches = world.Host.Host.Scene.Touches;
+        Assert.Equal(claimed, touches.OwnerOf(0) == dialog);
+        Assert.True(world.Controller.IsDialogOpen());
+    }
+
+    [Fact]
+    public void TheDialogLetsGoOfTouchesOnceItHasLeft()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.CREDITS);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        TouchManager touches = world.Host.Host.Scene.Touches;
+        Assert.True(touches.IsRegistered(dialog));
+
+        world.Controller.ShowDialog(DialogId.NONE);
+        world.Host.StepSeconds(0.3f);
+
+        Assert.False(touches.IsRegistered(dialog));
+    }
+
+    public static TheoryData<Type, string> DocumentTable() => new()
+    {
+        { typeof(MainMenuDialog), nameof(MainMenuPagelet) },
+        { typeof(OptionsDialog), nameof(BoardSizeRadioButtonGroupPagelet) },
+        { typeof(GameModesDialog), nameof(GameModesPagelet) },
+        { typeof(HowToPlayDialog), nameof(SwipeInstructionsPagelet) },
+        { typeof(InstructionsDialog), nameof(InstructionsScoringWordPagelet) },
+        { typeof(PauseMenuDialog), nameof(PauseMenuPagelet) },
+        { typeof(NewHighscoreDialog), nameof(NewHighscoreInitialsPagelet) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DocumentTable))]
+    public void EachDialogLaysOutItsDocument(Type type, string pageletClass)
+    {
+        using var world = new GameTestWorld();
+
+        var dialog = (GlimmerpitDialog)Activator.CreateInstance(type)!;
+
+        Assert.Contains(dialog.ContentBrowser.pageletRegistry.pageletDictionary.Values, e => e.pagelet.GetType().Name == pageletClass);
+        Assert.DoesNotContain(world.Host.Log, line => line.Contains("not found", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheBrowserFillsThePanelBelowTheTitleWithTighterLines()
+    {
+        using var world = new GameTestWorld();
+        var dialog = new CreditsDialog();
+        var browser = Assert.IsType<GlimmerpitSinglePageBrowser>(dialog.ContentBrowser);
+        float textScale = UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultBrowserTextScale;
+        float plainLine = new Label(UIConstants.STYLE.fontNameNormal!, "Ty").TextRect.Height * textScale * 1.2f;
+
+        Assert.Equal(-45f, browser.Y);
+        Assert.False(browser.isTapPagingEnabled || browser.isSwipePagingEnabled);
+        Assert.Equal(0.85f * plainLine, browser.LineBreakSize, 3);
+        Assert.Equal(0.5f * plainLine, browser.ParagraphBreakSize, 3);
+    }
+
+    [Fact]
+    public void AMissingDocumentLeavesAnEmptyPanelThatStillOpensAndCloses()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.DialogFactories[DialogId.CREDITS] = static () => new MissingDocumentDialog();
+
+        world.Controller.ShowDialog(DialogId.CREDITS);
+        world.Host.StepSeconds(0.3f);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        Assert.Empty(GameTestWorld.LabelTexts(dialog.ContentBrowser));
+        Assert.Contains(world.Host.Log, line => line.Contains("dialogs/nowhere", StringComparison.Ordinal));
+
+        world.Host.PressBack();
+        world.Host.StepSeconds(0.3f);
+        Assert.Null(dialog.Parent);
+    }
+
+    [Fact]
+    public void TheCreditsShowTheVersion()
+    {
+        using var world = new GameTestWorld();
+
+        var credits = new CreditsDialog();
+
+        Assert.Contains("Version: 2.1 (free)", GameTestWorld.LabelTexts(credits));
+    }
+
+    private sealed class MissingDocumentDialog() : GlimmerpitDialog("Nowhere", "dialogs/nowhere");
+}

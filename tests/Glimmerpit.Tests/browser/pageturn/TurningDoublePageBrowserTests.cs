@@ -107,8 +107,11 @@ public sealed class TurningDoublePageBrowserTests
         Assert.Equal(2, browser.CurrentPage);
 
         browser.HandleIndicatorButtonSignalRelease(browser.Indicators[2]);
-        _world.FinishTurn(2f * STAGE);
+        _world.Host.StepSeconds(STAGE + HeadlessHost.FRAME_SECONDS);
+        browser.Home();
+        _world.FinishTurn(STAGE);
         Assert.Equal(4, browser.CurrentPage);
+        Assert.Empty(browser.TurningLeft.Children);
 
         browser.NextPage();
         Assert.False(browser.TurningPageInProgress);

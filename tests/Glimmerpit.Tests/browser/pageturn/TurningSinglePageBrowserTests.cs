@@ -91,6 +91,7 @@ public sealed class TurningSinglePageBrowserTests
         browser.NextPage();
         browser.NextPage();
         browser.PreviousPage();
+        browser.Home();
         _world.FinishTurn(TURN);
 
         Assert.Equal(1, browser.CurrentPage);

@@ -172,6 +172,15 @@ public class TurningDoublePageBrowser : DoublePageBrowser
         _pageTurnSounds.PlayPrevious(_soundPlayer);
     }
 
+    /// <summary>Waits for a running turn, whose completion still expects the pages it started from.</summary>
+    public override void Home()
+    {
+        if (!_turningPageInProgress)
+        {
+            base.Home();
+        }
+    }
+
     public override bool DisplayPage(int pageIndex)
     {
         if (pageIndex < 0 || pageIndex >= _pageContainerList.Count - 1)

@@ -149,6 +149,15 @@ public class TurningSinglePageBrowser : SinglePageBrowser
         _pageTurnSounds.PlayPrevious(_soundPlayer);
     }
 
+    /// <summary>Waits for a running turn, whose completion still expects the pages it started from.</summary>
+    public override void Home()
+    {
+        if (!_turningPageInProgress)
+        {
+            base.Home();
+        }
+    }
+
     public override bool DisplayPage(int pageIndex)
     {
         if (pageIndex < 0 || pageIndex >= _pageContainerList.Count)

@@ -127,11 +127,11 @@ public class TurningSinglePageBrowser : SinglePageBrowser
             return;
         }
 
-        int leftIndex = _currentPageIndex;
-        DisplayPage(leftIndex + 1);
-        StartTurn(_pageContainerList[leftIndex], 0f, 1f, -_quarterWidth,
+        int leavingIndex = _currentPageIndex;
+        DisplayPage(leavingIndex + 1);
+        StartTurn(_pageContainerList[leavingIndex], 0f, 1f, -_quarterWidth,
             _nextPageTweenConfig, _nextPageShineTweenConfig, _nextPageShineFadeTweenConfig);
-        _turningPageFromIndex = leftIndex;
+        _turningPageFromIndex = leavingIndex;
         _pageTurnSounds.PlayNext(_soundPlayer);
     }
 

@@ -1,0 +1,23 @@
+namespace Glimmerpit.Tests;
+
+/// <summary>What the tests do alike to both page-turning browsers.</summary>
+public interface TurningProbe : PageletListener
+{
+    string? PreviousPageTurnSound { get; set; }
+
+    string? NextPageTurnSound { get; set; }
+
+    BrowserDocument? Document { get; }
+
+    int CurrentPage { get; }
+
+    void NextPage();
+
+    void PreviousPage();
+
+    float GetPageTurnTweenTime();
+
+    void SetPageletListener(PageletListener? pageletListener);
+
+    void UseSoundPlayer(SoundPlayer soundPlayer);
+}

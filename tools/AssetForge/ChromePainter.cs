@@ -22,15 +22,16 @@ public sealed class ChromePainter
         set.Add("dialog", Draw(SCREEN_W, SCREEN_H, Dialog));
         set.Add("dialog_layer_background", Draw(64, 64, c => c.Clear(new SKColor(0, 0, 0, 150))), trim: false);
         set.Add("option_button", Draw(600, 100, OptionButton));
-        set.Add("slider_background", Draw(400, 40, SliderTrack));
-        set.Add("slider_bar", Draw(16, 28, c =>
+        // The slider's bar runs 420 wide at full volume: the track holds it with a little room around it.
+        set.Add("slider_background", Draw(436, 40, SliderTrack));
+        set.Add("slider_bar", Draw(16, 18, c =>
         {
             using var p = new SKPaint
             {
-                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 28),
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 18),
                     [SKColors.White, new SKColor(250, 250, 250), new SKColor(214, 214, 214)], [0f, 0.5f, 1f], SKShaderTileMode.Clamp),
             };
-            c.DrawRect(0, 0, 16, 28, p);
+            c.DrawRect(0, 0, 16, 18, p);
         }), trim: false);
         set.Add("slider_end_cap_left", Draw(20, 40, c => EndCap(c, left: true)));
         set.Add("slider_end_cap_right", Draw(20, 40, c => EndCap(c, left: false)));
@@ -147,7 +148,7 @@ public sealed class ChromePainter
 
     private static void SliderTrack(SKCanvas c)
     {
-        var rect = SKRect.Create(3, 6, 394, 28);
+        var rect = SKRect.Create(2, 6, 432, 28);
         using var fill = new SKPaint { IsAntialias = true, Color = new SKColor(30, 22, 18, 220) };
         c.DrawRoundRect(rect, 14, 14, fill);
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Palette.BRASS };

@@ -29,6 +29,8 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     protected Tween? _showTween;
     protected Tween? _hideTween;
 
+    private readonly HidingTouchShield _hidingTouchShield;
+
     protected GlimmerpitDialog(string title, string? contentResourcePath)
         : this(title, contentResourcePath, UIConstants.STYLE)
     {
@@ -38,6 +40,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         : base(style)
     {
         Style appStyle = UIConstants.STYLE;
+        _hidingTouchShield = new HidingTouchShield(this);
         _backgroundSprite = new Sprite("dialog");
         AddChild(_backgroundSprite);
 
@@ -100,6 +103,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 
     public override void Show(Container parent)
     {
+        _hidingTouchShield.RemoveFromParent();
         Alpha = 0f;
         Scale = 0f;
         parent.AddChild(this);
@@ -110,9 +114,13 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
             .SetEase(Ease.QuadOut));
     }
 
-    /// <summary>Shrinks away from wherever the show had got to, then leaves its parent.</summary>
+    /// <summary>
+    /// Shrinks away from wherever the show had got to, then leaves its parent. While it shrinks,
+    /// its buttons and pagelets take no new touches, so an item tapped again does not act twice.
+    /// </summary>
     public override void Hide()
     {
+        AddChild(_hidingTouchShield);
         DestroyShowHideTweens();
         _hideTween = Engine.Tweens.To(this, SHOW_HIDE_TWEEN_DURATION, new TweenConfig()
             .Float(TweenProperties.ALPHA, 0f)
@@ -129,16 +137,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 
     public void HandleCloseButtonSignalRelease(Button button) => GlimmerpitBehaviour.INSTANCE?.ShowDialog(DialogId.NONE);
 
-    public virtual bool HandleSingleTouchBegan(Touch touch)
-    {
-        if (!IsVisibleInHierarchy || !IsOnStage)
-        {
-            return false;
-        }
-
-        var local = _backgroundSprite.GlobalToLocal(touch.Position);
-        return _backgroundSprite.Bounds.Contains(local.X, local.Y);
-    }
+    public virtual bool HandleSingleTouchBegan(Touch touch) => IsPanelTouched(touch);
 
     public virtual void HandleSingleTouchMoved(Touch touch)
     {
@@ -173,11 +172,44 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         _contentBrowser.UpdateLayout();
     }
 
+    private bool IsPanelTouched(Touch touch)
+    {
+        if (!IsVisibleInHierarchy || !IsOnStage)
+        {
+            return false;
+        }
+
+        var local = _backgroundSprite.GlobalToLocal(touch.Position);
+        return _backgroundSprite.Bounds.Contains(local.X, local.Y);
+    }
+
     private void DestroyShowHideTweens()
     {
         _showTween?.Destroy();
         _showTween = null;
         _hideTween?.Destroy();
         _hideTween = null;
+    }
+
+    /// <summary>Laid over a hiding dialog's children, it takes every touch that lands on the panel.</summary>
+    private sealed class HidingTouchShield(GlimmerpitDialog dialog) : Node, SingleTouchTarget
+    {
+        public bool HandleSingleTouchBegan(Touch touch) => dialog.IsPanelTouched(touch);
+
+        public void HandleSingleTouchMoved(Touch touch)
+        {
+        }
+
+        public void HandleSingleTouchEnded(Touch touch)
+        {
+        }
+
+        public void HandleSingleTouchCanceled(Touch touch)
+        {
+        }
+
+        protected override void HandleAddedToStage() => Engine.Scene.Touches.AddSingleTouchTarget(this);
+
+        protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
     }
 }

@@ -139,6 +139,54 @@ public sealed class DialogTests
         Assert.False(touches.IsRegistered(dialog));
     }
 
+    [Fact]
+    public void AButtonTappedAgainWhileTheDialogShrinksDoesNotActTwice()
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.3f);
+        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Button submit = GameTestWorld.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
+        Vector2 point = submit.LocalToGlobal(Vector2.Zero);
+
+        world.Host.Tap(point.X, point.Y);
+        world.Host.Step();
+        Assert.False(world.Controller.IsDialogOpen());
+        world.Host.Tap(point.X, point.Y);
+        world.Host.Step();
+
+        List<HiscoreScore> scores = Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList();
+        Assert.Single(scores, s => s.GetScore() == 5000);
+        world.Host.StepSeconds(0.3f);
+        Assert.Null(dialog.Parent);
+    }
+
+    [Fact]
+    public void ADialogShownAgainAfterHidingTakesTouchesAgain()
+    {
+        using var world = new GameTestWorld();
+        var dialog = new CreditsDialog();
+        var layer = new Container();
+        world.Host.Stage.AddChild(layer);
+        dialog.SetScale(1f);
+        dialog.Show(layer);
+        world.Host.StepSeconds(0.1f);
+        dialog.Hide();
+        world.Host.StepSeconds(0.1f);
+        dialog.Show(layer);
+        world.Host.StepSeconds(0.3f);
+        bool closed = false;
+        dialog.CloseButton.SignalRelease += _ => closed = true;
+
+        Vector2 cross = dialog.CloseButton.LocalToGlobal(Vector2.Zero);
+        world.Host.Tap(cross.X, cross.Y);
+        world.Host.Step();
+
+        Assert.True(closed);
+    }
+
     public static TheoryData<Type, string> DocumentTable() => new()
     {
         { typeof(MainMenuDialog), nameof(MainMenuPagelet) },

@@ -10,6 +10,8 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 {
     public const float SHOW_HIDE_TWEEN_DURATION = 0.25f;
 
+    private const float PANEL_WIDTH = 480f;
+    private const float PANEL_HEIGHT = 640f;
     private const float TITLE_Y = 290f;
     private const float TITLE_SCALE = 0.75f;
     private const float CLOSE_BUTTON_X = 200f;
@@ -89,9 +91,9 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 
     public SinglePageBrowser ContentBrowser => _contentBrowser;
 
-    public override float GetWidth() => UIConstants.GAME_WIDTH;
+    public override float GetWidth() => PANEL_WIDTH;
 
-    public override float GetHeight() => UIConstants.GAME_HEIGHT;
+    public override float GetHeight() => PANEL_HEIGHT;
 
     /// <summary>Only remembered: showing grows the dialog to this scale.</summary>
     public override void SetScale(float scalingFactor) => _targetScale = scalingFactor;

@@ -77,7 +77,7 @@ public class CheckboxPagelet : ContainerPagelet
         AddChild(_button);
 
         _tickSprite.Position = new(h / 2f - w / 2f, 0f);
-        _tickSprite.Scale = PageletScaling.ToHeight(_tickSprite.SourceHeight, h);
+        _tickSprite.Scale = NodeSizing.ScaleTo(h, _tickSprite.SourceHeight);
         AddChild(_tickSprite);
         SetTicked(_isTicked);
 

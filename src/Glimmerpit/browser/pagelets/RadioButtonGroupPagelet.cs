@@ -111,7 +111,7 @@ public class RadioButtonGroupPagelet : ContainerPagelet
         buttonList.Add(button);
 
         var radioSprite = new Sprite(_style.radioElementName ?? string.Empty) { Color = _style.color, X = bh / 2f - bw / 2f };
-        radioSprite.Scale = PageletScaling.ToHeight(radioSprite.SourceHeight, bh);
+        radioSprite.Scale = NodeSizing.ScaleTo(bh, radioSprite.SourceHeight);
         AddChild(radioSprite);
         radioSpriteList.Add(radioSprite);
 

@@ -142,7 +142,7 @@ public class SliderPagelet : ContainerPagelet, SingleTouchTarget
     private Button CreateArrow(string? elementName, float x)
     {
         var arrow = new ChangeColorButton(elementName ?? string.Empty, _style.color, _style.pressedColor) { X = x };
-        arrow.Scale = PageletScaling.ToHeight(arrow.BackgroundSprite.SourceHeight, _naturalHeight);
+        arrow.Scale = NodeSizing.ScaleTo(_naturalHeight, arrow.BackgroundSprite.SourceHeight);
         return arrow;
     }
 }

@@ -57,12 +57,12 @@ public class AddWordToPersonalListPagelet : ContainerPagelet
         AddChild(_bgSprite);
 
         _button = new ChangeColorButton("plus", _style.color, _style.pressedColor) { X = w / 2f - h / 2f };
-        _button.Scale = PageletScaling.ToHeight(_button.BackgroundSprite.SourceHeight, h);
+        _button.Scale = NodeSizing.ScaleTo(h, _button.BackgroundSprite.SourceHeight);
         _button.SignalRelease += HandleButtonSignalRelease;
         AddChild(_button);
 
         _tickSprite = new Sprite(_style.tickElementName ?? string.Empty) { X = _button.X, Color = _style.color, Alpha = 0f };
-        _tickSprite.Scale = PageletScaling.ToHeight(_tickSprite.SourceHeight, h);
+        _tickSprite.Scale = NodeSizing.ScaleTo(h, _tickSprite.SourceHeight);
         AddChild(_tickSprite);
 
         _label = new Label(_style.fontNameBoldItalic ?? string.Empty, _word)

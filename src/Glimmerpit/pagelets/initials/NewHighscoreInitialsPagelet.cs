@@ -21,8 +21,6 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
     private const float LETTER_SCALE = 2.6f;
     private const float TROPHY_HEIGHT = 140f;
     private const float SUBMIT_ROW_Y = -230f;
-    private const float ROW_ICON_X = -250f;
-    private const float ROW_LABEL_X = -200f;
 
     private static readonly string[] TILE_ELEMENTS = ["sandstone_tile_1", "sandstone_tile_2"];
 
@@ -133,7 +131,7 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
             downButtons[i] = AddArrow(_style.arrowDownElementName, x, DOWN_ARROW_Y);
         }
 
-        AddSubmitRow();
+        MenuRow.Add(this, _style, SUBMIT_ROW_Y, "Submit", "tick", _style.color, HandleSubmitButtonSignalRelease);
     }
 
     private Button AddArrow(string? elementName, float x, float y)
@@ -143,23 +141,6 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
         arrow.SignalRelease += HandleArrowButtonSignalRelease;
         AddChild(arrow);
         return arrow;
-    }
-
-    private void AddSubmitRow()
-    {
-        var submit = new ChangeColorButton("option_button", _style.backgroundColor, _style.backgroundPressedColor) { Y = SUBMIT_ROW_Y };
-        submit.SignalRelease += HandleSubmitButtonSignalRelease;
-        AddChild(submit);
-        AddChild(new Sprite("tick") { X = ROW_ICON_X, Y = SUBMIT_ROW_Y, Color = _style.color });
-        var label = new Label(_style.fontNameBoldItalic ?? GlimmerpitBehaviour.OUTLINE_FONT, "Submit")
-        {
-            X = ROW_LABEL_X,
-            Y = SUBMIT_ROW_Y,
-            AnchorX = 0f,
-            Color = _style.color,
-            Scale = _style.defaultLabelScale,
-        };
-        AddChild(label);
     }
 
     private static int GetPlayerScore() => GlimmerpitBehaviour.INSTANCE?.gameData.playerScore ?? 0;

@@ -187,27 +187,30 @@ public sealed class DialogTests
         Assert.True(closed);
     }
 
-    public static TheoryData<Type, string> DocumentTable() => new()
+    public static TheoryData<Type, string, string> DocumentTable() => new()
     {
-        { typeof(MainMenuDialog), nameof(MainMenuPagelet) },
-        { typeof(OptionsDialog), nameof(BoardSizeRadioButtonGroupPagelet) },
-        { typeof(GameModesDialog), nameof(GameModesPagelet) },
-        { typeof(HowToPlayDialog), nameof(SwipeInstructionsPagelet) },
-        { typeof(InstructionsDialog), nameof(InstructionsScoringWordPagelet) },
-        { typeof(PauseMenuDialog), nameof(PauseMenuPagelet) },
-        { typeof(NewHighscoreDialog), nameof(NewHighscoreInitialsPagelet) },
+        { typeof(MainMenuDialog), "dialogs/main_menu", nameof(MainMenuPagelet) },
+        { typeof(OptionsDialog), "dialogs/options", nameof(BoardSizeRadioButtonGroupPagelet) },
+        { typeof(GameModesDialog), "dialogs/game_modes", nameof(GameModesPagelet) },
+        { typeof(HowToPlayDialog), "dialogs/how_to_play", nameof(SwipeInstructionsPagelet) },
+        { typeof(InstructionsDialog), "dialogs/instructions", nameof(InstructionsScoringWordPagelet) },
+        { typeof(PauseMenuDialog), "dialogs/pause_menu", nameof(PauseMenuPagelet) },
+        { typeof(NewHighscoreDialog), "dialogs/new_highscore", nameof(NewHighscoreInitialsPagelet) },
     };
 
     [Theory]
     [MemberData(nameof(DocumentTable))]
-    public void EachDialogLaysOutItsDocument(Type type, string pageletClass)
+    public void EachDialogMakesEveryPageletOfItsDocument(Type type, string path, string pageletClass)
     {
         using var world = new GameTestWorld();
 
         var dialog = (GlimmerpitDialog)Activator.CreateInstance(type)!;
 
-        Assert.Contains(dialog.ContentBrowser.pageletRegistry.pageletDictionary.Values, e => e.pagelet.GetType().Name == pageletClass);
+        Dictionary<string, PageletRegistryEntry> made = dialog.ContentBrowser.pageletRegistry.pageletDictionary;
+        Assert.Contains(made.Values, e => e.pagelet.GetType().Name == pageletClass);
         Assert.DoesNotContain(world.Host.Log, line => line.Contains("not found", StringComparison.Ordinal));
+        BrowserDocument document = Parser.ParseElements(Engine.Resources.LoadText(path)!, "");
+        Assert.All(document.elementList.OfType<PageletElement>(), p => Assert.Equal(p.classname, made[p.name].pagelet.GetType().Name));
     }
 
     [Fact]

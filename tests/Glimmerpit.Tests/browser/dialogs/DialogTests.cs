@@ -246,13 +246,31 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void TheTitleAndTheCrossRunAlongThePanelsTop()
+    {
+        using var world = new GameTestWorld();
+        var dialog = new InstructionsDialog();
+        Style style = UIConstants.INSTRUCTIONS_DIALOG_STYLE;
+        Button cross = dialog.CloseButton;
+
+        Assert.Equal((480f, 640f), (dialog.GetWidth(), dialog.GetHeight()));
+        Assert.Equal((0f, 290f, style.color), (dialog.TitleLabel.X, dialog.TitleLabel.Y, dialog.TitleLabel.Color));
+        Assert.Equal(style.defaultLabelScale * 0.75f, dialog.TitleLabel.ScaleX, 4);
+        Assert.Equal((200f, 290f), (cross.X, cross.Y));
+        Assert.Equal(75f, cross.BackgroundSprite.SourceWidth * cross.ScaleX, 3);
+        Assert.Same(cross, dialog.GetChildAt(dialog.ChildCount - 1));
+    }
+
+    [Fact]
     public void TheCreditsShowTheVersion()
     {
         using var world = new GameTestWorld();
 
         var credits = new CreditsDialog();
 
-        Assert.Contains("Version: 2.1 (free)", GameTestWorld.LabelTexts(credits));
+        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text == "Version: 2.1 (free)");
+        Assert.Equal((-300f, 0f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
+        Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);
     }
 
     private sealed class MissingDocumentDialog() : GlimmerpitDialog("Nowhere", "dialogs/nowhere");

@@ -22,10 +22,10 @@ public sealed class PageTurnBrowserTests
         browser.UseSoundPlayer(new SoundPlayer());
         TurnThereAndBack(browser);
 
-        browser.NextPageTurnSound = "sounds/pick";
-        browser.PreviousPageTurnSound = "sounds/dig";
+        browser.nextPageTurnSound = "sounds/pick";
+        browser.previousPageTurnSound = "sounds/dig";
         TurningProbe withoutPlayer = Make(twoPages, 6);
-        withoutPlayer.NextPageTurnSound = "sounds/pick";
+        withoutPlayer.nextPageTurnSound = "sounds/pick";
         TurnThereAndBack(withoutPlayer);
 
         Assert.Empty(_world.Host.Audio.Heard());
@@ -38,8 +38,8 @@ public sealed class PageTurnBrowserTests
     {
         TurningProbe browser = Make(twoPages, 6);
         browser.UseSoundPlayer(new SoundPlayer());
-        browser.NextPageTurnSound = "sounds/pick";
-        browser.PreviousPageTurnSound = "sounds/dig";
+        browser.nextPageTurnSound = "sounds/pick";
+        browser.previousPageTurnSound = "sounds/dig";
 
         TurnThereAndBack(browser);
         browser.PreviousPage();

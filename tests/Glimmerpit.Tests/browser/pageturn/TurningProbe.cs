@@ -3,9 +3,9 @@ namespace Glimmerpit.Tests;
 /// <summary>What the tests do alike to both page-turning browsers.</summary>
 public interface TurningProbe : PageletListener
 {
-    string? PreviousPageTurnSound { get; set; }
+    string? previousPageTurnSound { get; set; }
 
-    string? NextPageTurnSound { get; set; }
+    string? nextPageTurnSound { get; set; }
 
     BrowserDocument? Document { get; }
 

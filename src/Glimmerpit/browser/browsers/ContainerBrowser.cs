@@ -140,6 +140,8 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
 
         CalculateLineBreakSize();
         ClearLayout();
+        // A document without pages cannot show page 0, and the old index would point past its pages.
+        _currentPageIndex = 0;
         _isPagingLocked = false;
         CreateBackgroundContainers();
         BuildPages();

@@ -75,6 +75,25 @@ public sealed class PageTurnBrowserTests
         Assert.Equal(["maximize square", "minimize square"], outer.requests);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADocumentWithoutPagesLeavesNothingToTurnBackTo(bool twoPages)
+    {
+        TurningProbe browser = Make(twoPages, 6);
+        float stages = 2f * browser.GetPageTurnTweenTime();
+        browser.NextPage();
+        _world.FinishTurn(stages);
+        browser.NextPage();
+        _world.FinishTurn(stages);
+
+        browser.SetContent("", true);
+        browser.PreviousPage();
+        browser.NextPage();
+
+        Assert.Equal(0, browser.CurrentPage);
+    }
+
     private TurningProbe Make(bool twoPages, int pages, string background = "") =>
         twoPages ? _world.Double(pages, background) : _world.Single(pages, background);
 

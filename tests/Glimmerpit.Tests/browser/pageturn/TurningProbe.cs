@@ -11,6 +11,8 @@ public interface TurningProbe : PageletListener
 
     int CurrentPage { get; }
 
+    void SetContent(string markupContent, bool updateLayout);
+
     void NextPage();
 
     void PreviousPage();

@@ -123,6 +123,9 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
 
     public int pageCount => _pageContainerList.Count;
 
+    /// <summary>Both a size and a document are set.</summary>
+    protected bool CanLayOut => _width != 0f && _height != 0f && _document is not null;
+
     /// <summary>Takes effect at the next layout.</summary>
     public virtual void SetStyle(Style style)
     {
@@ -133,7 +136,7 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
     /// <summary>Rebuilds every page and shows the first; nothing until both a size and a document are set.</summary>
     public virtual void UpdateLayout()
     {
-        if (_width == 0f || _height == 0f || _document is null)
+        if (!CanLayOut)
         {
             return;
         }

@@ -35,13 +35,13 @@ internal sealed class ElementReader
                     ReadParagraph();
                     break;
                 case "<h1>":
-                    ReadHeading(new Heading1(), "</h1>", HEADING1_SCALE);
+                    ReadHeading(new Heading1(), token, "</h1>", HEADING1_SCALE);
                     break;
                 case "<h2>":
-                    ReadHeading(new Heading2(), "</h2>", HEADING2_SCALE);
+                    ReadHeading(new Heading2(), token, "</h2>", HEADING2_SCALE);
                     break;
                 case "<h3>":
-                    ReadHeading(new Heading3(), "</h3>", HEADING3_SCALE);
+                    ReadHeading(new Heading3(), token, "</h3>", HEADING3_SCALE);
                     break;
                 case "<br>":
                     _document.elementList.Add(new Br());
@@ -112,7 +112,7 @@ internal sealed class ElementReader
         LogUnclosed("<p>", "</p>");
     }
 
-    private void ReadHeading(Paragraph heading, string closing, float scale)
+    private void ReadHeading(Paragraph heading, string opening, string closing, float scale)
     {
         while (_index < _tokens.Count)
         {
@@ -126,7 +126,7 @@ internal sealed class ElementReader
             heading.wordList.Add(MakeWord(token, scale, true, false));
         }
 
-        LogUnclosed(closing.Remove(1, 1), closing);
+        LogUnclosed(opening, closing);
     }
 
     private Word MakeWord(string text, float scale, bool bold, bool italic)

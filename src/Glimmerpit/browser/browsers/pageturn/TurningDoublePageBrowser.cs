@@ -77,7 +77,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
 
     public override void UpdateLayout()
     {
-        if (_width == 0f || _height == 0f || _document is null)
+        if (!CanLayOut)
         {
             return;
         }

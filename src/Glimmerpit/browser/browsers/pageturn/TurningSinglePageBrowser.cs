@@ -69,7 +69,7 @@ public class TurningSinglePageBrowser : SinglePageBrowser
 
     public override void UpdateLayout()
     {
-        if (_width == 0f || _height == 0f || _document is null)
+        if (!CanLayOut)
         {
             return;
         }

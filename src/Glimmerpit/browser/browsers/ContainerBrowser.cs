@@ -146,6 +146,7 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
         // A document without pages cannot show page 0, and the old index would point past its pages.
         _currentPageIndex = 0;
         _isPagingLocked = false;
+        ForgetMaximizedPagelet();
         CreateBackgroundContainers();
         BuildPages();
         DisplayPage(0);
@@ -572,6 +573,19 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
     protected override void HandleAddedToStage() => Engine.Scene.Touches.AddSingleTouchTarget(this);
 
     protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
+
+    /// <summary>
+    /// The new pages take the maximized pagelet back, so it is no longer maximized and may be
+    /// maximized again; a tween still growing it would pull it off its page.
+    /// </summary>
+    private void ForgetMaximizedPagelet()
+    {
+        if (_maximizedPagelet is not null)
+        {
+            Engine.Tweens.DestroyAllWithTarget(_maximizedPagelet);
+            _maximizedPagelet = null;
+        }
+    }
 
     /// <summary>Margins scale with the width, doubled in a browser taller than wide.</summary>
     protected float GetMarginBase() => _height > _width ? 2f * _width : _width;

@@ -160,6 +160,17 @@ public sealed class TurningSinglePageBrowserTests
     }
 
     [Fact]
+    public void RelayoutsKeepOneBackground()
+    {
+        ProbeSingleBrowser browser = _world.Single(2);
+
+        browser.UpdateLayout();
+        browser.UpdateLayout();
+
+        Assert.Single(((Container)browser.Children[0]).Children);
+    }
+
+    [Fact]
     public void ShineCoversTheWholeBrowser()
     {
         ProbeSingleBrowser browser = _world.Single(2);

@@ -200,6 +200,7 @@ public class TurningSinglePageBrowser : SinglePageBrowser
     public override void ClearLayout()
     {
         EndTurnAtOnce();
+        // Each layout draws the background afresh.
         _backgroundLayer.RemoveAllChildren();
         _currentPageLayer.RemoveAllChildren();
         _turningPageLayer.RemoveAllChildren();

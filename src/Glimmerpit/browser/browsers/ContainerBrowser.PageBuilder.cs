@@ -11,8 +11,8 @@ public abstract partial class ContainerBrowser
     /// </summary>
     protected sealed class PageBuilder
     {
-        private const string DESCENDERS = "gjpqy";
-        private const string COMMAS = ",;";
+        private static readonly char[] DESCENDERS = ['g', 'j', 'p', 'q', 'y'];
+        private static readonly char[] COMMAS = [',', ';'];
 
         /// <summary>Left and right edges of the text column; a pushed entry is a float.</summary>
         public readonly Stack<float> leftMargin = new();
@@ -382,11 +382,11 @@ public abstract partial class ContainerBrowser
             run.Show(run.lastFittingText);
             string text = run.text;
             float depth = run.heightW;
-            if (text.IndexOfAny(DESCENDERS.ToCharArray()) >= 0)
+            if (text.IndexOfAny(DESCENDERS) >= 0)
             {
                 depth += run.heightG - run.heightW;
             }
-            else if (text.IndexOfAny(COMMAS.ToCharArray()) >= 0)
+            else if (text.IndexOfAny(COMMAS) >= 0)
             {
                 depth += run.heightComma - run.heightW;
             }

@@ -123,6 +123,9 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
 
     public int pageCount => _pageContainerList.Count;
 
+    /// <summary>Both a size and a document are set.</summary>
+    protected bool CanLayOut => _width != 0f && _height != 0f && _document is not null;
+
     /// <summary>Takes effect at the next layout.</summary>
     public virtual void SetStyle(Style style)
     {
@@ -133,14 +136,17 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
     /// <summary>Rebuilds every page and shows the first; nothing until both a size and a document are set.</summary>
     public virtual void UpdateLayout()
     {
-        if (_width == 0f || _height == 0f || _document is null)
+        if (!CanLayOut)
         {
             return;
         }
 
         CalculateLineBreakSize();
         ClearLayout();
+        // A document without pages cannot show page 0, and the old index would point past its pages.
+        _currentPageIndex = 0;
         _isPagingLocked = false;
+        ForgetMaximizedPagelet();
         CreateBackgroundContainers();
         BuildPages();
         DisplayPage(0);
@@ -567,6 +573,19 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
     protected override void HandleAddedToStage() => Engine.Scene.Touches.AddSingleTouchTarget(this);
 
     protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
+
+    /// <summary>
+    /// The new pages take the maximized pagelet back, so it is no longer maximized and may be
+    /// maximized again; a tween still growing it would pull it off its page.
+    /// </summary>
+    private void ForgetMaximizedPagelet()
+    {
+        if (_maximizedPagelet is not null)
+        {
+            Engine.Tweens.DestroyAllWithTarget(_maximizedPagelet);
+            _maximizedPagelet = null;
+        }
+    }
 
     /// <summary>Margins scale with the width, doubled in a browser taller than wide.</summary>
     protected float GetMarginBase() => _height > _width ? 2f * _width : _width;

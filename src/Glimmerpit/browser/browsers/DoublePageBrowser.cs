@@ -50,6 +50,8 @@ public class DoublePageBrowser : ContainerBrowser
     /// </summary>
     public override void CreateBackgroundContainers()
     {
+        _backgroundLeftContainer = null;
+        _backgroundRightContainer = null;
         if (_document?.rightBackground is not { Length: > 0 } right)
         {
             return;
@@ -61,6 +63,17 @@ public class DoublePageBrowser : ContainerBrowser
             : CreatePageBackground(right, 180f);
     }
 
+    /// <summary>
+    /// Spacing and first x (from the left edge) of one indicator per spread: a strip height apart and
+    /// centred, or squeezed between the page buttons when that row would not fit.
+    /// </summary>
+    public static (float Spacing, float Offset) GetSpreadIndicatorRow(float width, float stripHeight, int spreads)
+    {
+        int gaps = spreads - 1;
+        float squeezed = (width - 3f * stripHeight) / gaps;
+        return stripHeight < squeezed ? (stripHeight, (width - stripHeight * gaps) * 0.5f) : (squeezed, 1.5f * stripHeight);
+    }
+
     /// <summary>Pages always pair up: an odd count gets an empty last page.</summary>
     public override void BuildPages()
     {
@@ -68,7 +81,7 @@ public class DoublePageBrowser : ContainerBrowser
         _pageBuilder.BuildPages();
         if (pageCount % 2 == 1)
         {
-            _pageContainerList.Add(new MultiLayerContainer());
+            _pageContainerList.Add(new Container());
         }
     }
 
@@ -121,11 +134,8 @@ public class DoublePageBrowser : ContainerBrowser
         {
             PlacePageButtons();
             RemovePageIndicatorButtons();
-            float a = _pageIndicatorAreaHeight;
             int spreads = pageCount / 2;
-            int gaps = spreads - 1;
-            float fitted = (_width - 3f * a) / gaps;
-            (float spacing, float offset) = a < fitted ? (a, (_width - a * gaps) * 0.5f) : (fitted, 1.5f * a);
+            (float spacing, float offset) = GetSpreadIndicatorRow(_width, _pageIndicatorAreaHeight, spreads);
             for (int k = 0; k < spreads; k++)
             {
                 AddPageIndicatorButton(CreatePageIndicatorButton(k), offset - _halfWidth + spacing * k);

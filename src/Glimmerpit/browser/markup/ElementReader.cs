@@ -35,13 +35,13 @@ internal sealed class ElementReader
                     ReadParagraph();
                     break;
                 case "<h1>":
-                    ReadHeading(new Heading1(), "</h1>", HEADING1_SCALE);
+                    ReadHeading(new Heading1(), token, "</h1>", HEADING1_SCALE);
                     break;
                 case "<h2>":
-                    ReadHeading(new Heading2(), "</h2>", HEADING2_SCALE);
+                    ReadHeading(new Heading2(), token, "</h2>", HEADING2_SCALE);
                     break;
                 case "<h3>":
-                    ReadHeading(new Heading3(), "</h3>", HEADING3_SCALE);
+                    ReadHeading(new Heading3(), token, "</h3>", HEADING3_SCALE);
                     break;
                 case "<br>":
                     _document.elementList.Add(new Br());
@@ -112,7 +112,7 @@ internal sealed class ElementReader
         LogUnclosed("<p>", "</p>");
     }
 
-    private void ReadHeading(Paragraph heading, string closing, float scale)
+    private void ReadHeading(Paragraph heading, string opening, string closing, float scale)
     {
         while (_index < _tokens.Count)
         {
@@ -126,7 +126,7 @@ internal sealed class ElementReader
             heading.wordList.Add(MakeWord(token, scale, true, false));
         }
 
-        LogUnclosed(closing.Remove(1, 1), closing);
+        LogUnclosed(opening, closing);
     }
 
     private Word MakeWord(string text, float scale, bool bold, bool italic)
@@ -158,8 +158,7 @@ internal sealed class ElementReader
         return image;
     }
 
-    /// <summary>The element, or null when the tag lacks what a pagelet needs to be made and registered.</summary>
-    private static PageletElement? ReadPagelet(string tag)
+    private static PageletElement ReadPagelet(string tag)
     {
         var pagelet = new PageletElement();
         foreach ((string name, string value) in TagAttributes.Split(tag))
@@ -179,31 +178,14 @@ internal sealed class ElementReader
                     pagelet.style = ReadStyle(value);
                     break;
                 default:
-                    AddConfigParameter(tag, pagelet, name, value);
+                    // Every pair is kept in order; the pagelet is configured in that order, so a repeat wins.
+                    pagelet.configParameterNames.Add(name);
+                    pagelet.configParameterValues.Add(value);
                     break;
             }
         }
 
-        if (pagelet.name.Length == 0 || pagelet.classname.Length == 0)
-        {
-            Engine.Log($"Markup tag '{tag}' needs both a name and a classname; the pagelet is left out.");
-            return null;
-        }
-
         return pagelet;
-    }
-
-    /// <summary>A pagelet keeps one value per parameter, so a repeat is a slip in the document; the first stands.</summary>
-    private static void AddConfigParameter(string tag, PageletElement pagelet, string name, string value)
-    {
-        if (pagelet.configParameterNames.Contains(name))
-        {
-            Engine.Log($"Markup tag '{tag}' repeats the parameter '{name}'; the repeat is ignored.");
-            return;
-        }
-
-        pagelet.configParameterNames.Add(name);
-        pagelet.configParameterValues.Add(value);
     }
 
     private void ReadBackground(string tag)
@@ -244,9 +226,9 @@ internal sealed class ElementReader
             _ => ElementStyle.CENTRE,
         };
 
-    private void AppendAtClosing(string tag, string closing, Element? element)
+    private void AppendAtClosing(string tag, string closing, Element element)
     {
-        if (SkipToClosing(tag, closing) && element is not null)
+        if (SkipToClosing(tag, closing))
         {
             _document.elementList.Add(element);
         }

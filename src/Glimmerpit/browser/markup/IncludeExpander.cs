@@ -4,8 +4,8 @@ namespace Glimmerpit;
 
 /// <summary>
 /// Replaces each include tag and its body with the tokens of the include's content. Included
-/// content is scanned again, so includes nest; the nesting depth is bounded so that a text
-/// including itself ends.
+/// content is scanned again, so includes nest; both the nesting depth and the number of includes
+/// read are bounded so that a text including itself, even several times over, ends.
 /// </summary>
 internal static class IncludeExpander
 {
@@ -13,11 +13,13 @@ internal static class IncludeExpander
     public const string INCLUDE_END = "</include>";
     public const string CLASSNAME_ATTRIBUTE = "classname";
     public const int MAX_INCLUDE_DEPTH = 8;
+    public const int MAX_INCLUDES = 256;
 
     public static void Expand(List<string> tokens)
     {
         // Nesting depth of every token: 0 for the document's own, n + 1 for content spliced in at depth n.
         var depths = new List<int>(new int[tokens.Count]);
+        int includesRead = 0;
         int i = 0;
         while (i < tokens.Count)
         {
@@ -30,7 +32,7 @@ internal static class IncludeExpander
 
             int depth = depths[i];
             bool closed = RemoveIncludeAndBody(tokens, depths, i);
-            List<string>? included = closed ? ReadInclude(tag, depth) : null;
+            List<string>? included = closed ? ReadInclude(tag, depth, ref includesRead) : null;
             if (included is not null)
             {
                 tokens.InsertRange(i, included);
@@ -57,7 +59,7 @@ internal static class IncludeExpander
         return closed;
     }
 
-    private static List<string>? ReadInclude(string tag, int depth)
+    private static List<string>? ReadInclude(string tag, int depth, ref int includesRead)
     {
         string? className = null;
         var parameters = new List<KeyValuePair<string, string>>();
@@ -83,6 +85,14 @@ internal static class IncludeExpander
             Engine.Log($"Markup tag '{tag}' is nested more than {MAX_INCLUDE_DEPTH} includes deep and is left out.");
             return null;
         }
+
+        if (includesRead >= MAX_INCLUDES)
+        {
+            Engine.Log($"Markup tag '{tag}' is left out: the document already read {MAX_INCLUDES} includes.");
+            return null;
+        }
+
+        includesRead++;
 
         string? content = ReadContent(className, parameters);
         return content is null ? null : Parser.ParseRawContentIntoWords(content);

@@ -286,6 +286,27 @@ public sealed class ContainerBrowserTests
     }
 
     [Fact]
+    public void ARelayoutWhileMaximizedUnlocksAndLetsThePageletMaximizeAgain()
+    {
+        ProbeBrowser browser = _world.Paged(2);
+        var pagelet = new ProbePagelet("chart", 200f, 100f);
+        browser.Pages[0].AddChild(pagelet);
+        browser.pageletRegistry.AddEntry(pagelet, browser.Pages[0], 0f, 0f, 1f);
+        browser.RequestMaximize(pagelet);
+
+        browser.UpdateLayout();
+        Assert.False(browser.isPagingLocked);
+        Assert.Null(browser.maximizedPagelet);
+        pagelet.Scale = 1f;
+        _world.Host.StepSeconds(0.3f);
+        Assert.Equal(1f, pagelet.Scale);
+
+        browser.RequestMaximize(pagelet);
+        Assert.Same(pagelet, browser.maximizedPagelet);
+        Assert.Equal(3, browser.pageletMinMaxId);
+    }
+
+    [Fact]
     public void MinimizingAnUnregisteredPageletDoesNothing()
     {
         ProbeBrowser browser = _world.Paged(2);

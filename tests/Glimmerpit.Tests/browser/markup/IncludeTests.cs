@@ -57,6 +57,18 @@ public sealed class IncludeTests : IDisposable
         Assert.Contains(_host.Log, line => line.Contains("nested more than 8 includes deep"));
     }
 
+    [Fact]
+    public void AnIncludeOfItselfManyTimesOverStopsAtTheCountBound()
+    {
+        string self = "<include classname=IncludeResource path=self></include>";
+        Write("self", "<p>x</p>" + string.Concat(Enumerable.Repeat(self, 10)));
+
+        BrowserDocument document = Parser.ParseElements(self, "");
+
+        Assert.Equal(256, document.elementList.Count);
+        Assert.Contains(_host.Log, line => line.Contains("already read 256 includes"));
+    }
+
     [Theory]
     [InlineData("NoSuchInclude")]
     [InlineData("GlowColourSelectionPagelet")]

@@ -152,26 +152,27 @@ public sealed class ParserTests
         Assert.Empty(document.elementList);
     }
 
+    // A pagelet without a class is the browser's to skip; the parser keeps what the tag says.
     [Theory]
-    [InlineData("<pagelet classname=C></pagelet>")]
-    [InlineData("<pagelet name=n></pagelet>")]
-    [InlineData("<pagelet name=n classname=></pagelet>")]
-    public void APageletWithoutNameOrClassIsLeftOutAndLogged(string tag)
+    [InlineData("<pagelet classname=C></pagelet>", "", "C")]
+    [InlineData("<pagelet name=n></pagelet>", "n", "")]
+    [InlineData("<pagelet name=n classname=></pagelet>", "n", "")]
+    public void APageletWithoutNameOrClassIsStillAnElement(string tag, string name, string classname)
     {
         BrowserDocument document = Parser.ParseElements(tag + "<br>", "");
 
-        Assert.IsType<Br>(Assert.Single(document.elementList));
-        Assert.Contains(_host.Log, line => line.Contains("needs both a name and a classname"));
+        Assert.Equal(2, document.elementList.Count);
+        var pagelet = Assert.IsType<PageletElement>(document.elementList[0]);
+        Assert.Equal((name, classname), (pagelet.name, pagelet.classname));
     }
 
     [Fact]
-    public void ARepeatedParameterKeepsTheFirstAndIsLogged()
+    public void ARepeatedParameterIsKeptInOrderSoTheLaterWins()
     {
-        var pagelet = (PageletElement)Parser.ParseElements("<pagelet name=n classname=C label=a label=b></pagelet>", "").elementList[0];
+        var pagelet = (PageletElement)Parser.ParseElements("<pagelet name=n classname=C label=a group=2 label=b></pagelet>", "").elementList[0];
 
-        Assert.Equal(new[] { "label" }, pagelet.configParameterNames);
-        Assert.Equal(new[] { "a" }, pagelet.configParameterValues);
-        Assert.Contains(_host.Log, line => line.Contains("repeats the parameter 'label'"));
+        Assert.Equal(new[] { "label", "group", "label" }, pagelet.configParameterNames);
+        Assert.Equal(new[] { "a", "2", "b" }, pagelet.configParameterValues);
     }
 
     [Theory]

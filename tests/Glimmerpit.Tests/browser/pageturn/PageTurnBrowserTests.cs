@@ -22,10 +22,10 @@ public sealed class PageTurnBrowserTests
         browser.UseSoundPlayer(new SoundPlayer());
         TurnThereAndBack(browser);
 
-        browser.NextPageTurnSound = "sounds/pick";
-        browser.PreviousPageTurnSound = "sounds/dig";
+        browser.nextPageTurnSound = "sounds/pick";
+        browser.previousPageTurnSound = "sounds/dig";
         TurningProbe withoutPlayer = Make(twoPages, 6);
-        withoutPlayer.NextPageTurnSound = "sounds/pick";
+        withoutPlayer.nextPageTurnSound = "sounds/pick";
         TurnThereAndBack(withoutPlayer);
 
         Assert.Empty(_world.Host.Audio.Heard());
@@ -38,8 +38,8 @@ public sealed class PageTurnBrowserTests
     {
         TurningProbe browser = Make(twoPages, 6);
         browser.UseSoundPlayer(new SoundPlayer());
-        browser.NextPageTurnSound = "sounds/pick";
-        browser.PreviousPageTurnSound = "sounds/dig";
+        browser.nextPageTurnSound = "sounds/pick";
+        browser.previousPageTurnSound = "sounds/dig";
 
         TurnThereAndBack(browser);
         browser.PreviousPage();
@@ -73,6 +73,25 @@ public sealed class PageTurnBrowserTests
         browser.RequestMinimize(pagelet);
 
         Assert.Equal(["maximize square", "minimize square"], outer.requests);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADocumentWithoutPagesLeavesNothingToTurnBackTo(bool twoPages)
+    {
+        TurningProbe browser = Make(twoPages, 6);
+        float stages = 2f * browser.GetPageTurnTweenTime();
+        browser.NextPage();
+        _world.FinishTurn(stages);
+        browser.NextPage();
+        _world.FinishTurn(stages);
+
+        browser.SetContent("", true);
+        browser.PreviousPage();
+        browser.NextPage();
+
+        Assert.Equal(0, browser.CurrentPage);
     }
 
     private TurningProbe Make(bool twoPages, int pages, string background = "") =>

@@ -63,7 +63,7 @@ public sealed class TurningDoublePageBrowserTests
         Assert.Contains(pages[2], browser.CurrentLeft.Children);
         Assert.Contains(pages[3], browser.CurrentRight.Children);
         Assert.Empty(browser.TurningLeft.Children);
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
         Assert.True(browser.NextButton.Visible);
     }
 
@@ -90,7 +90,7 @@ public sealed class TurningDoublePageBrowserTests
         Assert.Equal(0, browser.CurrentPage);
         Assert.Contains(pages[1], browser.CurrentRight.Children);
         Assert.Empty(browser.TurningRight.Children);
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class TurningDoublePageBrowserTests
         ProbeDoubleBrowser browser = _world.Double(6);
 
         browser.PreviousPage();
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
 
         browser.NextPage();
         browser.NextPage();
@@ -114,7 +114,7 @@ public sealed class TurningDoublePageBrowserTests
         Assert.Empty(browser.TurningLeft.Children);
 
         browser.NextPage();
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
     }
 
     [Fact]

@@ -3,13 +3,15 @@ namespace Glimmerpit.Tests;
 /// <summary>What the tests do alike to both page-turning browsers.</summary>
 public interface TurningProbe : PageletListener
 {
-    string? PreviousPageTurnSound { get; set; }
+    string? previousPageTurnSound { get; set; }
 
-    string? NextPageTurnSound { get; set; }
+    string? nextPageTurnSound { get; set; }
 
     BrowserDocument? Document { get; }
 
     int CurrentPage { get; }
+
+    void SetContent(string markupContent, bool updateLayout);
 
     void NextPage();
 

@@ -40,7 +40,7 @@ public sealed class TurningSinglePageBrowserTests
         Assert.Equal(1, browser.CurrentPage);
         Assert.Contains(browser.Pages[1], browser.CurrentLayer.Children);
         Assert.Equal([left, browser.Shine], browser.TurningLayer.Children.Skip(1));
-        Assert.True(browser.TurningPageInProgress);
+        Assert.True(browser.turningPageInProgress);
         Assert.False(browser.NextButton.Visible);
         Assert.All(browser.Indicators, i => Assert.False(i.Visible));
 
@@ -55,7 +55,7 @@ public sealed class TurningSinglePageBrowserTests
         _world.FinishTurn(TURN);
         Assert.Empty(browser.TurningLayer.Children);
         Assert.Null(left.Parent);
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
         Assert.True(browser.NextButton.Visible);
         Assert.All(browser.Indicators, i => Assert.True(i.Visible));
     }
@@ -95,7 +95,7 @@ public sealed class TurningSinglePageBrowserTests
         _world.FinishTurn(TURN);
 
         Assert.Equal(1, browser.CurrentPage);
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
     }
 
     [Theory]
@@ -119,7 +119,7 @@ public sealed class TurningSinglePageBrowserTests
             browser.PreviousPage();
         }
 
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
         Assert.Empty(browser.TurningLayer.Children);
         Assert.Equal(forwards ? 1 : 0, browser.CurrentPage);
     }
@@ -134,7 +134,7 @@ public sealed class TurningSinglePageBrowserTests
         Assert.Equal(1, browser.CurrentPage);
 
         browser.HandleIndicatorButtonSignalRelease(browser.Indicators[1]);
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
 
         browser.HandleIndicatorButtonSignalRelease(browser.Indicators[0]);
         _world.FinishTurn(TURN);
@@ -152,11 +152,22 @@ public sealed class TurningSinglePageBrowserTests
         _world.FinishTurn(TURN);
 
         Assert.Equal(0, browser.CurrentPage);
-        Assert.False(browser.TurningPageInProgress);
+        Assert.False(browser.turningPageInProgress);
         Assert.Empty(browser.TurningLayer.Children);
         Assert.Contains(browser.Pages[0], browser.CurrentLayer.Children);
         browser.NextPage();
-        Assert.True(browser.TurningPageInProgress);
+        Assert.True(browser.turningPageInProgress);
+    }
+
+    [Fact]
+    public void RelayoutsKeepOneBackground()
+    {
+        ProbeSingleBrowser browser = _world.Single(2);
+
+        browser.UpdateLayout();
+        browser.UpdateLayout();
+
+        Assert.Single(((Container)browser.Children[0]).Children);
     }
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class PrintedPageControls
         int spreads = pageCount / 2;
         int middle = spreads / 2;
         bool hasMiddle = spreads % 2 == 1;
-        (float spacing, float offset) = Spacing(spreads);
+        (float spacing, float offset) = DoublePageBrowser.GetSpreadIndicatorRow(_width, _stripHeight, spreads);
         for (int page = 0; page < pageCount; page++)
         {
             int spread = page / 2;
@@ -85,16 +85,6 @@ public sealed class PrintedPageControls
                 }
             }
         }
-    }
-
-    // The live indicators' row: one strip height apart and centred, or squeezed between the page buttons.
-    private (float Spacing, float Offset) Spacing(int spreads)
-    {
-        int gaps = spreads - 1;
-        float squeezed = (_width - 3f * _stripHeight) / gaps;
-        return _stripHeight < squeezed
-            ? (_stripHeight, (_width - _stripHeight * gaps) / 2f)
-            : (squeezed, 1.5f * _stripHeight);
     }
 
     private void AddIndicator(Container page, bool isCurrent, float x) =>

@@ -46,7 +46,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
     }
 
     /// <summary>Setting it hides the page controls for the turn or shows them again.</summary>
-    public bool TurningPageInProgress
+    public bool turningPageInProgress
     {
         get => _turningPageInProgress;
         set
@@ -63,13 +63,13 @@ public class TurningDoublePageBrowser : DoublePageBrowser
         }
     }
 
-    public string? PreviousPageTurnSound
+    public string? previousPageTurnSound
     {
         get => _pageTurnSounds.previousPageTurnSound;
         set => _pageTurnSounds.previousPageTurnSound = value;
     }
 
-    public string? NextPageTurnSound
+    public string? nextPageTurnSound
     {
         get => _pageTurnSounds.nextPageTurnSound;
         set => _pageTurnSounds.nextPageTurnSound = value;
@@ -77,7 +77,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
 
     public override void UpdateLayout()
     {
-        if (_width == 0f || _height == 0f || _document is null)
+        if (!CanLayOut)
         {
             return;
         }
@@ -144,7 +144,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
             return;
         }
 
-        TurningPageInProgress = true;
+        turningPageInProgress = true;
         _pageContainerList[left + 1].RemoveFromParent();
         _currentRightPageLayer.AddChild(_pageContainerList[left + 3]);
         Load(_turningRightPageLayer, _quarterWidth, 1f, _turningBackgroundRightContainer, _pageContainerList[left + 1]);
@@ -162,7 +162,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
             return;
         }
 
-        TurningPageInProgress = true;
+        turningPageInProgress = true;
         _pageContainerList[left].RemoveFromParent();
         _currentLeftPageLayer.AddChild(_pageContainerList[left - 2]);
         Load(_turningLeftPageLayer, -_quarterWidth, 1f, _turningBackgroundLeftContainer, _pageContainerList[left]);
@@ -310,7 +310,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
     {
         _turningLeftPageLayer.RemoveAllChildren();
         DisplayPage(_currentPageIndex + 2);
-        TurningPageInProgress = false;
+        turningPageInProgress = false;
     }
 
     private void TurningPreviousPageStageOneComplete(Tween tween)
@@ -326,7 +326,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
     {
         _turningRightPageLayer.RemoveAllChildren();
         DisplayPage(_currentPageIndex - 2);
-        TurningPageInProgress = false;
+        turningPageInProgress = false;
     }
 
     // A new layout replaces the pages, so a turn still running has nothing left to finish.

@@ -38,7 +38,7 @@ public class TurningSinglePageBrowser : SinglePageBrowser
     }
 
     /// <summary>Setting it hides the page controls for the turn or shows them again.</summary>
-    public bool TurningPageInProgress
+    public bool turningPageInProgress
     {
         get => _turningPageInProgress;
         set
@@ -55,13 +55,13 @@ public class TurningSinglePageBrowser : SinglePageBrowser
         }
     }
 
-    public string? PreviousPageTurnSound
+    public string? previousPageTurnSound
     {
         get => _pageTurnSounds.previousPageTurnSound;
         set => _pageTurnSounds.previousPageTurnSound = value;
     }
 
-    public string? NextPageTurnSound
+    public string? nextPageTurnSound
     {
         get => _pageTurnSounds.nextPageTurnSound;
         set => _pageTurnSounds.nextPageTurnSound = value;
@@ -69,7 +69,7 @@ public class TurningSinglePageBrowser : SinglePageBrowser
 
     public override void UpdateLayout()
     {
-        if (_width == 0f || _height == 0f || _document is null)
+        if (!CanLayOut)
         {
             return;
         }
@@ -200,6 +200,7 @@ public class TurningSinglePageBrowser : SinglePageBrowser
     public override void ClearLayout()
     {
         EndTurnAtOnce();
+        // Each layout draws the background afresh.
         _backgroundLayer.RemoveAllChildren();
         _currentPageLayer.RemoveAllChildren();
         _turningPageLayer.RemoveAllChildren();
@@ -238,20 +239,20 @@ public class TurningSinglePageBrowser : SinglePageBrowser
         Engine.Tweens.To(_turningPageLayer, time, pageConfig);
         Engine.Tweens.To(_turningPageShineSprite, time, shineConfig);
         Engine.Tweens.To(_turningPageShineSprite, time / 2f, flashConfig);
-        TurningPageInProgress = true;
+        turningPageInProgress = true;
     }
 
     private void TurningNextPageComplete(Tween tween)
     {
         _turningPageLayer.RemoveAllChildren();
-        TurningPageInProgress = false;
+        turningPageInProgress = false;
     }
 
     private void TurningPreviousPageComplete(Tween tween)
     {
         _turningPageLayer.RemoveAllChildren();
         DisplayPage(_turningPageFromIndex);
-        TurningPageInProgress = false;
+        turningPageInProgress = false;
     }
 
     // A new layout replaces the pages, so a turn still running has nothing left to finish.

@@ -24,9 +24,6 @@ public class BoardFrameBenchmark
     public void Setup()
     {
         _host = new HeadlessHost(seed: 7);
-        _host.Host.Scene.LoadAtlas("Atlases/1");
-        const string font = "Chalkboard_96_soft_outline_2";
-        _host.Host.Scene.LoadFont(font, font, "Atlases/" + font);
         _host.Start(new GlimmerpitBehaviour());
         Preferences.SetGameMode(GameModes.NORMAL);
         foreach (NodeParticleManager manager in _managers)

@@ -47,7 +47,7 @@ public sealed class BoardCheckScene : EngineBehaviour
     public void Start()
     {
         Preferences.Init();
-        GameArt.Load(GlimmerpitBehaviour.OUTLINE_FONT, GlimmerpitBehaviour.GLOW_FONT);
+        GameArt.Load();
         Engine.Stage.AddChild(_screen);
 
         _board = Preferences.GetGameMode().CreateBoard();

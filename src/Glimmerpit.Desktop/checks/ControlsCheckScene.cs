@@ -49,7 +49,7 @@ public sealed class ControlsCheckScene : EngineBehaviour
     public void Start()
     {
         Preferences.Init();
-        GameArt.Load(FONT);
+        GameArt.Load();
         Engine.Stage.AddChild(_screen);
 
         AddButtons();

@@ -23,7 +23,7 @@ public sealed class AssetGallery : EngineBehaviour, SingleTouchTarget
 
     public void Start()
     {
-        Atlas? atlas = GameArt.Load(FONT);
+        Atlas? atlas = GameArt.Load();
         List<AtlasElement> elements = atlas?.Elements.OrderBy(e => e.Name, StringComparer.Ordinal).ToList() ?? [];
         foreach (AtlasElement element in elements)
         {

@@ -102,9 +102,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
         SceneLayer scene = Engine.Scene;
         scene.Init(new SceneSettings(GetSupportedOrientations(Preferences.GetScreenOrientation()), 480f, 0.5f, 0.5f, 60, Color.BLACK));
-        scene.LoadAtlas(ATLAS_PATH);
-        scene.LoadFont(OUTLINE_FONT, OUTLINE_FONT, "Atlases/" + OUTLINE_FONT, 0f, 0f);
-        scene.LoadFont(GLOW_FONT, GLOW_FONT, "Atlases/" + GLOW_FONT, 0f, 0f);
+        GameArt.Load();
         UIConstants.Init();
         soundPlayer = new SoundPlayer();
 

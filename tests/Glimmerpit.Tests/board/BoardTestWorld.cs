@@ -26,11 +26,6 @@ internal sealed class BoardTestWorld : IDisposable
         }
 
         Host = new HeadlessHost(seed, null, _root);
-        Host.Host.Scene.LoadAtlas("Atlases/1");
-        foreach (string font in FONTS)
-        {
-            Host.Host.Scene.LoadFont(font, font, "Atlases/" + font);
-        }
         Host.Start(new GlimmerpitBehaviour());
         Mode = mode ?? GameModes.NORMAL;
         Preferences.SetGameMode(Mode);

@@ -15,8 +15,7 @@ public sealed class EffectsFixture : IDisposable
     {
         Seed = seed;
         Host = new HeadlessHost(seed);
-        Host.Host.Scene.LoadAtlas("Atlases/1");
-        Host.Host.Scene.LoadFont(FONT_NAME, FONT_NAME, "Atlases/" + FONT_NAME);
+        GameArt.Load();
     }
 
     public HeadlessHost Host { get; }

@@ -7,16 +7,11 @@ namespace Glimmerpit.Tests;
 public sealed class BrowserWorld
 {
     public const string FONT = "Chalkboard_96_soft_outline_2";
-    public const string GLOW_FONT = "Chalkboard_96_soft_2";
 
     public BrowserWorld()
     {
         Host = new HeadlessHost(seed: 1);
-        Host.Host.Scene.LoadAtlas("Atlases/1");
-        foreach (string font in new[] { FONT, GLOW_FONT })
-        {
-            Host.Host.Scene.LoadFont(font, font, "Atlases/" + font);
-        }
+        GameArt.Load();
     }
 
     public HeadlessHost Host { get; }

@@ -15,11 +15,7 @@ public sealed class GameArtFixture
     public GameArtFixture()
     {
         Host = new HeadlessHost(seed: 1, store: Store);
-        Host.Host.Scene.LoadAtlas("Atlases/1");
-        foreach (string font in BoardTestWorld.FONTS)
-        {
-            Host.Host.Scene.LoadFont(font, font, "Atlases/" + font);
-        }
+        GameArt.Load();
 
         Preferences.Init();
         WordListPreferences.LoadPersonalWordList();

@@ -23,8 +23,7 @@ public sealed class PageTurnWorld
     public PageTurnWorld()
     {
         Host = new HeadlessHost(seed: 1);
-        Host.Host.Scene.LoadAtlas("Atlases/1");
-        Host.Host.Scene.LoadFont(FONT, FONT, "Atlases/" + FONT);
+        GameArt.Load();
     }
 
     public HeadlessHost Host { get; }

@@ -60,11 +60,29 @@ public sealed class EngineHost
 
     public bool IsQuitRequested { get; private set; }
 
+    /// <summary>The keys, wheel and free pointer of the frame being run.</summary>
+    public KeyboardInput Keyboard { get; } = new();
+
+    /// <summary>Whether the window has the player's attention (focused and not minimised).</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>The pointer shape the game asks for; the host applies it after each frame.</summary>
+    public PointerCursor Cursor { get; set; }
+
+    /// <summary>Raised during the frame's input when the window gains (true) or loses (false) focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised when the player closes the program, before it ends: the last chance to save.</summary>
+    public event Action? Closing;
+
     public EngineBehaviour? Behaviour => _behaviour;
 
     public void Log(string message) => _logSink(message);
 
     public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Called by the host once, when the program is about to end for whatever reason.</summary>
+    public void RaiseClosing() => Closing?.Invoke();
 
     public void Start(EngineBehaviour behaviour)
     {
@@ -79,12 +97,23 @@ public sealed class EngineHost
 
     public void QueueKey(DeviceKey key) => Queue(InputEvent.Press(key));
 
+    public void QueueKeyDown(KeyboardKey key, KeyModifiers modifiers = KeyModifiers.None) => Queue(InputEvent.KeyDown(key, modifiers));
+
+    public void QueueText(string text)
+    {
+        foreach (char character in text)
+        {
+            Queue(InputEvent.Text(character));
+        }
+    }
+
     public void RunFrame(float realSeconds)
     {
         FrameTime = realSeconds * TimeScale;
         FrameCount++;
         IsBackPressed = false;
         IsMenuPressed = false;
+        Keyboard.BeginFrame();
         HandleInput();
         Scene.Touches.Advance(FrameTime);
         _behaviour?.Update();
@@ -97,8 +126,9 @@ public sealed class EngineHost
         _handling.AddRange(_pending);
         _pending.Clear();
         TouchManager touches = Scene.Touches;
-        foreach (InputEvent input in _handling)
+        for (int i = 0; i < _handling.Count; i++)
         {
+            InputEvent input = _handling[i];
             switch (input.Kind)
             {
                 case InputEventKind.TouchBegan:
@@ -119,9 +149,35 @@ public sealed class EngineHost
                 case InputEventKind.Key:
                     IsMenuPressed = true;
                     break;
+                case InputEventKind.KeyDown:
+                case InputEventKind.Text:
+                    Keyboard.Add(input.KeyPress);
+                    break;
+                case InputEventKind.Wheel:
+                    Keyboard.AddWheel(input.Amount);
+                    break;
+                case InputEventKind.Pointer:
+                    Keyboard.SetPointer(input.Position);
+                    break;
+                case InputEventKind.PointerLeft:
+                    Keyboard.SetPointer(null);
+                    break;
+                case InputEventKind.FocusGained:
+                case InputEventKind.FocusLost:
+                    SetFocused(input.Kind == InputEventKind.FocusGained);
+                    break;
             }
         }
 
         _handling.Clear();
+    }
+
+    private void SetFocused(bool focused)
+    {
+        if (focused != IsFocused)
+        {
+            IsFocused = focused;
+            FocusChanged?.Invoke(focused);
+        }
     }
 }

@@ -75,5 +75,15 @@ public sealed class HeadlessHost
 
     public void PressMenu() => Host.QueueKey(DeviceKey.Menu);
 
+    public void PressKey(KeyboardKey key, KeyModifiers modifiers = KeyModifiers.None) => Host.QueueKeyDown(key, modifiers);
+
+    public void Type(string text) => Host.QueueText(text);
+
+    public void MovePointer(float x, float y) => Host.Queue(InputEvent.Pointer(new Vector2(x, y)));
+
+    public void TurnWheel(float notches) => Host.Queue(InputEvent.Wheel(notches));
+
+    public void SetFocus(bool focused) => Host.Queue(InputEvent.Focus(focused));
+
     public void ClearLog() => _log.Clear();
 }

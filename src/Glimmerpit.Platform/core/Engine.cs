@@ -38,6 +38,8 @@ public static class Engine
 
     public static bool IsMenuPressed => Host.IsMenuPressed;
 
+    public static KeyboardInput Keyboard => Host.Keyboard;
+
     public static void Quit() => Host.Quit();
 
     public static void Log(string message) => Host.Log(message);

@@ -7,4 +7,11 @@ public enum InputEventKind
     TouchEnded,
     TouchCanceled,
     Key,
+    KeyDown,
+    Text,
+    Wheel,
+    Pointer,
+    PointerLeft,
+    FocusGained,
+    FocusLost,
 }

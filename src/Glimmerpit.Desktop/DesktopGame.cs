@@ -34,8 +34,7 @@ public sealed class DesktopGame : Xna.Game
     private volatile bool _isStopRequested;
     private DesktopAudioDevice? _audio;
     private SceneRenderer? _renderer;
-    private Xna.Point _windowedSize;
-    private bool _isResizing;
+    private readonly DesktopWindow _window;
     private string? _screenshotPath;
     private readonly List<string> _marks = [];
     private bool _exitAfterDraw;
@@ -46,14 +45,8 @@ public sealed class DesktopGame : Xna.Game
         _options = options;
         _behaviour = behaviour;
         _log = log;
-        _windowedSize = new Xna.Point(options.WindowWidth, options.WindowHeight);
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
-            // Fullscreen at the desktop's own resolution. The borderless variant loses its drawing surface
-            // on an X server without a window manager.
-            HardwareModeSwitch = true,
             // The atlas is larger than the 2048-pixel limit of the reduced profile.
             GraphicsProfile = GraphicsProfile.HiDef,
             // A scripted run goes as fast as the machine allows; a played one waits for the display.
@@ -66,6 +59,7 @@ public sealed class DesktopGame : Xna.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Glimmerpit";
+        _window = new DesktopWindow(this, _graphics, UpdateScreenSize, log);
         _script = options.ScriptPath is null ? null : LoadScript(options.ScriptPath);
         _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
     }
@@ -77,18 +71,19 @@ public sealed class DesktopGame : Xna.Game
         string settings = SettingsLocation.Resolve(_options.SettingsPath);
         _log($"Settings file: {settings}");
         _audio = new DesktopAudioDevice(_log);
+        KeyValueStore store = OpenStore(settings);
+        _window.Place(store, _options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
         var services = new EngineServices(
             _options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
-            OpenStore(settings),
+            store,
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
             _options.Seed ?? Environment.TickCount);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log);
-        Window.ClientSizeChanged += HandleClientSizeChanged;
         UpdateScreenSize();
-        _host.Scene.OrientationsChanged += HandleOrientationsChanged;
+        _host.Scene.OrientationsChanged += _window.HandleOrientationsChanged;
         try
         {
             _host.Start(_behaviour());
@@ -119,8 +114,10 @@ public sealed class DesktopGame : Xna.Game
         _frameInput.Clear();
         if (_input.TakeFullScreenToggle())
         {
-            ToggleFullScreen();
+            _window.ToggleFullScreen();
         }
+
+        _window.Track(_input.IsMinimized);
 
         float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
         _steppedClock?.Advance(seconds * host.TimeScale);
@@ -204,6 +201,7 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _hasClosed = true;
+        _window.Save(_host.Store);
         try
         {
             _host.RaiseClosing();
@@ -322,83 +320,6 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _marks.Clear();
-    }
-
-    private void HandleClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (_isResizing)
-        {
-            return;
-        }
-
-        Xna.Rectangle client = Window.ClientBounds;
-        if (!_graphics.IsFullScreen && client.Width > 0 && client.Height > 0)
-        {
-            _windowedSize = new Xna.Point(client.Width, client.Height);
-            ApplyBackBufferSize(_windowedSize);
-        }
-        else
-        {
-            UpdateScreenSize();
-        }
-    }
-
-    /// <summary>
-    /// A window does not turn like a phone: an orientation lock gives it that shape and keeps it,
-    /// while every orientation allowed leaves it free to resize.
-    /// </summary>
-    private void HandleOrientationsChanged(ScreenOrientations orientations)
-    {
-        bool portrait = (orientations & ScreenOrientations.AllPortrait) != 0;
-        bool landscape = (orientations & ScreenOrientations.AllLandscape) != 0;
-        bool resizable = portrait == landscape;
-        // Setting the flag to what it already is recreates nothing but still upsets the first frames.
-        if (Window.AllowUserResizing != resizable)
-        {
-            Window.AllowUserResizing = resizable;
-        }
-
-        if (resizable || _graphics.IsFullScreen)
-        {
-            return;
-        }
-
-        int longSide = Math.Max(_windowedSize.X, _windowedSize.Y);
-        int shortSide = Math.Min(_windowedSize.X, _windowedSize.Y);
-        var size = portrait ? new Xna.Point(shortSide, longSide) : new Xna.Point(longSide, shortSide);
-        if (size == _windowedSize)
-        {
-            return;
-        }
-
-        _windowedSize = size;
-        ApplyBackBufferSize(size);
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.IsFullScreen = false;
-            ApplyBackBufferSize(_windowedSize);
-        }
-        else
-        {
-            DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.IsFullScreen = true;
-            ApplyBackBufferSize(new Xna.Point(display.Width, display.Height));
-        }
-    }
-
-    /// <summary>The size change this causes is the window's own doing, so the resize handler lets it pass.</summary>
-    private void ApplyBackBufferSize(Xna.Point size)
-    {
-        _isResizing = true;
-        _graphics.PreferredBackBufferWidth = size.X;
-        _graphics.PreferredBackBufferHeight = size.Y;
-        _graphics.ApplyChanges();
-        _isResizing = false;
-        UpdateScreenSize();
     }
 
     private void UpdateScreenSize()

@@ -7,14 +7,14 @@ public sealed class CommandLineTests
 {
     [Theory]
     [InlineData(new[] { "--window", "640x480", "--seed", "7" }, 640, 480, 7, 0)]
-    [InlineData(new[] { "--window", "0x480", "--seed", "x" }, 600, 800, null, 2)]
-    [InlineData(new[] { "--window", "wide", "--gallery", "--time-scale", "-1" }, 600, 800, null, 2)]
-    [InlineData(new[] { "--bogus", "--seed" }, 600, 800, null, 2)]
-    public void MalformedOptionsAreLoggedAndLeaveTheDefaults(string[] args, int width, int height, int? seed, int logLines)
+    [InlineData(new[] { "--window", "0x480", "--seed", "x" }, null, null, null, 2)]
+    [InlineData(new[] { "--window", "wide", "--gallery", "--time-scale", "-1" }, null, null, null, 2)]
+    [InlineData(new[] { "--bogus", "--seed" }, null, null, null, 2)]
+    public void MalformedOptionsAreLoggedAndLeaveTheDefaults(string[] args, int? width, int? height, int? seed, int logLines)
     {
         var log = new List<string>();
         DesktopOptions options = DesktopOptions.Parse(args, log.Add);
-        Assert.Equal((width, height, seed), (options.WindowWidth, options.WindowHeight, options.Seed));
+        Assert.Equal((width, height, seed), (options.WindowSize?.Width, options.WindowSize?.Height, options.Seed));
         Assert.Equal(logLines, log.Count);
         Assert.Equal(1f, options.TimeScale);
     }

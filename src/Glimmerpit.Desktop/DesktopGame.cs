@@ -68,7 +68,7 @@ public sealed class DesktopGame : Xna.Game
     {
         base.Initialize();
         WatchWindowEvents();
-        string settings = SettingsLocation.Resolve(_options.SettingsPath);
+        string settings = SettingsLocation.Resolve(_options.SettingsPath, _log);
         _log($"Settings file: {settings}");
         _audio = new DesktopAudioDevice(_log);
         KeyValueStore store = OpenStore(settings);

@@ -32,7 +32,7 @@ public class AssetFilesTests
         "arrow_up", "arrow_down", "arrow_left", "arrow_right", "radio_button", "radio_button_selected", "radio_button_pressed",
         "page_previous", "page_next", "page_indicator", "page_indicator_current", "slider_background", "slider_bar",
         "slider_end_cap_left", "slider_end_cap_right", "dialog_layer_background", "title_background", "3x2_background",
-        "1x1_background", "paper", "shine", "shadow", OUTLINE_FONT, GLOW_FONT,
+        "1x1_background", "paper", "shine", "shadow", "door", "sliders", "menu_list", OUTLINE_FONT, GLOW_FONT,
     ];
 
     public static TheoryData<string, int, int> SizedElements()
@@ -52,6 +52,7 @@ public class AssetFilesTests
             data.Add($"cracks_2_{i}", 128, 128);
         }
         data.Add("tile_selected", 128, 128);
+        data.Add("focus_ring", 128, 128);
         foreach (string code in SHADOWS)
         {
             data.Add($"shadow_{code}", 64, 64);
@@ -62,6 +63,8 @@ public class AssetFilesTests
             data.Add(name, 480, 640);
         }
         data.Add("option_button", 600, 100);
+        data.Add("caption_strip", 480, 40);
+        data.Add("window_background", 256, 256);
         return data;
     }
 

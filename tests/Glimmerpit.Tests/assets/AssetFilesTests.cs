@@ -182,19 +182,52 @@ public class AssetFilesTests
     [InlineData("rubble_0")]
     [InlineData("rubble_1")]
     [InlineData("rubble_2")]
-    public void SoundIsShortMonoPcmAtMinusOneDecibel(string name)
+    [InlineData("click")]
+    [InlineData("page")]
+    public void SoundIsShortMonoPcmBelowFullScale(string name)
     {
-        var wav = PcmWave.Read(ResourceFiles.Path("sounds", name + ".wav"));
+        var wav = Sound(name);
         Assert.Equal((1, 44100, 16), (wav.Channels, wav.SampleRate, wav.BitsPerSample));
-        Assert.InRange(wav.Samples.Length / 44100.0, 0.05, 2.5);
-        // All effects share one peak level, so none is louder than another by more than 1 dB.
-        Assert.InRange(wav.PeakDecibels, -1.5, -0.5);
+        Assert.InRange(wav.Seconds, 0.04, 2.5);
+        Assert.InRange(wav.PeakDecibels, -12, -0.1);
+    }
+
+    [Theory]
+    [InlineData("pick")]
+    [InlineData("fuse")]
+    [InlineData("clock_ticking")]
+    [InlineData("metal")]
+    [InlineData("rubble_0")]
+    [InlineData("rubble_1")]
+    [InlineData("rubble_2")]
+    public void EffectsOfPlayPeakWithADig(string name)
+    {
+        Assert.InRange(Sound(name).PeakDecibels - Sound("dig").PeakDecibels, -0.5, 0.5);
+    }
+
+    [Fact]
+    public void AnExplosionIsPlainlyLouderThanADig()
+    {
+        var (explosion, dig) = (Sound("explosion"), Sound("dig"));
+        Assert.True(explosion.PeakDecibels > dig.PeakDecibels + 3, $"peaks {explosion.PeakDecibels:F1} and {dig.PeakDecibels:F1} dBFS");
+        double explosionRms = explosion.LoudestRmsDecibels(0.05), digRms = dig.LoudestRmsDecibels(0.05);
+        Assert.True(explosionRms > digRms + 6, $"RMS {explosionRms:F1} and {digRms:F1} dBFS");
+    }
+
+    [Theory]
+    [InlineData("click", 0.04, 0.06)]
+    [InlineData("page", 0.25, 0.35)]
+    public void InterfaceSoundIsBriefAndSofterThanTheBoard(string name, double shortest, double longest)
+    {
+        var wav = Sound(name);
+        Assert.InRange(wav.Seconds, shortest, longest);
+        Assert.True(wav.PeakDecibels < Sound("dig").PeakDecibels - 3, $"peak {wav.PeakDecibels:F1} dBFS");
     }
 
     [Fact]
     public void ClockLoopMeetsItselfWithoutAStep()
     {
-        var wav = PcmWave.Read(ResourceFiles.Path("sounds", "clock_ticking.wav"));
+        var wav = Sound("clock_ticking");
         Assert.InRange(wav.Samples[0], -0.01f, 0.01f);
         Assert.InRange(wav.Samples[^1], -0.01f, 0.01f);
         Assert.InRange(MathF.Abs(wav.Samples[^1] - wav.Samples[0]), 0f, 0.01f);
@@ -218,6 +251,8 @@ public class AssetFilesTests
             Assert.True(i == 0 || string.CompareOrdinal(words[i - 1], w) < 0, $"line {i + 1} out of order: {w}");
         }
     }
+
+    private static PcmWave Sound(string name) => PcmWave.Read(ResourceFiles.Path("sounds", name + ".wav"));
 
     private static (int W, int H) SourceSize(string name)
     {

@@ -10,6 +10,25 @@ public sealed class AtlasImageTests
     private static readonly Lazy<JsonDocument> ATLAS = new(() => JsonDocument.Parse(File.ReadAllBytes(Path.Combine(FOLDER, "1.json"))));
 
     [Fact]
+    public void TheAtlasIsStoredPremultipliedAndSaysSo()
+    {
+        Assert.True(ATLAS.Value.RootElement.GetProperty("meta").GetProperty("premultipliedAlpha").GetBoolean());
+        PngImage image = IMAGE.Value;
+        int translucent = 0;
+        for (int y = 0; y < image.Height; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                var (r, g, b, a) = image[x, y];
+                Assert.True(r <= a && g <= a && b <= a, $"colour above its alpha at {x}, {y}: {(r, g, b, a)}");
+                translucent += a is > 0 and < 255 && r > 0 ? 1 : 0;
+            }
+        }
+        // Soft edges and glows are there to be checked, not only opaque texels.
+        Assert.True(translucent > 10_000, $"{translucent} translucent texels");
+    }
+
+    [Fact]
     public void WindowBackgroundTilesWithoutASeam()
     {
         var (x0, y0, size, _) = Frame("window_background");

@@ -7,6 +7,7 @@ public sealed class Forge
 {
     private const string FONT_FILE = "/usr/share/fonts/opentype/comic-neue/ComicNeue-Bold.otf";
     private const string ATLAS = "1";
+    private static readonly int[] ICON_SIZES = [16, 32, 48, 128, 256];
 
     private readonly string _resources;
     private readonly string _docs;
@@ -75,7 +76,7 @@ public sealed class Forge
     private void WriteGameIcon()
     {
         var painter = new GameIconPainter();
-        var sizes = new[] { 16, 32, 48, 128, 256 }.ToDictionary(s => s, painter.Paint);
+        var sizes = ICON_SIZES.ToDictionary(s => s, painter.Paint);
         IconFiles.WriteBmp(Path.Combine(_desktop, "Icon.bmp"), sizes[128]);
         IconFiles.WriteIco(Path.Combine(_desktop, "Icon.ico"), [sizes[16], sizes[32], sizes[48], sizes[256]]);
         Png.Write(Path.Combine(_desktop, "icon.png"), sizes[256]);

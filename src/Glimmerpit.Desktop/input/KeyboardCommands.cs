@@ -1,6 +1,6 @@
 using Glimmerpit.Platform;
-using Xna = Microsoft.Xna.Framework;
 using Keys = Microsoft.Xna.Framework.Input.Keys;
+using Xna = Microsoft.Xna.Framework;
 
 namespace Glimmerpit.Desktop;
 

@@ -128,7 +128,7 @@ public sealed class GameScreenTests
         Assert.Equal(GameModes.NORMAL.GetMaxTurns(), world.Data.turnsLeft);
         Assert.Equal(0, world.Data.turnsScore);
         Assert.Equal(0, world.Data.dynamiteScore);
-        Assert.Equal([], GameTestWorld.FloatingWords().Where(w => w.StartsWith("+")));
+        Assert.Equal([], GameTestWorld.FloatingWords().Where(w => w.StartsWith('+')));
     }
 
     [Theory]

@@ -139,7 +139,7 @@ public class SliderPagelet : ContainerPagelet, SingleTouchTarget
 
     protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
 
-    private Button CreateArrow(string? elementName, float x)
+    private ChangeColorButton CreateArrow(string? elementName, float x)
     {
         var arrow = new ChangeColorButton(elementName ?? string.Empty, _style.color, _style.pressedColor) { X = x };
         arrow.Scale = NodeSizing.ScaleTo(_naturalHeight, arrow.BackgroundSprite.SourceHeight);

@@ -62,14 +62,11 @@ public sealed class DialogDocumentTests
         Assert.Contains(Parser.ParseElements(Engine.Resources.LoadText(path), "").elementList.OfType<PageletElement>(),
             p => p.classname == className);
 
+    // A desktop window does not turn, so the options offer no screen orientation.
     [Fact]
-    public void OrientationChoicesRunAutoPortraitLandscape()
-    {
-        PageletElement orientation = Parser.ParseElements(Engine.Resources.LoadText("dialogs/options"), "").elementList
-            .OfType<PageletElement>().Single(p => p.classname == "ScreenOrientationRadioButtonGroupPagelet");
-
-        Assert.Equal("Auto;Portrait;Landscape", orientation.configParameterValues[orientation.configParameterNames.IndexOf("labels")]);
-    }
+    public void TheOptionsOfferNoScreenOrientation() =>
+        Assert.DoesNotContain(Parser.ParseElements(Engine.Resources.LoadText("dialogs/options"), "").elementList.OfType<PageletElement>(),
+            p => p.classname == "ScreenOrientationRadioButtonGroupPagelet");
 
     [Fact]
     public void CreditsNameTheGameAndItsVersion()

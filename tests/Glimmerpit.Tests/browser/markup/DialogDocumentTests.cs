@@ -68,6 +68,18 @@ public sealed class DialogDocumentTests
         Assert.DoesNotContain(Parser.ParseElements(Engine.Resources.LoadText("dialogs/options"), "").elementList.OfType<PageletElement>(),
             p => p.classname == "ScreenOrientationRadioButtonGroupPagelet");
 
+    [Theory]
+    [InlineData("dialogs/how_to_play", "mouse click type Enter Backspace Space Escape Tab")]
+    [InlineData("dialogs/instructions", "mouse click type Enter Backspace Space Escape Tab Left Right Page wheel")]
+    public void TheHelpTextsSpeakOfTheKeysAndTheMouse(string path, string words)
+    {
+        HashSet<string> text = Parser.ParseElements(Engine.Resources.LoadText(path), "").elementList.OfType<Paragraph>()
+            .SelectMany(p => p.wordList).Select(w => w.text.Trim(',', '.', ':', ';')).ToHashSet();
+
+        Assert.All(words.Split(' '), word => Assert.Contains(word, text));
+        Assert.DoesNotContain(text, w => w is "tap" or "finger" or "swipe");
+    }
+
     [Fact]
     public void CreditsNameTheGameAndItsVersion()
     {

@@ -70,6 +70,38 @@ public sealed class DialogLayoutTests
     }
 
     [Theory]
+    [InlineData(DialogId.MAIN_MENU)]
+    [InlineData(DialogId.PAUSE_MENU)]
+    [InlineData(DialogId.NEW_HIGHSCORE)]
+    public void AOnePageMenuStandsInTheMiddleOfItsPanel(DialogId id)
+    {
+        using var world = OpenWorld(id, out GlimmerpitDialog dialog);
+        ContainerPagelet menu = GameTestWorld.Descendants(dialog.ContentBrowser).OfType<ContainerPagelet>().First();
+
+        Assert.Equal(1, dialog.ContentBrowser.pageCount);
+        Assert.Equal(dialog.ContentBrowser.LocalToGlobal(Vector2.Zero).Y, menu.LocalToGlobal(Vector2.Zero).Y, 1f);
+    }
+
+    [Fact]
+    public void TheCreditsShowTheirVersionOnceAboveTheTextAndThePageControls()
+    {
+        using var world = OpenWorld(DialogId.CREDITS, out GlimmerpitDialog dialog);
+        SinglePageBrowser browser = dialog.ContentBrowser;
+        List<Label> versions = GameTestWorld.Descendants(dialog).OfType<Label>()
+            .Where(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal)).ToList();
+        Label version = Assert.Single(versions);
+        float versionBottom = PanelRect(dialog, version).Bottom;
+
+        for (int page = 0; page < browser.pageCount; page++)
+        {
+            browser.DisplayPage(page);
+            Assert.All(GameTestWorld.Descendants(browser).OfType<Label>(), l => Assert.True(PanelRect(dialog, l).Top <= versionBottom, l.Text));
+            Assert.All(GameTestWorld.Descendants(browser).OfType<Button>().Where(b => b.IsVisibleInHierarchy),
+                b => Assert.True(b.LocalToGlobal(Vector2.Zero).Y < version.LocalToGlobal(Vector2.Zero).Y - 100f));
+        }
+    }
+
+    [Theory]
     [InlineData("dialogs/how_to_play", "How to Play")]
     [InlineData("dialogs/instructions", "Instructions")]
     public void AHelpPageDoesNotRepeatItsTitle(string path, string title)
@@ -111,6 +143,15 @@ public sealed class DialogLayoutTests
         Assert.True(label.Font!.TryGetGlyph('H', out BitmapGlyph glyph));
         float scale = (label.LocalToGlobal(new Vector2(0f, 1f)) - label.LocalToGlobal(Vector2.Zero)).Length();
         return (glyph.Height - 2 * GLYPH_PADDING) * scale;
+    }
+
+    /// <summary>The label's text rectangle in the panel's coordinates, y upwards.</summary>
+    private static (float Left, float Bottom, float Right, float Top) PanelRect(GlimmerpitDialog dialog, Label label)
+    {
+        Rect rect = label.TextRect;
+        Vector2 a = dialog.GlobalToLocal(label.LocalToGlobal(new Vector2(rect.X, rect.Y)));
+        Vector2 b = dialog.GlobalToLocal(label.LocalToGlobal(new Vector2(rect.X + rect.Width, rect.Y + rect.Height)));
+        return (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
 
     private static bool IsInsidePanel(GlimmerpitDialog dialog, Label label)

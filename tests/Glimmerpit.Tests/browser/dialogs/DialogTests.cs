@@ -268,8 +268,9 @@ public sealed class DialogTests
 
         var credits = new CreditsDialog();
 
-        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text == "Version: 2.1 (free)");
-        Assert.Equal((-300f, 0f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
+        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
+        Assert.Equal("Version: 2.1 (free)", version.Text);
+        Assert.Equal((250f, 0.5f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
         Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);
     }
 

@@ -80,13 +80,14 @@ public sealed class DialogDocumentTests
         Assert.DoesNotContain(text, w => w is "tap" or "finger" or "swipe");
     }
 
+    // The dialog shows the version from the game itself, so the text does not repeat it.
     [Fact]
-    public void CreditsNameTheGameAndItsVersion()
+    public void CreditsNameTheGameButLeaveItsVersionToTheDialog()
     {
         string[] words = Parser.ParseElements(Engine.Resources.LoadText("dialogs/credits"), "").elementList
             .OfType<Paragraph>().SelectMany(p => p.wordList).Select(w => w.text).ToArray();
 
         Assert.Contains("Glimmerpit", words);
-        Assert.Contains(GlimmerpitBehaviour.VERSION, words);
+        Assert.DoesNotContain(GlimmerpitBehaviour.VERSION, words);
     }
 }

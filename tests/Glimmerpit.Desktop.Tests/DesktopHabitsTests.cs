@@ -5,26 +5,31 @@ using Glimmerpit.Platform;
 namespace Glimmerpit.Desktop.Tests;
 
 /// <summary>
-/// A game played with real key presses, and a game closed with the window's close button and taken
-/// up again. Each starts from an automatic save of a known board, resumed from the main menu; the
+/// What a desktop player does to the game: types a word, closes the window mid-game, leaves the
+/// window during a timed game, finds their way through the menu by keys. Each game starts from an automatic save of a known board, resumed from the main menu; the
 /// headless host plays the same input first, writing the script the window replays, and the test
 /// acts where the script waits.
 /// </summary>
 [Collection(WindowCollection.NAME)]
-public sealed class KeyboardAndClosingTests
+public sealed class DesktopHabitsTests
 {
     private const int SEED = 1357;
     private const int WIDTH = 600;
     private const int HEIGHT = 800;
     private const int SETTLE_FRAMES = 240;
     private const string WORD = "CAT";
+    private const int AWAY_FRAMES = 180;
+
+    // Where the clock sits under the board of a 600 x 800 window, and the dialog's panel.
+    private static readonly ScreenDifference.Box CLOCK = new(-60f, -380f, 120f, 30f);
+    private static readonly ScreenDifference.Box PANEL = new(-200f, -250f, 400f, 500f);
 
     // CAT along the top row; the rest spells nothing much.
     private static readonly string[] BOARD = ["CATEE", "ZXVEE", "EEEEE", "EEEEE", "EEEEE"];
 
     private readonly VirtualDisplay _display;
 
-    public KeyboardAndClosingTests(VirtualDisplay display)
+    public DesktopHabitsTests(VirtualDisplay display)
     {
         _display = display;
     }
@@ -90,7 +95,7 @@ public sealed class KeyboardAndClosingTests
         using (SteppedRun run = SteppedRun.OnScript(_display, folder, script, Arguments(settings)))
         {
             run.WaitForFile(folder.File("played"));
-            WindowCloseButton.Click(_display.Name!, xdo.FindWindow());
+            X11Window.Close(_display.Name!, xdo.FindWindow());
             ProgramRun closed = run.WaitForExit();
             Assert.True(closed.ExitCode == 0, closed.Log);
         }
@@ -121,6 +126,105 @@ public sealed class KeyboardAndClosingTests
         Assert.True(ScreenDifference.Between(played, resumedShot, ScreenDifference.SCORE) < 0.05, "the same score came back");
     }
 
+    [SkippableTheory]
+    [InlineData("unfocused")]
+    [InlineData("minimised")]
+    public void LeavingTheWindowDuringATimedGamePausesItAndTheClockStands(string how)
+    {
+        XDoTool xdo = PointerAside();
+        using var folder = new TestFolder();
+        string settings = folder.File("settings.json");
+        string script;
+        using (var plan = new Plan(folder, settings, firstStart: true, Preferences.TIME_MODE_TIMED))
+        {
+            plan.ResumeAutosave();
+            plan.Script.Screenshot("playing");
+            plan.Script.Mark(folder.File("playing"));
+            plan.Script.WaitFor(folder.File("away"));
+            plan.Script.Host.SetFocus(false);
+            plan.Script.Step(AWAY_FRAMES);
+            plan.Script.Mark(folder.File("been-away"));
+            plan.Script.WaitFor(folder.File("back"));
+            plan.Script.Host.SetFocus(true);
+            plan.Script.Step(SETTLE_FRAMES);
+            Skip.IfNot(plan.IsShown<PauseMenuDialog>(), "the game does not pause yet when its window loses the focus");
+            plan.Script.Screenshot("back");
+            plan.Script.Step(AWAY_FRAMES);
+            plan.Script.Screenshot("later");
+            plan.Script.Exit();
+            script = plan.End();
+        }
+
+        using SteppedRun run = SteppedRun.OnScript(_display, folder, script, Arguments(settings));
+        run.WaitForFile(folder.File("playing"));
+        string window = xdo.FindWindow();
+        xdo.Run("windowfocus", "--sync", window);
+        if (how == "minimised")
+        {
+            xdo.Run("windowunmap", "--sync", window);
+        }
+        else
+        {
+            X11Window.TakeFocusAway(_display.Name!);
+        }
+
+        SteppedRun.Release(folder.File("away"));
+        run.WaitForFile(folder.File("been-away"));
+        if (how == "minimised")
+        {
+            xdo.Run("windowmap", "--sync", window);
+        }
+
+        xdo.Run("windowfocus", "--sync", window);
+        SteppedRun.Release(folder.File("back"));
+        ProgramRun result = run.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.Log);
+        folder.KeepArtifact("back.png", $"paused-when-{how}.png");
+        PngImage playing = Read(folder, "playing");
+        PngImage back = Read(folder, "back");
+        Assert.True(ScreenDifference.Between(playing, back, PANEL) > 0.2, "the pause menu is open over the board");
+        Assert.True(ScreenDifference.Between(back, Read(folder, "later"), CLOCK) < 0.01, "the clock stands while the game is paused");
+    }
+
+    [SkippableFact]
+    public void TabMovesThroughTheMainMenuAndEnterOpensTheFocusedItem()
+    {
+        XDoTool xdo = PointerAside();
+        using var folder = new TestFolder();
+        string settings = folder.File("settings.json");
+        string script;
+        using (var plan = new Plan(folder, settings, firstStart: true))
+        {
+            plan.Script.Key(DeviceKey.Menu);
+            plan.Script.Screenshot("main-menu");
+            plan.Script.Mark(folder.File("menu"));
+            plan.Script.WaitFor(folder.File("keys"));
+            // How to Play is the first item; Tab from the dialog's first focus moves on to the next.
+            plan.Script.Host.PressKey(KeyboardKey.Tab);
+            plan.Script.Step(10);
+            plan.Script.Host.PressKey(KeyboardKey.Tab, KeyModifiers.Shift);
+            plan.Script.Step(10);
+            plan.Script.Host.PressKey(KeyboardKey.Enter);
+            plan.Script.Step(SETTLE_FRAMES);
+            Skip.IfNot(plan.IsShown<HowToPlayDialog>(), "the menus do not take Tab and Enter yet");
+            plan.Script.Screenshot("opened");
+            plan.Script.Exit();
+            script = plan.End();
+        }
+
+        using SteppedRun run = SteppedRun.OnScript(_display, folder, script, Arguments(settings));
+        run.WaitForFile(folder.File("menu"));
+        xdo.Run("windowfocus", "--sync", xdo.FindWindow());
+        xdo.Run("key", "--delay", "100", "Tab", "shift+Tab", "Return");
+        SteppedRun.Release(folder.File("keys"));
+        ProgramRun result = run.WaitForExit();
+
+        Assert.True(result.ExitCode == 0, result.Log);
+        folder.KeepArtifact("opened.png", "tab-and-enter.png");
+        Assert.True(ScreenDifference.Between(Read(folder, "main-menu"), Read(folder, "opened"), PANEL) > 0.2, "another dialog replaced the main menu");
+    }
+
     /// <summary>The typed path prefers the tile under the pointer; the headless plan has no pointer, so the real one is kept off the window.</summary>
     private XDoTool PointerAside()
     {
@@ -144,13 +248,13 @@ public sealed class KeyboardAndClosingTests
         private readonly HeadlessHost _host;
         private readonly GlimmerpitBehaviour _controller;
 
-        /// <param name="firstStart">Whether to write the first settings: an automatic save of the known board, untimed.</param>
-        public Plan(TestFolder folder, string settingsPath, bool firstStart)
+        /// <param name="firstStart">Whether to write the first settings: an automatic save of the known board.</param>
+        public Plan(TestFolder folder, string settingsPath, bool firstStart, int timeMode = Preferences.TIME_MODE_UNTIMED)
         {
             string planned = folder.File("planned-settings.json");
             if (firstStart)
             {
-                WriteFirstSettings(settingsPath);
+                WriteFirstSettings(settingsPath, timeMode);
             }
 
             // The headless game keeps a copy, so that the window starts from the same file.
@@ -178,21 +282,23 @@ public sealed class KeyboardAndClosingTests
 
         public string End() => Script.Text;
 
+        public bool IsShown<T>() => SceneNodes.Descendants(_host.Stage).OfType<T>().Any();
+
         /// <summary>Lets the controller go, so that the next plan can start its own.</summary>
         public void Dispose() => GlimmerpitBehaviour.INSTANCE = null;
 
         // The board is stored rather than dealt: new boards draw on a random generator that earlier
         // tests in this process have drawn on in their own ways (pooled particles, for one).
-        private static void WriteFirstSettings(string path)
+        private static void WriteFirstSettings(string path, int timeMode)
         {
             var store = new JsonFileKeyValueStore(path, _ => { });
             _ = new HeadlessHost(SEED, store, HeadlessHost.FindResources(), WIDTH, HEIGHT);
             store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
-            store.SetInt("timeMode", Preferences.TIME_MODE_UNTIMED);
+            store.SetInt("timeMode", timeMode);
             var record = new SaveGame
             {
                 boardSize = BOARD.Length,
-                timeMode = Preferences.TIME_MODE_UNTIMED,
+                timeMode = timeMode,
                 gameModeName = NormalGameMode.NAME,
                 playerTimeLeftSeconds = GameModes.NORMAL.GetMaxTimeSeconds(),
                 turnsLeft = GameModes.NORMAL.GetMaxTurns(),

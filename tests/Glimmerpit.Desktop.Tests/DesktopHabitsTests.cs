@@ -138,6 +138,9 @@ public sealed class DesktopHabitsTests
         using (var plan = new Plan(folder, settings, firstStart: true, Preferences.TIME_MODE_TIMED))
         {
             plan.ResumeAutosave();
+            // The clock starts with the first word.
+            plan.Script.Type(WORD);
+            plan.Script.Key(KeyboardKey.Enter);
             plan.Script.Screenshot("playing");
             plan.Script.Mark(folder.File("playing"));
             plan.Script.WaitFor(folder.File("away"));

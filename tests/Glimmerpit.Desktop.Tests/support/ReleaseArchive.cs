@@ -29,6 +29,7 @@ internal static class ReleaseArchive
             return archive;
         }
 
+        Prune();
         string building = $"{folder}.building-{Environment.ProcessId}";
         Directory.CreateDirectory(building);
         Run("bash", Path.Combine(root, "tools", "publish.sh"), "--out", building, RID);
@@ -60,6 +61,27 @@ internal static class ReleaseArchive
 
         Assert.True(process.ExitCode == 0, $"{file} {string.Join(' ', args)} failed ({process.ExitCode}):\n{output.Result}\n{errors.Result}");
         return output.Result;
+    }
+
+    // Archives of older sources are dropped after a day, so the cache does not grow with every change.
+    private static void Prune()
+    {
+        if (!Directory.Exists(CACHE))
+        {
+            return;
+        }
+
+        foreach (string old in Directory.GetDirectories(CACHE).Where(d => Directory.GetLastWriteTimeUtc(d) < DateTime.UtcNow.AddDays(-1)))
+        {
+            try
+            {
+                Directory.Delete(old, recursive: true);
+            }
+            catch (IOException)
+            {
+                // In use by another run: left for the next one.
+            }
+        }
     }
 
     private static string? Find(string folder) =>

@@ -39,8 +39,25 @@ mkdir -p "$out"
 out="$(cd "$out" && pwd)"
 
 version="$(dotnet msbuild "$project" -getProperty:Version -nologo)"
+runtime_version="$(dotnet msbuild "$project" -getProperty:BundledNETCoreAppPackageVersion -nologo)"
+packages="$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
+
+# The licences of everything that ships beside the game's own code, taken from the packages the
+# build used; a licence that is missing stops the script rather than ship without it.
+licences() {
+  local rid="$1" dest="$2/licenses"
+  local assets="$work/build/obj/Glimmerpit.Desktop/project.assets.json"
+  package() { grep -o "\"path\": \"$1/[^\"]*\"" "$assets" | head -n 1 | sed 's/.*: "\(.*\)"/\1/'; }
+  mkdir -p "$dest"
+  cp "$here/licenses/"*.txt "$dest/"
+  cp "$packages/$(package monogame.library.sdl)/LICENSE.txt" "$dest/SDL2.txt"
+  cp "$packages/$(package monogame.library.openal)/LICENSE" "$dest/OpenAL-Soft-BSD.txt"
+  cp "$packages/$(package nvorbis)/LICENSE" "$dest/NVorbis.txt"
+  cp "$packages/microsoft.netcore.app.runtime.$rid/$runtime_version/LICENSE.TXT" "$dest/dotnet.txt"
+  cp "$packages/microsoft.netcore.app.runtime.$rid/$runtime_version/THIRD-PARTY-NOTICES.TXT" "$dest/dotnet-third-party-notices.txt"
+}
 
 for rid in "${rids[@]}"; do
   name="glimmerpit-$version-$rid"
@@ -57,6 +74,7 @@ for rid in "${rids[@]}"; do
   # What a player has no use for: symbols and the notes written for developers.
   find "$stage" \( -name '*.pdb' -o -name '*.md' \) -delete
   sed "s/@VERSION@/$version/g" "$here/README.txt" >"$stage/README.txt"
+  licences "$rid" "$stage"
   case "$rid" in
     linux-*)
       mv "$stage/Glimmerpit.Desktop" "$stage/glimmerpit"

@@ -24,12 +24,18 @@ public sealed class ReleaseArchiveTests
         string game = Assert.Single(Directory.GetDirectories(folder.Path));
 
         string[] top = Directory.GetFileSystemEntries(game).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
-        foreach (string expected in new[] { "glimmerpit", "glimmerpit.desktop", "glimmerpit.png", "install-launcher.sh", "README.txt", "resources" })
+        foreach (string expected in new[] { "glimmerpit", "glimmerpit.desktop", "glimmerpit.png", "install-launcher.sh", "licenses", "README.txt", "resources" })
         {
             Assert.Contains(expected, top);
         }
 
         var shipped = Directory.GetFiles(game, "*", SearchOption.AllDirectories);
+        // The libraries beside the program and the font drawn into the atlas ship with their licences.
+        foreach (string licence in new[] { "licenses/THIRD-PARTY-NOTICES.txt", "licenses/SDL2.txt", "licenses/LGPL-2.1.txt", "resources/Atlases/ComicNeue-OFL.txt" })
+        {
+            Assert.True(File.Exists(Path.Combine(game, licence)), licence + " missing");
+        }
+
         Assert.DoesNotContain(shipped, f => f.EndsWith(".pdb", StringComparison.Ordinal) || f.EndsWith(".md", StringComparison.Ordinal));
         var entry = File.ReadAllLines(Path.Combine(game, "glimmerpit.desktop"))
             .Where(line => line.Contains('='))

@@ -9,7 +9,8 @@ namespace Glimmerpit;
 /// </summary>
 public class GlimmerpitBehaviour : EngineBehaviour
 {
-    public const string VERSION = "2.1";
+    /// <summary>The game's version as players see it: major and minor of the version in the project files.</summary>
+    public static readonly string VERSION = typeof(GlimmerpitBehaviour).Assembly.GetName().Version?.ToString(2) ?? string.Empty;
 
     public const float INTERSTITIAL_AD_PERIOD_SECONDS = 600f;
 

@@ -52,6 +52,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly TweenConfig _toastFadeTweenConfig =
         new TweenConfig().SetDelay(TOAST_HOLD_SECONDS).Float(TweenProperties.ALPHA, 0f).SetEase(Ease.Linear);
     private Tween? _toastFadeTween;
+    private readonly FocusNavigator _focusNavigator = new();
+    private readonly PageKeys _pageKeys = new();
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
     public GameData gameData = new();
@@ -94,6 +96,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     internal float SecondsSinceAdDisplayed => _secondsSinceAdDisplayed;
 
     internal InterstitialAdvert? InterstitialAd => _interstitialAd;
+
+    internal FocusNavigator FocusNavigator => _focusNavigator;
 
     public void Start()
     {
@@ -143,8 +147,14 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public void Update()
     {
         _secondsSinceAdDisplayed += Engine.FrameTime;
+        GlimmerpitDialog? dialogBefore = _currentDialog;
         HandleDeviceKeys();
         HandleKeys(Engine.Keyboard);
+        // A dialog opened from the keyboard is ready for the keyboard: its first button has the focus.
+        if (_currentDialog is not null && _currentDialog != dialogBefore)
+        {
+            _focusNavigator.FocusFirst(_currentDialog);
+        }
     }
 
     /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>
@@ -330,12 +340,21 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>The keys go to the open dialog, or else to the screen.</summary>
+    /// <summary>The keys go to the open dialog, or else to the screen: the game screen spells, the others move the focus.</summary>
     private void HandleKeys(KeyboardInput keys)
     {
-        if (!IsDialogOpen())
+        if (_currentDialog is not null)
         {
-            (_currentScreen as GameScreen)?.HandleKeys(keys);
+            _pageKeys.HandleKeys(_currentDialog.ContentBrowser, keys);
+            _focusNavigator.HandleKeys(_currentDialog, keys);
+        }
+        else if (_currentScreen is GameScreen game)
+        {
+            game.HandleKeys(keys);
+        }
+        else if (_currentScreen is not null)
+        {
+            _focusNavigator.HandleKeys(_currentScreen, keys);
         }
     }
 

@@ -54,6 +54,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private Tween? _toastFadeTween;
     private readonly FocusNavigator _focusNavigator = new();
     private readonly PageKeys _pageKeys = new();
+    private readonly PointerHover _pointerHover = new();
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
     public GameData gameData = new();
@@ -98,6 +99,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     internal InterstitialAdvert? InterstitialAd => _interstitialAd;
 
     internal FocusNavigator FocusNavigator => _focusNavigator;
+
+    internal PointerHover PointerHover => _pointerHover;
 
     public void Start()
     {
@@ -155,6 +158,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
         {
             _focusNavigator.FocusFirst(_currentDialog);
         }
+
+        Board? playableBoard = _currentDialog is null ? (_currentScreen as GameScreen)?.Board : null;
+        _pointerHover.Update(_currentDialog ?? (Container?)_currentScreen, playableBoard, Engine.Keyboard.PointerPosition,
+            Engine.Scene.Touches.OwnerOf(0) is not null);
     }
 
     /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>

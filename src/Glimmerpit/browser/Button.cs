@@ -10,6 +10,8 @@ namespace Glimmerpit;
 /// </summary>
 public abstract class Button : Container, SingleTouchTarget
 {
+    public const string CLICK_SOUND = "sounds/click";
+
     /// <summary>What lighting adds to each colour channel of the face.</summary>
     public const float LIGHT_LIFT = 0.25f;
 
@@ -215,6 +217,11 @@ public abstract class Button : Container, SingleTouchTarget
         _isHeld = true;
         UpdateLight();
         UpdateDisplayPressed();
+        if (IsPressable)
+        {
+            GlimmerpitBehaviour.INSTANCE?.soundPlayer?.Play(CLICK_SOUND, 1f);
+        }
+
         SignalPress?.Invoke(this);
     }
 

@@ -177,16 +177,14 @@ public partial class Board : SizedContainer, SingleTouchTarget
 
     public int GetSelectedWordScore()
     {
-        int sum = 0;
-        int product = 1;
+        WordScore score = WordScore.EMPTY;
         foreach (Point cell in _selectedTilesCoordinates)
         {
             BoardLetterTile tile = TileAt(cell);
-            sum += tile.Score;
-            product *= tile.Multiplier;
+            score = score.With(tile.Score, tile.Multiplier);
         }
 
-        return sum * product;
+        return score.Value;
     }
 
     /// <summary>The mean centre of the selected tiles on the screen.</summary>

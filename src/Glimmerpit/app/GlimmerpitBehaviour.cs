@@ -142,6 +142,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _dialogLayer.AddChild(_dialogLayerBackgroundButton);
 
         ShowScreen(ScreenId.HIGHSCORES);
+        Engine.Host.Closing += SaveBeforeExit;
+        Engine.Host.FocusChanged += HandleFocusChanged;
 
         Engine.Adverts.Initialize(static () => { });
         CreateAndLoadInterstitial();
@@ -365,6 +367,15 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
+    /// <summary>A game left for another window pauses: its clock stands still while the menu is open.</summary>
+    private void HandleFocusChanged(bool focused)
+    {
+        if (!focused && _currentScreenId == ScreenId.GAME && !IsDialogOpen())
+        {
+            ShowDialog(DialogId.PAUSE_MENU);
+        }
+    }
+
     private void HandleDeviceKeys()
     {
         bool back = Engine.IsBackPressed;
@@ -377,17 +388,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
         bool dialogOpen = IsDialogOpen();
         switch (_currentScreenId)
         {
-            case ScreenId.HIGHSCORES when back:
-                if (dialogOpen)
-                {
-                    ShowDialog(DialogId.NONE);
-                }
-                else
-                {
-                    Quit();
-                }
-
+            case ScreenId.HIGHSCORES when dialogOpen && back:
+                ShowDialog(DialogId.NONE);
                 break;
+            // Escape on the first screen opens the menu rather than ending the program; its Quit! ends it.
             case ScreenId.HIGHSCORES when !dialogOpen:
                 ShowDialog(DialogId.MAIN_MENU);
                 break;
@@ -407,11 +411,21 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>Ends the application. The flush writes what was kept without one, such as the volume.</summary>
+    /// <summary>Ends the application after saving what it holds.</summary>
     public static void Quit()
     {
-        Engine.Store.Flush();
+        INSTANCE?.SaveBeforeExit();
         Engine.Quit();
+    }
+
+    /// <summary>
+    /// Brings the automatic save of a running game up to date, so the clock and an unplayed board
+    /// survive, then flushes the store, which writes what was kept without a flush, such as the volume.
+    /// </summary>
+    public void SaveBeforeExit()
+    {
+        (_currentScreen as GameScreen)?.SaveAutoSaveGame();
+        Engine.Store.Flush();
     }
 
     private static bool CanRestore(SaveGame? record)

@@ -53,6 +53,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly TweenConfig _toastFadeTweenConfig =
         new TweenConfig().SetDelay(TOAST_HOLD_SECONDS).Float(TweenProperties.ALPHA, 0f).SetEase(Ease.Linear);
     private Tween? _toastFadeTween;
+    private readonly FocusNavigator _focusNavigator = new();
+    private readonly PageKeys _pageKeys = new();
+    private readonly PointerHover _pointerHover = new();
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
     public GameData gameData = new();
@@ -96,6 +99,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     internal InterstitialAdvert? InterstitialAd => _interstitialAd;
 
+    internal FocusNavigator FocusNavigator => _focusNavigator;
+
+    internal PointerHover PointerHover => _pointerHover;
+
     public void Start()
     {
         INSTANCE = this;
@@ -136,6 +143,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _dialogLayer.AddChild(_dialogLayerBackgroundButton);
 
         ShowScreen(ScreenId.HIGHSCORES);
+        Engine.Host.Closing += SaveBeforeExit;
+        Engine.Host.FocusChanged += HandleFocusChanged;
 
         Engine.Adverts.Initialize(static () => { });
         CreateAndLoadInterstitial();
@@ -144,8 +153,18 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public void Update()
     {
         _secondsSinceAdDisplayed += Engine.FrameTime;
+        GlimmerpitDialog? dialogBefore = _currentDialog;
         HandleDeviceKeys();
         HandleKeys(Engine.Keyboard);
+        // A dialog opened from the keyboard is ready for the keyboard: its first button has the focus.
+        if (_currentDialog is not null && _currentDialog != dialogBefore)
+        {
+            _focusNavigator.FocusFirst(_currentDialog);
+        }
+
+        Board? playableBoard = _currentDialog is null ? (_currentScreen as GameScreen)?.Board : null;
+        _pointerHover.Update(_currentDialog ?? (Container?)_currentScreen, playableBoard, Engine.Keyboard.PointerPosition,
+            Engine.Scene.Touches.OwnerOf(0) is not null);
     }
 
     /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>
@@ -331,12 +350,30 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>The keys go to the open dialog, or else to the screen.</summary>
+    /// <summary>The keys go to the open dialog, or else to the screen: the game screen spells, the others move the focus.</summary>
     private void HandleKeys(KeyboardInput keys)
     {
-        if (!IsDialogOpen())
+        if (_currentDialog is not null)
         {
-            (_currentScreen as GameScreen)?.HandleKeys(keys);
+            _pageKeys.HandleKeys(_currentDialog.ContentBrowser, keys);
+            _focusNavigator.HandleKeys(_currentDialog, keys);
+        }
+        else if (_currentScreen is GameScreen game)
+        {
+            game.HandleKeys(keys);
+        }
+        else if (_currentScreen is not null)
+        {
+            _focusNavigator.HandleKeys(_currentScreen, keys);
+        }
+    }
+
+    /// <summary>A game left for another window pauses: its clock stands still while the menu is open.</summary>
+    private void HandleFocusChanged(bool focused)
+    {
+        if (!focused && _currentScreenId == ScreenId.GAME && !IsDialogOpen())
+        {
+            ShowDialog(DialogId.PAUSE_MENU);
         }
     }
 
@@ -352,17 +389,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
         bool dialogOpen = IsDialogOpen();
         switch (_currentScreenId)
         {
-            case ScreenId.HIGHSCORES when back:
-                if (dialogOpen)
-                {
-                    ShowDialog(DialogId.NONE);
-                }
-                else
-                {
-                    Quit();
-                }
-
+            case ScreenId.HIGHSCORES when dialogOpen && back:
+                ShowDialog(DialogId.NONE);
                 break;
+            // Escape on the first screen opens the menu rather than ending the program; its Quit! ends it.
             case ScreenId.HIGHSCORES when !dialogOpen:
                 ShowDialog(DialogId.MAIN_MENU);
                 break;
@@ -382,11 +412,21 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>Ends the application. The flush writes what was kept without one, such as the volume.</summary>
+    /// <summary>Ends the application after saving what it holds.</summary>
     public static void Quit()
     {
-        Engine.Store.Flush();
+        INSTANCE?.SaveBeforeExit();
         Engine.Quit();
+    }
+
+    /// <summary>
+    /// Brings the automatic save of a running game up to date, so the clock and an unplayed board
+    /// survive, then flushes the store, which writes what was kept without a flush, such as the volume.
+    /// </summary>
+    public void SaveBeforeExit()
+    {
+        (_currentScreen as GameScreen)?.SaveAutoSaveGame();
+        Engine.Store.Flush();
     }
 
     private static bool CanRestore(SaveGame? record)

@@ -474,7 +474,7 @@ public sealed class GamePlayTests
         }
 
         private static char[] Spell(Board board, IEnumerable<(int Column, int Row)> cells) =>
-            GameScreen.ExpandQu(cells.Select(c => board.GetTile(c.Column, c.Row).Letter).ToArray());
+            GameRules.ExpandQu(cells.Select(c => board.GetTile(c.Column, c.Row).Letter).ToArray());
 
         private static bool IsWord(char[] word) => WordListPreferences.GetWordList().WordExists(word);
 

@@ -258,6 +258,39 @@ public sealed class GameScreenTests
     }
 
     [Fact]
+    public void AWordWhoseTilesFailToBreakIsCountedOnceAndNeverAgain()
+    {
+        using var world = new GameTestWorld();
+        // Fossil layers looked up at a negative depth: replacing a broken tile fails.
+        SaveGame record = GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED);
+        record.gameModeName = FossilGameMode.NAME;
+        record.tileDepthList.Clear();
+        record.tileDepthList.AddRange(Enumerable.Repeat(-20, record.tileLetterList.Count));
+        world.Play(record);
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            try
+            {
+                if (frame == 0)
+                {
+                    world.DragCat();
+                }
+
+                world.Host.Step();
+            }
+            catch (IndexOutOfRangeException)
+            {
+                // The failing frame is what this test is about; the game must not repeat it.
+            }
+        }
+
+        Assert.Equal((1, 3), (world.Data.playerMoves, world.Data.playerScore));
+        Assert.Equal(["CAT (3)"], world.Data.submittedWordsList);
+        Assert.Empty(world.Game.Board.SelectedTilesCoordinates);
+    }
+
+    [Fact]
     public void RestoredAutomaticSaveReproducesTheBoardAndTheStatistics()
     {
         var store = new MemoryKeyValueStore();

@@ -24,7 +24,7 @@ public class YourWordsDialog : GlimmerpitDialog
     }
 
     /// <summary>Adds a headed list after the words played, such as the best words that were left on the board.</summary>
-    public void AddSection(string heading, IEnumerable<WordScore> rows)
+    public void AddSection(string heading, IEnumerable<ListedWord> rows)
     {
         _sections.Add(new WordListSection(heading, rows.ToList()));
         SetContent(BuildListMarkup(_sections));
@@ -39,7 +39,7 @@ public class YourWordsDialog : GlimmerpitDialog
         var markup = new StringBuilder();
         for (int s = 0; s < sections.Count; s++)
         {
-            List<WordScore> rows = sections[s].Rows.Where(static r => IsPlainWord(r.Word)).ToList();
+            List<ListedWord> rows = sections[s].Rows.Where(static r => IsPlainWord(r.Word)).ToList();
             if (rows.Count == 0)
             {
                 continue;
@@ -68,20 +68,20 @@ public class YourWordsDialog : GlimmerpitDialog
     }
 
     /// <summary>"CAT (5)" reads as CAT scoring 5; an entry without a score in brackets is a word alone.</summary>
-    public static List<WordScore> ReadHistory(IEnumerable<string> history)
+    public static List<ListedWord> ReadHistory(IEnumerable<string> history)
     {
-        var rows = new List<WordScore>();
+        var rows = new List<ListedWord>();
         foreach (string entry in history)
         {
             int open = entry.LastIndexOf(" (", StringComparison.Ordinal);
             if (open > 0 && entry.EndsWith(')')
                 && int.TryParse(entry.AsSpan(open + 2, entry.Length - open - 3), NumberStyles.None, CultureInfo.InvariantCulture, out int score))
             {
-                rows.Add(new WordScore(entry[..open], score));
+                rows.Add(new ListedWord(entry[..open], score));
             }
             else
             {
-                rows.Add(new WordScore(entry, null));
+                rows.Add(new ListedWord(entry, null));
             }
         }
 
@@ -91,7 +91,7 @@ public class YourWordsDialog : GlimmerpitDialog
     // A saved history may have been edited: only letters (and the dots of a trimmed history) reach an attribute.
     private static bool IsPlainWord(string word) => word.Length > 0 && word.All(static c => char.IsAsciiLetter(c) || c == '.');
 
-    private static void AppendEntry(StringBuilder markup, string wordName, string scoreName, WordScore row)
+    private static void AppendEntry(StringBuilder markup, string wordName, string scoreName, ListedWord row)
     {
         markup.Append(' ').Append(wordName).Append('=').Append(row.Word);
         if (row.Score is { } score)

@@ -29,7 +29,7 @@ public sealed class BuiltDocumentTests
         var sections = new List<WordListSection>
         {
             new(null, YourWordsDialog.ReadHistory(history)),
-            new("Left on the board", [new WordScore("ZAP", 20)]),
+            new("Left on the board", [new ListedWord("ZAP", 20)]),
             new("Nothing here", []),
         };
 

@@ -104,7 +104,7 @@ public sealed class DialogLayoutTests
         using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, words: 3);
         var yourWords = Assert.IsType<YourWordsDialog>(dialog);
 
-        yourWords.AddSection("Left on the board", [new WordScore("QUARTZ", 48), new WordScore("ZAP", 20)]);
+        yourWords.AddSection("Left on the board", [new ListedWord("QUARTZ", 48), new ListedWord("ZAP", 20)]);
 
         List<string> texts = GameTestWorld.LabelTexts(dialog.ContentBrowser);
         Assert.Equal(["WORDA", "0", "WORDB", "7", "WORDC", "14", "Left on the board", "QUARTZ", "48", "ZAP", "20"], texts);

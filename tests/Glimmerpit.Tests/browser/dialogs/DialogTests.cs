@@ -48,6 +48,27 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void ADialogGivingWayToAnotherIsGoneBeforeTheNewOneHasGrownAndNeverCoversIt()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.MAIN_MENU);
+        world.Host.StepSeconds(0.3f);
+        GlimmerpitDialog closing = world.Controller.CurrentDialog!;
+
+        world.Controller.ShowDialog(DialogId.OPTIONS);
+        GlimmerpitDialog opening = world.Controller.CurrentDialog!;
+        Container layer = opening.Parent!;
+        Assert.True(layer.IndexOf(closing) < layer.IndexOf(opening), "the closing panel lies below the new one");
+        for (float t = 0f; opening.Alpha < 1f; t += HeadlessHost.FRAME_SECONDS)
+        {
+            world.Host.Step();
+            Assert.False(closing.Parent is not null && closing.Alpha > 0.5f && opening.Alpha > 0.5f, $"both panels strong at {t:F2} s");
+        }
+
+        Assert.Null(closing.Parent);
+    }
+
+    [Fact]
     public void ReleasingTheCrossClosesTheDialog()
     {
         using var world = new GameTestWorld();

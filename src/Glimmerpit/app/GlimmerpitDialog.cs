@@ -130,6 +130,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 
     private void Hide(float duration, Ease ease)
     {
+        HandleClosing();
         AddChild(_hidingTouchShield);
         DestroyShowHideTweens();
         _hideTween = Engine.Tweens.To(this, duration, new TweenConfig()
@@ -158,6 +159,11 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     }
 
     public virtual void HandleSingleTouchCanceled(Touch touch)
+    {
+    }
+
+    /// <summary>Called as the dialog starts to close, however it was closed: the last moment to keep what the player made.</summary>
+    protected virtual void HandleClosing()
     {
     }
 

@@ -184,6 +184,40 @@ public sealed class DialogTests
         Assert.Null(dialog.Parent);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClosingTheNewHighscoreDialogWithoutSubmitStillRecordsTheScoreWithTheInitialsShown(bool byEscape)
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.3f);
+        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Vector2 up = pagelet.upButtons[0].LocalToGlobal(Vector2.Zero);
+        world.Host.Tap(up.X, up.Y);
+        world.Host.Step();
+
+        if (byEscape)
+        {
+            world.Host.PressBack();
+        }
+        else
+        {
+            Vector2 cross = dialog.CloseButton.LocalToGlobal(Vector2.Zero);
+            world.Host.Tap(cross.X, cross.Y);
+        }
+
+        world.Host.StepSeconds(0.3f);
+
+        Assert.False(world.Controller.IsDialogOpen());
+        HiscoreScore entry = Assert.Single(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+        Assert.Equal("ZAA", entry.GetName());
+        Assert.Equal("ZAA", Preferences.GetPreviousInitials());
+        Assert.Equal(NewHighscoreInitialsPagelet.SAVED_TOAST, world.Controller.ToastLabel?.Text);
+    }
+
     [Fact]
     public void ADialogShownAgainAfterHidingTakesTouchesAgain()
     {

@@ -215,7 +215,16 @@ public class GlimmerpitBehaviour : EngineBehaviour
         bool wasOpen = _currentDialog is not null;
         if (_currentDialog is not null)
         {
-            _currentDialog.Hide();
+            // Giving way to another dialog, it shrinks below the new one and is gone before that is grown.
+            if (id == DialogId.NONE)
+            {
+                _currentDialog.Hide();
+            }
+            else
+            {
+                _currentDialog.GiveWay();
+            }
+
             _currentDialogId = DialogId.NONE;
             _currentDialog = null;
             if (id == DialogId.NONE)

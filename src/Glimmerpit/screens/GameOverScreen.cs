@@ -51,7 +51,7 @@ public class GameOverScreen : BaseScreen
 
         Place(_boardLayer, new Sprite("board_background"), UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
         _scoreDigitLabels = AddScoreDigitLabels();
-        AddButton("gears", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
+        AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
         AddLabel(_boardLayer, "Game Over", 0f, 230f, 1.2f).Color = UIConstants.TEXT_ALT_COLOR;
 
         int longest = Math.Max(TileCount(data.bestWord), Math.Max(TileCount(data.longestWord), TileCount(bestEver)));

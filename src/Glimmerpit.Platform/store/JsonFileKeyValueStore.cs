@@ -6,11 +6,13 @@ namespace Glimmerpit.Platform;
 
 /// <summary>
 /// The store backed by one JSON file. Writes go to a temporary file that replaces the old one, so a
-/// crash mid-write never leaves half a file; a file that cannot be read is set aside and the game
-/// starts from defaults.
+/// crash mid-write never leaves half a file. A damaged value costs only its own key; the damaged
+/// file is kept aside under a name of its own, so nothing the player had is lost.
 /// </summary>
 public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 {
+    private const int MAX_ASIDE_ATTEMPTS = 1000;
+
     private readonly string _path;
     private readonly Action<string> _log;
 
@@ -110,53 +112,67 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             return;
         }
 
+        byte[] bytes;
         try
         {
-            byte[] bytes = File.ReadAllBytes(_path);
-            using var document = JsonDocument.Parse(bytes);
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                _values[property.Name] = ReadValue(property.Value);
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            _values.Clear();
-            SetAside(e.Message);
-        }
-    }
-
-    private static StoredValue ReadValue(JsonElement element)
-    {
-        if (element.TryGetProperty("i", out var i))
-        {
-            return StoredValue.Of(i.GetInt32());
-        }
-
-        if (element.TryGetProperty("f", out var f))
-        {
-            return StoredValue.Of(float.Parse(f.GetString() ?? string.Empty, NumberStyles.Float, CultureInfo.InvariantCulture));
-        }
-
-        if (element.TryGetProperty("s", out var s))
-        {
-            return StoredValue.Of(s.GetString() ?? string.Empty);
-        }
-
-        throw new FormatException("a value has no type");
-    }
-
-    private void SetAside(string reason)
-    {
-        string aside = $"{_path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        try
-        {
-            File.Move(_path, aside, overwrite: true);
-            _log($"Settings file {_path} was damaged ({reason}); kept as {aside}, starting from defaults.");
+            bytes = File.ReadAllBytes(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Settings file {_path} was damaged ({reason}) and could not be set aside: {e.Message}");
+            _log($"Settings file {_path} could not be read ({e.Message}); starting from defaults.");
+            return;
         }
+
+        SettingsFileDamage damage = SettingsFileReader.Read(bytes, _values);
+        if (damage.IsWhole)
+        {
+            return;
+        }
+
+        // A file with nothing readable is moved out of the way; one that is partly readable is copied,
+        // as its readable part stays in use.
+        string? aside = KeepAside(move: damage.IsNotSettings);
+        string kept = aside is null ? "it could not be copied aside" : $"a copy is kept as {aside}";
+        string start = damage.IsNotSettings ? "starting from defaults" : $"keeping the {_values.Count} readable value(s)";
+        _log($"Settings file {_path} was damaged ({damage}); {kept}; {start}.");
+    }
+
+    /// <summary>Moves or copies the file to a name no earlier copy has taken; null when that fails.</summary>
+    private string? KeepAside(bool move)
+    {
+        string stem = $"{_path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (int attempt = 1; attempt <= MAX_ASIDE_ATTEMPTS; attempt++)
+        {
+            string aside = attempt == 1 ? stem : $"{stem}-{attempt}";
+            if (File.Exists(aside) || Directory.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                if (move)
+                {
+                    File.Move(_path, aside, overwrite: false);
+                }
+                else
+                {
+                    File.Copy(_path, aside, overwrite: false);
+                }
+
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Another copy took the name between the check and the move.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log($"Settings file {_path} could not be kept aside: {e.Message}");
+                return null;
+            }
+        }
+
+        return null;
     }
 }

@@ -15,6 +15,13 @@ public sealed class KeyValueStoreTests : IDisposable
         }
     }
 
+    private JsonFileKeyValueStore OpenHolding(string content)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, content);
+        return new JsonFileKeyValueStore(FilePath, _log.Add);
+    }
+
     [Fact]
     public void MissingKeysGiveTheDefaults()
     {
@@ -148,21 +155,14 @@ public sealed class KeyValueStoreTests : IDisposable
 
     [Theory]
     [InlineData("")]
-    [InlineData("{\"a\": {\"i\": 1}, \"b\": {\"s\": \"tru")]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"a\": 5}")]
-    [InlineData("{\"a\": {\"q\": 1}}")]
-    [InlineData("{\"a\": {\"i\": \"seven\"}}")]
-    [InlineData("{\"a\": {\"i\": 1.5}}")]
-    [InlineData("{\"a\": {\"f\": \"abc\"}}")]
-    [InlineData("{\"a\": {\"s\": 3}}")]
-    public void DamagedFileGivesDefaultsAndIsKeptAside(string content)
+    [InlineData("\"settings\"")]
+    [InlineData("null")]
+    [InlineData("\u0000\u0001binary")]
+    public void AFileThatIsNotSettingsGivesDefaultsAndIsMovedAside(string content)
     {
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(FilePath, content);
-
-        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        var store = OpenHolding(content);
 
         Assert.Empty(store.Values);
         string aside = Assert.Single(Directory.GetFiles(_folder));
@@ -171,12 +171,74 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Contains("damaged", Assert.Single(_log));
     }
 
+    [Theory]
+    [InlineData("5")]
+    [InlineData("{\"q\": 1}")]
+    [InlineData("{\"i\": \"seven\"}")]
+    [InlineData("{\"i\": 1.5}")]
+    [InlineData("{\"i\": 3000000000}")]
+    [InlineData("{\"i\": -2147483649}")]
+    [InlineData("{\"f\": \"abc\"}")]
+    [InlineData("{\"f\": 0.5}")]
+    [InlineData("{\"s\": 3}")]
+    [InlineData("{\"s\": \"A\\ud800B\"}")]
+    [InlineData("{\"s\": null}")]
+    [InlineData("[{\"i\": 1}]")]
+    public void ADamagedValueCostsOnlyItsOwnKeyAndTheFileIsCopiedAside(string damaged)
+    {
+        string content = $"{{\"before\": {{\"i\": 1}}, \"bad\": {damaged}, \"after\": {{\"s\": \"kept\"}}}}";
+        var store = OpenHolding(content);
+
+        Assert.Equal(["after", "before"], store.Values.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal((1, "kept"), (store.GetInt("before"), store.GetString("after")));
+        string aside = Assert.Single(Directory.GetFiles(_folder), f => f != FilePath);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains("bad", Assert.Single(_log));
+    }
+
+    [Theory]
+    [InlineData("{\"a\": {\"i\": 1}, \"b\": {\"s\": \"tru")]
+    [InlineData("{\"a\": {\"i\": 1}, \"b\": {\"s\": \"x\"}} trailing")]
+    [InlineData("{\"a\": {\"i\": 1}, \"b\" {\"s\": \"x\"}}")]
+    [InlineData("{\"a\": {\"i\": 1}, \"b\": {\"s\": NaN}}")]
+    public void AFileDamagedPartWayKeepsWhatCameBefore(string content)
+    {
+        var store = OpenHolding(content);
+
+        Assert.Equal(1, store.GetInt("a"));
+        Assert.Equal(2, Directory.GetFiles(_folder).Length);
+        Assert.Single(_log);
+    }
+
+    [Theory]
+    [InlineData("\uFEFF{\"a\": {\"i\": 1}, \"b\": {\"s\": \"x\"}}")]
+    [InlineData("// kept by hand\n{\"a\": {\"i\": 1}, /* note */ \"b\": {\"s\": \"x\"}}")]
+    [InlineData("{\"a\": {\"i\": 1,}, \"b\": {\"s\": \"x\"},}")]
+    public void HandEditedFilesAreReadWhole(string content)
+    {
+        var store = OpenHolding(content);
+
+        Assert.Equal((1, "x"), (store.GetInt("a"), store.GetString("b")));
+        Assert.Single(Directory.GetFiles(_folder));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void FilesSetAsideInTheSameSecondKeepEveryCopy()
+    {
+        var contents = new[] { "first junk", "second junk", "third junk" };
+        foreach (string content in contents)
+        {
+            OpenHolding(content);
+        }
+
+        Assert.Equal(contents.Order(), Directory.GetFiles(_folder).Select(File.ReadAllText).Order());
+    }
+
     [Fact]
     public void StoreStartsAfreshAfterADamagedFile()
     {
-        Directory.CreateDirectory(_folder);
-        File.WriteAllText(FilePath, "{\"a\": {\"i\"");
-        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        var store = OpenHolding("{\"a\": {\"i\"");
 
         store.SetInt("a", 3);
         store.Flush();

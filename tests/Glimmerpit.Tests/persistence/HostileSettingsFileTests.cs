@@ -1,0 +1,92 @@
+using System.Text;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+/// <summary>
+/// The whole game started on settings files that were damaged, hand-edited or put in awkward places:
+/// it starts, keeps every good key and never writes back something worse than it found.
+/// </summary>
+public sealed class HostileSettingsFileTests : IDisposable
+{
+    private const string TABLE_KEY = NormalGameMode.NAME + Preferences.HISCORE_TABLE_KEY_SUFFIX;
+
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "glimmerpit-hostile-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _log = [];
+
+    public HostileSettingsFileTests() => Directory.CreateDirectory(_folder);
+
+    private string FilePath => Path.Combine(_folder, "settings.json");
+
+    private static string TableText
+    {
+        get
+        {
+            HiscoreTable table = HiscoreTable.GetEmptyHiscoreTable();
+            table.AddScore(new HiscoreScore(4321, "ZED", 6, new DateTime(2026, 3, 1)));
+            return table.ToString();
+        }
+    }
+
+    // What a player's file holds before the damage: a setting of each type and a high-score table.
+    private static string GoodEntries =>
+        $"\"boardSize\": {{\"i\": 6}}, \"volume\": {{\"f\": \"0.25\"}}, \"{TABLE_KEY}\": {{\"s\": \"{TableText}\"}}";
+
+    /// <summary>The file's bytes for each kind of damage; the good entries always come first.</summary>
+    private static byte[] Content(string kind) => kind switch
+    {
+        "truncation" => Utf8($"{{{GoodEntries}, \"cut\": {{\"s\": \"half a val"),
+        "wrong types" => Utf8($"{{{GoodEntries}, \"a\": {{\"i\": \"six\"}}, \"b\": 5, \"c\": {{\"s\": [1]}}, \"d\": {{\"f\": true}}}}"),
+        "byte-order mark" => [0xEF, 0xBB, 0xBF, .. Utf8($"{{{GoodEntries}}}")],
+        "comments" => Utf8($"// edited by hand\n{{/* sizes */ {GoodEntries} // end\n}}"),
+        "trailing comma" => Utf8($"{{{GoodEntries},}}"),
+        "integer over 2^31" => Utf8($"{{{GoodEntries}, \"timeMode\": {{\"i\": 2147483648}}}}"),
+        "lone surrogate" => Utf8($"{{{GoodEntries}, \"previousInitials\": {{\"s\": \"A\\udc00B\"}}, \"\\ud800\": {{\"i\": 1}}}}"),
+        "huge value" => Utf8($"{{{GoodEntries}, \"previousInitials\": {{\"s\": \"{new string('x', SettingsFileReader.MAX_STRING_LENGTH + 1)}\"}}}}"),
+        "absurd records" => Utf8($"{{{GoodEntries}, \"autoSaveGamePresent\": {{\"i\": 0}}, \"autoSaveGame.boardSize\": {{\"i\": 2147483647}}, "
+            + "\"autoSaveGame.tileLetter.count\": {{\"i\": 2147483647}}, \"deep\": " + new string('[', 5000) + "}"),
+        "not a number" => Utf8($"{{{GoodEntries}, \"autoSaveGame.playerTimeLeftSeconds\": {{\"f\": \"NaN\"}}, \"x\": {{\"i\": NaN}}}}"),
+        _ => Utf8($"{{{GoodEntries}}}"),
+    };
+
+    public void Dispose()
+    {
+        Directory.Delete(_folder, recursive: true);
+        GlimmerpitBehaviour.INSTANCE = null;
+    }
+
+    [Theory]
+    [InlineData("truncation", true)]
+    [InlineData("wrong types", true)]
+    [InlineData("byte-order mark", false)]
+    [InlineData("comments", false)]
+    [InlineData("trailing comma", false)]
+    [InlineData("integer over 2^31", true)]
+    [InlineData("lone surrogate", true)]
+    [InlineData("huge value", true)]
+    [InlineData("absurd records", true)]
+    [InlineData("not a number", true)]
+    public void TheGameStartsKeepsEveryGoodKeyAndNeverWritesBackWorse(string kind, bool partlyUnreadable)
+    {
+        byte[] original = Content(kind);
+        File.WriteAllBytes(FilePath, original);
+
+        using (var world = new GameTestWorld(store: new JsonFileKeyValueStore(FilePath, _log.Add)))
+        {
+            world.Host.Step(30);
+
+            Assert.Equal(6, Preferences.GetBoardSize());
+            Assert.Equal(0.25f, Preferences.GetVolume());
+            Assert.Equal((4321, "ZED"), (Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList()[0].GetScore(),
+                Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList()[0].GetName()));
+            world.Store.Flush();
+        }
+
+        var written = new JsonFileKeyValueStore(FilePath, _ => { });
+        Assert.Equal((6, 0.25f, TableText), (written.GetInt("boardSize"), written.GetFloat("volume"), written.GetString(TABLE_KEY)));
+        // Whatever could not be read is still there to be mended by hand.
+        Assert.Equal(partlyUnreadable, Directory.GetFiles(_folder).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(original)));
+    }
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+}

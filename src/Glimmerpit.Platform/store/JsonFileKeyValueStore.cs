@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-
 namespace Glimmerpit.Platform;
 
 /// <summary>
@@ -15,94 +11,54 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 
     private readonly string _path;
     private readonly Action<string> _log;
+    private readonly SettingsFileWriter _writer;
+    private readonly List<KeyValuePair<string, StoredValue>> _snapshot = [];
+    private volatile StoreCondition _condition;
+    private string? _lastFailure;
 
     public JsonFileKeyValueStore(string path, Action<string> log)
     {
         _path = path;
         _log = log;
+        _writer = new SettingsFileWriter(path);
         Load();
     }
 
     public string FilePath => _path;
 
+    /// <summary>Saving, or why this store's writes do not reach the file.</summary>
+    public override StoreCondition Condition => _condition;
+
     protected override void Persist()
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_values.OrderBy(pair => pair.Key, StringComparer.Ordinal));
+        Write(_snapshot);
+    }
+
+    private void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> snapshot)
     {
         try
         {
-            string? folder = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(folder))
+            _writer.Write(snapshot);
+            if (_condition == StoreCondition.WriteFailed)
             {
-                Directory.CreateDirectory(folder);
+                _log($"Settings are written to {_path} again.");
             }
 
-            string temporary = _path + ".tmp";
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    WriteValues(writer);
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, _path, overwrite: true);
+            _condition = StoreCondition.Saving;
+            _lastFailure = null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            _log($"Settings could not be written to {_path}: {e.Message}");
-        }
-    }
-
-    // JSON cannot hold half a surrogate pair; one bad character must not cost every other setting.
-    private static string WithoutLoneSurrogates(string text)
-    {
-        if (!text.Any(char.IsSurrogate))
-        {
-            return text;
-        }
-
-        var builder = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            // Whatever the file system or the encoder throws, the game runs on and the player is told.
+            _condition = StoreCondition.WriteFailed;
+            if (e.Message != _lastFailure)
             {
-                builder.Append(text, i, 2);
-                i++;
-            }
-            else
-            {
-                builder.Append(char.IsSurrogate(text[i]) ? '\uFFFD' : text[i]);
+                _log($"Settings could not be written to {_path}: {e.Message}");
+                _lastFailure = e.Message;
             }
         }
-
-        return builder.ToString();
-    }
-
-    private void WriteValues(Utf8JsonWriter writer)
-    {
-        writer.WriteStartObject();
-        foreach (var (key, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
-        {
-            writer.WriteStartObject(key);
-            switch (value.Kind)
-            {
-                case StoredValueKind.Int:
-                    writer.WriteNumber("i", value.IntValue);
-                    break;
-                case StoredValueKind.Float:
-                    // Round-trip form keeps every bit of the float.
-                    writer.WriteString("f", value.FloatValue.ToString("R", CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    writer.WriteString("s", WithoutLoneSurrogates(value.StringValue ?? string.Empty));
-                    break;
-            }
-
-            writer.WriteEndObject();
-        }
-
-        writer.WriteEndObject();
     }
 
     private void Load()

@@ -21,6 +21,9 @@ public interface KeyValueStore
 
     void DeleteAll();
 
+    /// <summary>Whether writes reach lasting storage; a failure never throws, it shows here.</summary>
+    StoreCondition Condition { get; }
+
     /// <summary>Writes what has changed to lasting storage.</summary>
     void Flush();
 }

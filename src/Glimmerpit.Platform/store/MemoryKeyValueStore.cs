@@ -10,6 +10,8 @@ public class MemoryKeyValueStore : KeyValueStore
 
     public int FlushCount { get; private set; }
 
+    public virtual StoreCondition Condition => StoreCondition.Saving;
+
     public IReadOnlyDictionary<string, StoredValue> Values => _values;
 
     public int GetInt(string key, int defaultValue = 0) =>

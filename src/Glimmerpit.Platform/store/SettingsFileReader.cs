@@ -14,7 +14,7 @@ internal static class SettingsFileReader
     /// Longer strings are damage, not data: the game never writes one, and the file's writer could
     /// not write it back.
     /// </summary>
-    public const int MAX_STRING_LENGTH = 64 * 1024 * 1024;
+    public const int MAX_STRING_LENGTH = 16 * 1024 * 1024;
 
     private static readonly byte[] BYTE_ORDER_MARK = [0xEF, 0xBB, 0xBF];
 

@@ -18,6 +18,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
     /// <summary>The running controller; none before the engine has started one.</summary>
     public static GlimmerpitBehaviour? INSTANCE;
 
+    public const string SAVE_FAILED_TOAST = "Could not save your game";
+    public const string OPEN_ELSEWHERE_TOAST = "Already open: not saving";
+
     public const string ATLAS_PATH = "Atlases/1";
     public const string OUTLINE_FONT = "Chalkboard_96_soft_outline_2";
     public const string GLOW_FONT = "Chalkboard_96_soft_2";
@@ -50,6 +53,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly TweenConfig _toastFadeTweenConfig =
         new TweenConfig().SetDelay(TOAST_HOLD_SECONDS).Float(TweenProperties.ALPHA, 0f).SetEase(Ease.Linear);
     private Tween? _toastFadeTween;
+    private bool _toldNotSaving;
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
     public GameData gameData = new();
@@ -141,7 +145,21 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public void Update()
     {
         _secondsSinceAdDisplayed += Engine.FrameTime;
+        TellWhenNotSaving();
         HandleDeviceKeys();
+    }
+
+    /// <summary>Once a run, the player learns that what they play is not being kept.</summary>
+    private void TellWhenNotSaving()
+    {
+        StoreCondition condition = Engine.Store.Condition;
+        if (_toldNotSaving || condition == StoreCondition.Saving)
+        {
+            return;
+        }
+
+        _toldNotSaving = true;
+        ShowToast(condition == StoreCondition.OpenInAnotherCopy ? OPEN_ELSEWHERE_TOAST : SAVE_FAILED_TOAST);
     }
 
     /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>

@@ -88,5 +88,23 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Equal(partlyUnreadable, Directory.GetFiles(_folder).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(original)));
     }
 
+    [Fact]
+    public void AFailedSaveIsToldOnceAndTheGameRunsOn()
+    {
+        // Nothing can be written where a folder stands in the file's place.
+        Directory.CreateDirectory(FilePath);
+        using var world = new GameTestWorld(store: new JsonFileKeyValueStore(FilePath, _log.Add));
+        world.Host.Step();
+        string? told = world.Controller.ToastLabel?.Text;
+
+        world.Controller.ShowToast("later");
+        Preferences.SetBoardSize(7);
+        world.Host.Step(5);
+
+        Assert.Equal(GlimmerpitBehaviour.SAVE_FAILED_TOAST, told);
+        Assert.Equal("later", world.Controller.ToastLabel?.Text);
+        Assert.Equal(7, Preferences.GetBoardSize());
+    }
+
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
 }

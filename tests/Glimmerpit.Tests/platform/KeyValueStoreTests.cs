@@ -153,6 +153,41 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a"));
     }
 
+    [Fact]
+    public void AFailedWriteShowsInTheConditionUntilAWriteSucceeds()
+    {
+        Directory.CreateDirectory(FilePath);
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("a", 1);
+
+        store.Flush();
+        store.Flush();
+        StoreCondition failed = store.Condition;
+        Directory.Delete(FilePath);
+        store.Flush();
+
+        Assert.Equal((StoreCondition.WriteFailed, StoreCondition.Saving), (failed, store.Condition));
+        Assert.Equal(1, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a"));
+        // One line for the failure, however often it repeats, and one when saving works again.
+        Assert.Equal(2, _log.Count);
+    }
+
+    [Fact]
+    public void AValueTooLongToKeepFailsTheWriteAndLeavesTheOldFileWhole()
+    {
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("a", 1);
+        store.Flush();
+        string before = File.ReadAllText(FilePath);
+
+        store.SetString("huge", new string('x', SettingsFileReader.MAX_STRING_LENGTH + 1));
+        store.Flush();
+
+        Assert.Equal(StoreCondition.WriteFailed, store.Condition);
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Equal(["settings.json"], Directory.GetFiles(_folder).Select(Path.GetFileName));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not json at all")]

@@ -15,6 +15,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     private readonly List<KeyValuePair<string, StoredValue>> _snapshot = [];
     private volatile StoreCondition _condition;
     private string? _lastFailure;
+    private string? _refusal;
 
     public JsonFileKeyValueStore(string path, Action<string> log)
     {
@@ -38,26 +39,39 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
 
     private void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> snapshot)
     {
+        if (_refusal is not null)
+        {
+            Fail(_refusal);
+            return;
+        }
+
         try
         {
             _writer.Write(snapshot);
-            if (_condition == StoreCondition.WriteFailed)
-            {
-                _log($"Settings are written to {_path} again.");
-            }
-
-            _condition = StoreCondition.Saving;
-            _lastFailure = null;
         }
         catch (Exception e)
         {
             // Whatever the file system or the encoder throws, the game runs on and the player is told.
-            _condition = StoreCondition.WriteFailed;
-            if (e.Message != _lastFailure)
-            {
-                _log($"Settings could not be written to {_path}: {e.Message}");
-                _lastFailure = e.Message;
-            }
+            Fail(e.Message);
+            return;
+        }
+
+        if (_condition == StoreCondition.WriteFailed)
+        {
+            _log($"Settings are written to {_path} again.");
+        }
+
+        _condition = StoreCondition.Saving;
+        _lastFailure = null;
+    }
+
+    private void Fail(string reason)
+    {
+        _condition = StoreCondition.WriteFailed;
+        if (reason != _lastFailure)
+        {
+            _log($"Settings could not be written to {_path}: {reason}");
+            _lastFailure = reason;
         }
     }
 
@@ -75,7 +89,9 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Settings file {_path} could not be read ({e.Message}); starting from defaults.");
+            // What could not be read could still be the player's; it is never written over.
+            _refusal = $"the file could not be read ({e.Message}), so it is not written over";
+            _log($"Settings file {_path} could not be read ({e.Message}); this run keeps its settings in memory.");
             return;
         }
 
@@ -96,7 +112,8 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
     /// <summary>Moves or copies the file to a name no earlier copy has taken; null when that fails.</summary>
     private string? KeepAside(bool move)
     {
-        string stem = $"{_path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        string file = SettingsFileLinks.Resolve(_path);
+        string stem = $"{file}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
         for (int attempt = 1; attempt <= MAX_ASIDE_ATTEMPTS; attempt++)
         {
             string aside = attempt == 1 ? stem : $"{stem}-{attempt}";
@@ -109,11 +126,11 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             {
                 if (move)
                 {
-                    File.Move(_path, aside, overwrite: false);
+                    File.Move(file, aside, overwrite: false);
                 }
                 else
                 {
-                    File.Copy(_path, aside, overwrite: false);
+                    File.Copy(file, aside, overwrite: false);
                 }
 
                 return aside;

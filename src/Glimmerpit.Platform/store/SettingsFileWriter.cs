@@ -11,6 +11,8 @@ namespace Glimmerpit.Platform;
 /// </summary>
 internal sealed class SettingsFileWriter
 {
+    private const int MAX_TEMPORARY_NAMES = 10;
+
     private readonly string _path;
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly Utf8JsonWriter _json;
@@ -26,22 +28,31 @@ internal sealed class SettingsFileWriter
     public void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> entries)
     {
         Serialize(entries);
-        string? folder = Path.GetDirectoryName(_path);
+        string target = SettingsFileLinks.Resolve(_path);
+        if (File.Exists(target) && new FileInfo(target).IsReadOnly)
+        {
+            // The rename would replace it all the same; a file marked read-only is the player's choice.
+            throw new UnauthorizedAccessException($"{target} is marked read-only");
+        }
+
+        string? folder = Path.GetDirectoryName(target);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
         }
 
-        string temporary = _path + ".tmp";
+        string temporary = TemporaryPathBeside(target);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            // Whatever sits at the temporary name, a link above all, is removed rather than written through.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
                 stream.Write(_buffer.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
 
-            File.Move(temporary, _path, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch
         {
@@ -49,6 +60,23 @@ internal sealed class SettingsFileWriter
             DeleteQuietly(temporary);
             throw;
         }
+    }
+
+    /// <summary>The temporary file's name; a folder left at the usual one does not stop every save.</summary>
+    private static string TemporaryPathBeside(string target)
+    {
+        string temporary = target + ".tmp";
+        for (int attempt = 2; Directory.Exists(temporary); attempt++)
+        {
+            if (attempt > MAX_TEMPORARY_NAMES)
+            {
+                throw new IOException($"folders stand at every temporary name beside {target}");
+            }
+
+            temporary = $"{target}.tmp{attempt}";
+        }
+
+        return temporary;
     }
 
     private static void DeleteQuietly(string path)

@@ -13,6 +13,7 @@ public sealed class HostileSettingsFileTests : IDisposable
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "glimmerpit-hostile-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = [];
+    private bool _mounted;
 
     public HostileSettingsFileTests() => Directory.CreateDirectory(_folder);
 
@@ -51,6 +52,11 @@ public sealed class HostileSettingsFileTests : IDisposable
 
     public void Dispose()
     {
+        if (_mounted)
+        {
+            Run("umount", _folder);
+        }
+
         Directory.Delete(_folder, recursive: true);
         GlimmerpitBehaviour.INSTANCE = null;
     }
@@ -88,6 +94,39 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Equal(partlyUnreadable, Directory.GetFiles(_folder).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(original)));
     }
 
+    [SkippableTheory]
+    [InlineData("link", true)]
+    [InlineData("read-only", false)]
+    [InlineData("folder at the file", false)]
+    [InlineData("folder at the temporary file", true)]
+    [InlineData("too large to read", false)]
+    [InlineData("full disk", false)]
+    public void WhereverTheFileIsTheGameStartsAndNeverWritesOverWhatItCannotKeep(string kind, bool saves)
+    {
+        string file = Place(kind);
+        string before = Fingerprint(file);
+
+        using (var world = new GameTestWorld(store: new JsonFileKeyValueStore(Path.Combine(_folder, "settings.json"), _log.Add)))
+        {
+            world.Host.Step(30);
+            Assert.Equal(saves ? null : GlimmerpitBehaviour.SAVE_FAILED_TOAST, world.Controller.ToastLabel?.Text);
+            Preferences.SetBoardSize(7);
+            world.Host.Step(30);
+        }
+
+        if (saves)
+        {
+            var written = new JsonFileKeyValueStore(file, _ => { });
+            Assert.Equal((7, 0.25f, TableText), (written.GetInt("boardSize"), written.GetFloat("volume"), written.GetString(TABLE_KEY)));
+        }
+        else
+        {
+            Assert.Equal(before, Fingerprint(file));
+        }
+
+        Assert.Equal(kind == "link", new FileInfo(Path.Combine(_folder, "settings.json")).LinkTarget is not null);
+    }
+
     [Fact]
     public void AFailedSaveIsToldOnceAndTheGameRunsOn()
     {
@@ -104,6 +143,101 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Equal(GlimmerpitBehaviour.SAVE_FAILED_TOAST, told);
         Assert.Equal("later", world.Controller.ToastLabel?.Text);
         Assert.Equal(7, Preferences.GetBoardSize());
+    }
+
+    /// <summary>Sets the folder up for one kind of trouble; gives the path where the settings really are.</summary>
+    private string Place(string kind)
+    {
+        string file = FilePath;
+        switch (kind)
+        {
+            case "link":
+                file = Path.Combine(_folder, "kept", "real.json");
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.CreateSymbolicLink(FilePath, file);
+                break;
+            case "folder at the file":
+                Directory.CreateDirectory(FilePath);
+                return file;
+            case "folder at the temporary file":
+                Directory.CreateDirectory(FilePath + ".tmp");
+                break;
+            case "too large to read":
+                using (var stream = new FileStream(FilePath, FileMode.CreateNew))
+                {
+                    // Sparse: it costs no disk.
+                    stream.SetLength(3L << 30);
+                }
+
+                return file;
+            case "full disk":
+                _mounted = Run("mount", $"-t tmpfs -o size=128k tmpfs {_folder}");
+                Skip.IfNot(_mounted, "a small file system cannot be mounted here");
+                break;
+        }
+
+        File.WriteAllBytes(file, Content("whole"));
+        if (kind == "read-only")
+        {
+            new FileInfo(file).IsReadOnly = true;
+        }
+
+        if (kind == "full disk")
+        {
+            FillDisk();
+        }
+
+        return file;
+    }
+
+    private void FillDisk()
+    {
+        try
+        {
+            using var filler = new FileStream(Path.Combine(_folder, "filler"), FileMode.CreateNew);
+            var block = new byte[4096];
+            while (true)
+            {
+                filler.Write(block);
+                filler.Flush(flushToDisk: true);
+            }
+        }
+        catch (IOException)
+        {
+            // Full.
+        }
+    }
+
+    /// <summary>What a path holds, cheap to take even of a file too large to read.</summary>
+    private static string Fingerprint(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return "folder";
+        }
+
+        using var stream = File.OpenRead(path);
+        var head = new byte[64 * 1024];
+        int read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
+        return $"{stream.Length}:{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(head.AsSpan(0, read)))}";
+    }
+
+    private static bool Run(string command, string arguments)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(command, arguments)
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

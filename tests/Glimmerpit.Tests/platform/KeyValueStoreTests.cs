@@ -142,8 +142,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.SetInt("a", 1);
         store.Flush();
         string before = File.ReadAllText(FilePath);
-        // The replacement is written beside the file first; make that impossible.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        new FileInfo(FilePath).IsReadOnly = true;
 
         store.SetInt("a", 2);
         store.Flush();
@@ -170,6 +169,89 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a"));
         // One line for the failure, however often it repeats, and one when saving works again.
         Assert.Equal(2, _log.Count);
+    }
+
+    [Fact]
+    public void AFolderAtTheTemporaryNameDoesNotStopSaving()
+    {
+        Directory.CreateDirectory(FilePath + ".tmp");
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("a", 1);
+
+        store.Flush();
+
+        Assert.Equal((StoreCondition.Saving, 1), (store.Condition, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a")));
+        Assert.True(Directory.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void ALinkAtTheTemporaryNameIsReplacedNotWrittenThrough()
+    {
+        Directory.CreateDirectory(_folder);
+        string victim = Path.Combine(_folder, "victim.txt");
+        File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(FilePath + ".tmp", victim);
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("a", 1);
+
+        store.Flush();
+
+        Assert.Equal(("precious", 1), (File.ReadAllText(victim), new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a")));
+    }
+
+    [Theory]
+    [InlineData("real.json")]
+    [InlineData("kept/real.json")]
+    public void ASettingsFileThatIsALinkIsWrittenThroughTheLink(string target)
+    {
+        string real = Path.Combine(_folder, target);
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        File.WriteAllText(real, "{\"a\": {\"i\": 1}}");
+        File.CreateSymbolicLink(FilePath, target);
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+
+        store.SetInt("b", 2);
+        store.Flush();
+
+        Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
+        var again = new JsonFileKeyValueStore(real, _log.Add);
+        Assert.Equal((1, 2), (again.GetInt("a"), again.GetInt("b")));
+        Assert.Empty(_log);
+    }
+
+    [Fact]
+    public void AReadOnlyFileIsNeverReplaced()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{\"a\": {\"i\": 1}}");
+        new FileInfo(FilePath).IsReadOnly = true;
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+
+        store.SetInt("a", 2);
+        store.Flush();
+
+        Assert.Equal((StoreCondition.WriteFailed, 1), (store.Condition, store.GetInt("a") - 1));
+        Assert.Equal("{\"a\": {\"i\": 1}}", File.ReadAllText(FilePath));
+        Assert.True(new FileInfo(FilePath).IsReadOnly);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNeverWrittenOver()
+    {
+        Directory.CreateDirectory(_folder);
+        // Larger than a file can be read in one go; sparse, so it costs no disk.
+        using (var stream = new FileStream(FilePath, FileMode.CreateNew))
+        {
+            stream.SetLength(3L << 30);
+        }
+
+        var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("a", 1);
+        store.Flush();
+
+        Assert.Equal(StoreCondition.WriteFailed, store.Condition);
+        Assert.Equal(3L << 30, new FileInfo(FilePath).Length);
+        Assert.Single(Directory.GetFiles(_folder));
     }
 
     [Fact]

@@ -168,7 +168,7 @@ public sealed class DesktopGame : Xna.Game
     {
         try
         {
-            return new JsonFileKeyValueStore(path, _log);
+            return new JsonFileKeyValueStore(path, _log, exclusive: true);
         }
         catch (UnauthorizedAccessException e)
         {

@@ -5,23 +5,37 @@ namespace Glimmerpit.Platform;
 /// crash mid-write never leaves half a file. A damaged value costs only its own key; the damaged
 /// file is kept aside under a name of its own, so nothing the player had is lost.
 /// </summary>
-public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
+public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 {
     private const int MAX_ASIDE_ATTEMPTS = 1000;
 
     private readonly string _path;
     private readonly Action<string> _log;
     private readonly SettingsFileWriter _writer;
+    private readonly SettingsFileLock? _lock;
     private readonly List<KeyValuePair<string, StoredValue>> _snapshot = [];
     private volatile StoreCondition _condition;
     private string? _lastFailure;
     private string? _refusal;
 
-    public JsonFileKeyValueStore(string path, Action<string> log)
+    /// <param name="exclusive">
+    /// Whether this store is the program's own: it then locks the file for as long as it lives, and
+    /// when another copy of the program holds it, reads the settings but never writes them.
+    /// </param>
+    public JsonFileKeyValueStore(string path, Action<string> log, bool exclusive = false)
     {
         _path = path;
         _log = log;
         _writer = new SettingsFileWriter(path);
+        if (exclusive)
+        {
+            _lock = SettingsFileLock.Take(path, log);
+            if (_lock.IsHeldElsewhere)
+            {
+                _condition = StoreCondition.OpenInAnotherCopy;
+            }
+        }
+
         Load();
     }
 
@@ -37,8 +51,16 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         Write(_snapshot);
     }
 
+    public void Dispose() => _lock?.Dispose();
+
     private void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> snapshot)
     {
+        if (_condition == StoreCondition.OpenInAnotherCopy)
+        {
+            // Writing would put back this copy's old state over the other's newer one.
+            return;
+        }
+
         if (_refusal is not null)
         {
             Fail(_refusal);
@@ -96,7 +118,8 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
         }
 
         SettingsFileDamage damage = SettingsFileReader.Read(bytes, _values);
-        if (damage.IsWhole)
+        // The copy that holds the file keeps it in order.
+        if (damage.IsWhole || _condition == StoreCondition.OpenInAnotherCopy)
         {
             return;
         }

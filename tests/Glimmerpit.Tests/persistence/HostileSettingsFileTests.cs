@@ -128,6 +128,26 @@ public sealed class HostileSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void ASecondCopyOfTheGameSaysSoAndLeavesTheFirstOnesFileAlone()
+    {
+        File.WriteAllBytes(FilePath, Content("whole"));
+        using var first = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true);
+        string before = File.ReadAllText(FilePath);
+
+        using (var second = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true))
+        using (var world = new GameTestWorld(store: second))
+        {
+            world.Host.Step();
+            Assert.Equal(GlimmerpitBehaviour.OPEN_ELSEWHERE_TOAST, world.Controller.ToastLabel?.Text);
+            Assert.Equal(6, Preferences.GetBoardSize());
+            Preferences.SetBoardSize(7);
+            GlimmerpitBehaviour.Quit();
+        }
+
+        Assert.Equal(before, File.ReadAllText(FilePath));
+    }
+
+    [Fact]
     public void AFailedSaveIsToldOnceAndTheGameRunsOn()
     {
         // Nothing can be written where a folder stands in the file's place.

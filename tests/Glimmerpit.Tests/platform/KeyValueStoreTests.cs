@@ -255,6 +255,41 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASecondCopyReadsTheSettingsButNeverWritesThem()
+    {
+        using var first = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true);
+        first.SetInt("score", 10);
+        first.Flush();
+
+        string written;
+        using (var second = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true))
+        {
+            second.SetInt("score", 3);
+            second.Flush();
+            written = File.ReadAllText(FilePath);
+            Assert.Equal(StoreCondition.OpenInAnotherCopy, second.Condition);
+        }
+
+        Assert.Equal(10, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("score"));
+        Assert.Equal(StoreCondition.Saving, first.Condition);
+        Assert.Contains("another copy", Assert.Single(_log));
+        Assert.Contains("10", written);
+    }
+
+    [Fact]
+    public void TheLockEndsWithTheStoreThatHeldIt()
+    {
+        new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true).Dispose();
+
+        using var next = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true);
+        next.SetInt("a", 1);
+        next.Flush();
+
+        Assert.Equal(StoreCondition.Saving, next.Condition);
+        Assert.Equal(1, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a"));
+    }
+
+    [Fact]
     public void AValueTooLongToKeepFailsTheWriteAndLeavesTheOldFileWhole()
     {
         var store = new JsonFileKeyValueStore(FilePath, _log.Add);

@@ -150,6 +150,7 @@ public sealed class DesktopGame : Xna.Game
     protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
     {
         _host?.Store.Flush();
+        _host?.Store.WaitForWrites();
         base.OnExiting(sender, args);
     }
 
@@ -168,7 +169,7 @@ public sealed class DesktopGame : Xna.Game
     {
         try
         {
-            return new JsonFileKeyValueStore(path, _log, exclusive: true);
+            return JsonFileKeyValueStore.ForProgram(path, _log);
         }
         catch (UnauthorizedAccessException e)
         {

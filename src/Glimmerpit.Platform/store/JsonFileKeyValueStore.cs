@@ -13,23 +13,28 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
     private readonly Action<string> _log;
     private readonly SettingsFileWriter _writer;
     private readonly SettingsFileLock? _lock;
+    private readonly BackgroundSettingsWriter? _background;
     private readonly List<KeyValuePair<string, StoredValue>> _snapshot = [];
-    private volatile StoreCondition _condition;
+    private StoreCondition _condition;
     private string? _lastFailure;
     private string? _refusal;
+    private long _reportedWrites;
 
-    /// <param name="exclusive">
-    /// Whether this store is the program's own: it then locks the file for as long as it lives, and
-    /// when another copy of the program holds it, reads the settings but never writes them.
-    /// </param>
-    public JsonFileKeyValueStore(string path, Action<string> log, bool exclusive = false)
+    /// <summary>A store that writes on the caller's thread and shares the file with anyone: for tools and tests.</summary>
+    public JsonFileKeyValueStore(string path, Action<string> log)
+        : this(path, log, isProgramStore: false)
+    {
+    }
+
+    private JsonFileKeyValueStore(string path, Action<string> log, bool isProgramStore)
     {
         _path = path;
         _log = log;
         _writer = new SettingsFileWriter(path);
-        if (exclusive)
+        if (isProgramStore)
         {
             _lock = SettingsFileLock.Take(path, log);
+            _background = new BackgroundSettingsWriter(_writer);
             if (_lock.IsHeldElsewhere)
             {
                 _condition = StoreCondition.OpenInAnotherCopy;
@@ -42,18 +47,36 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
     public string FilePath => _path;
 
     /// <summary>Saving, or why this store's writes do not reach the file.</summary>
-    public override StoreCondition Condition => _condition;
-
-    protected override void Persist()
+    public override StoreCondition Condition
     {
-        _snapshot.Clear();
-        _snapshot.AddRange(_values.OrderBy(pair => pair.Key, StringComparer.Ordinal));
-        Write(_snapshot);
+        get
+        {
+            ReportBackgroundWrites();
+            return _condition;
+        }
     }
 
-    public void Dispose() => _lock?.Dispose();
+    /// <summary>
+    /// The running program's store. It locks the file for as long as it lives, so that a second copy
+    /// of the program reads the settings but never writes them, and writes on a thread of its own.
+    /// </summary>
+    public static JsonFileKeyValueStore ForProgram(string path, Action<string> log) => new(path, log, isProgramStore: true);
 
-    private void Write(IReadOnlyList<KeyValuePair<string, StoredValue>> snapshot)
+    public override void WaitForWrites()
+    {
+        _background?.WaitForWrites();
+        ReportBackgroundWrites();
+    }
+
+    /// <summary>Writes what is still queued and lets go of the lock.</summary>
+    public void Dispose()
+    {
+        _background?.Dispose();
+        ReportBackgroundWrites();
+        _lock?.Dispose();
+    }
+
+    protected override void Persist()
     {
         if (_condition == StoreCondition.OpenInAnotherCopy)
         {
@@ -63,37 +86,67 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 
         if (_refusal is not null)
         {
-            Fail(_refusal);
+            Finished(_refusal);
             return;
         }
 
+        if (_background is not null)
+        {
+            ReportBackgroundWrites();
+            _background.Queue(this);
+            return;
+        }
+
+        CopyInOrder(_snapshot);
+        string? failure = null;
         try
         {
-            _writer.Write(snapshot);
+            _writer.Write(_snapshot);
         }
         catch (Exception e)
         {
             // Whatever the file system or the encoder throws, the game runs on and the player is told.
-            Fail(e.Message);
+            failure = e.Message;
+        }
+
+        Finished(failure);
+    }
+
+    // The log is the main thread's: what the writer thread did is told here.
+    private void ReportBackgroundWrites()
+    {
+        if (_background is null)
+        {
             return;
         }
 
-        if (_condition == StoreCondition.WriteFailed)
+        (long finished, string? failure) = _background.Result;
+        if (finished != _reportedWrites)
         {
-            _log($"Settings are written to {_path} again.");
+            _reportedWrites = finished;
+            Finished(failure);
         }
-
-        _condition = StoreCondition.Saving;
-        _lastFailure = null;
     }
 
-    private void Fail(string reason)
+    private void Finished(string? failure)
     {
-        _condition = StoreCondition.WriteFailed;
-        if (reason != _lastFailure)
+        if (failure is null)
         {
-            _log($"Settings could not be written to {_path}: {reason}");
-            _lastFailure = reason;
+            if (_condition == StoreCondition.WriteFailed)
+            {
+                _log($"Settings are written to {_path} again.");
+            }
+
+            _condition = StoreCondition.Saving;
+            _lastFailure = null;
+            return;
+        }
+
+        _condition = StoreCondition.WriteFailed;
+        if (failure != _lastFailure)
+        {
+            _log($"Settings could not be written to {_path}: {failure}");
+            _lastFailure = failure;
         }
     }
 
@@ -117,7 +170,13 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
             return;
         }
 
-        SettingsFileDamage damage = SettingsFileReader.Read(bytes, _values);
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        SettingsFileDamage damage = SettingsFileReader.Read(bytes, values);
+        foreach ((string key, StoredValue value) in values)
+        {
+            Put(key, value);
+        }
+
         // The copy that holds the file keeps it in order.
         if (damage.IsWhole || _condition == StoreCondition.OpenInAnotherCopy)
         {
@@ -128,7 +187,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
         // as its readable part stays in use.
         string? aside = KeepAside(move: damage.IsNotSettings);
         string kept = aside is null ? "it could not be copied aside" : $"a copy is kept as {aside}";
-        string start = damage.IsNotSettings ? "starting from defaults" : $"keeping the {_values.Count} readable value(s)";
+        string start = damage.IsNotSettings ? "starting from defaults" : $"keeping the {values.Count} readable value(s)";
         _log($"Settings file {_path} was damaged ({damage}); {kept}; {start}.");
     }
 

@@ -140,6 +140,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
         Engine.Adverts.Initialize(static () => { });
         CreateAndLoadInterstitial();
+        Engine.Host.FocusChanged += HandleFocusChanged;
+        Engine.Host.Closing += Preferences.FlushAndWait;
     }
 
     public void Update()
@@ -147,6 +149,15 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _secondsSinceAdDisplayed += Engine.FrameTime;
         TellWhenNotSaving();
         HandleDeviceKeys();
+    }
+
+    // What rides along unflushed, such as the volume, is on disk before the player looks away.
+    private static void HandleFocusChanged(bool focused)
+    {
+        if (!focused)
+        {
+            Preferences.FlushAndWait();
+        }
     }
 
     /// <summary>Once a run, the player learns that what they play is not being kept.</summary>

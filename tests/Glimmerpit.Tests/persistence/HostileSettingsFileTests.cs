@@ -131,10 +131,10 @@ public sealed class HostileSettingsFileTests : IDisposable
     public void ASecondCopyOfTheGameSaysSoAndLeavesTheFirstOnesFileAlone()
     {
         File.WriteAllBytes(FilePath, Content("whole"));
-        using var first = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true);
+        using var first = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
         string before = File.ReadAllText(FilePath);
 
-        using (var second = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true))
+        using (var second = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add))
         using (var world = new GameTestWorld(store: second))
         {
             world.Host.Step();
@@ -145,6 +145,29 @@ public sealed class HostileSettingsFileTests : IDisposable
         }
 
         Assert.Equal(before, File.ReadAllText(FilePath));
+    }
+
+    [Theory]
+    [InlineData("focus lost")]
+    [InlineData("closing")]
+    public void WhatRidesAlongUnflushedIsOnDiskWhenThePlayerLooksAwayOrLeaves(string moment)
+    {
+        using var store = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
+        using var world = new GameTestWorld(store: store);
+        world.Host.Step();
+        Preferences.SetVolume(0.3f);
+
+        if (moment == "closing")
+        {
+            world.Host.Host.RaiseClosing();
+        }
+        else
+        {
+            world.Host.SetFocus(false);
+            world.Host.Step();
+        }
+
+        Assert.Equal(0.3f, new JsonFileKeyValueStore(FilePath, _ => { }).GetFloat("volume"));
     }
 
     [Fact]

@@ -2,6 +2,30 @@ namespace Glimmerpit.Platform;
 
 public sealed class KeyValueStoreTests : IDisposable
 {
+    // The file as every earlier version wrote it: sorted keys, two-space indents, escaped text.
+    private const string GOLDEN_FILE = """
+        {
+          "Zed": {
+            "i": -7
+          },
+          "nan": {
+            "f": "NaN"
+          },
+          "saveGame.tileLetter.10": {
+            "s": "Q"
+          },
+          "saveGame.tileLetter.2": {
+            "s": "\u00E9\u0022\u003C\n\uD83D\uDE00\uFFFD"
+          },
+          "saveGame.tileLetter.count": {
+            "i": 49
+          },
+          "volume": {
+            "f": "0.1"
+          }
+        }
+        """;
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "glimmerpit-store-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = [];
 
@@ -254,15 +278,82 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Single(Directory.GetFiles(_folder));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFileIsWrittenExactlyAsBefore(bool program)
+    {
+        using JsonFileKeyValueStore store = program ? JsonFileKeyValueStore.ForProgram(FilePath, _log.Add) : new JsonFileKeyValueStore(FilePath, _log.Add);
+        store.SetInt("saveGame.tileLetter.count", 49);
+        store.SetString("saveGame.tileLetter.2", "é\"<\n\uD83D\uDE00\uD800");
+        store.SetFloat("volume", 0.1f);
+        store.SetString("saveGame.tileLetter.10", "Q");
+        store.SetInt("gone", 1);
+        store.SetFloat("nan", float.NaN);
+        store.SetInt("Zed", -7);
+        store.DeleteKey("gone");
+
+        store.Flush();
+        store.WaitForWrites();
+
+        Assert.Equal(GOLDEN_FILE.ReplaceLineEndings("\n"), File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void ABurstOfBackgroundSavesEndsWithTheLastOnDisk()
+    {
+        using var store = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
+        for (int i = 0; i <= 500; i++)
+        {
+            store.SetInt("moves", i);
+            store.SetString("word." + (i % 50), "WORD" + i);
+            store.Flush();
+        }
+
+        store.WaitForWrites();
+
+        var written = new JsonFileKeyValueStore(FilePath, _ => { });
+        Assert.Equal((500, "WORD500", 51), (written.GetInt("moves"), written.GetString("word.0"), written.Values.Count));
+        Assert.Equal(StoreCondition.Saving, store.Condition);
+        Assert.Equal(["settings.json", "settings.json.lock"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void ABackgroundWriteThatFailsIsToldOnTheCallersSide()
+    {
+        Directory.CreateDirectory(FilePath);
+        using var store = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
+        store.SetInt("a", 1);
+
+        store.Flush();
+        store.WaitForWrites();
+
+        Assert.Equal(StoreCondition.WriteFailed, store.Condition);
+        Assert.Contains("could not be written", Assert.Single(_log));
+    }
+
+    [Fact]
+    public void ClosingTheProgramStoreWritesWhatIsQueued()
+    {
+        var store = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
+        store.SetInt("a", 7);
+        store.Flush();
+
+        store.Dispose();
+
+        Assert.Equal(7, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a"));
+    }
+
     [Fact]
     public void ASecondCopyReadsTheSettingsButNeverWritesThem()
     {
-        using var first = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true);
+        using var first = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
         first.SetInt("score", 10);
         first.Flush();
+        first.WaitForWrites();
 
         string written;
-        using (var second = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true))
+        using (var second = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add))
         {
             second.SetInt("score", 3);
             second.Flush();
@@ -279,11 +370,12 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void TheLockEndsWithTheStoreThatHeldIt()
     {
-        new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true).Dispose();
+        JsonFileKeyValueStore.ForProgram(FilePath, _log.Add).Dispose();
 
-        using var next = new JsonFileKeyValueStore(FilePath, _log.Add, exclusive: true);
+        using var next = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
         next.SetInt("a", 1);
         next.Flush();
+        next.WaitForWrites();
 
         Assert.Equal(StoreCondition.Saving, next.Condition);
         Assert.Equal(1, new JsonFileKeyValueStore(FilePath, _ => { }).GetInt("a"));

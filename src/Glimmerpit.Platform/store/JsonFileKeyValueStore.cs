@@ -73,6 +73,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
     {
         _background?.Dispose();
         ReportBackgroundWrites();
+        _writer.Dispose();
         _lock?.Dispose();
     }
 

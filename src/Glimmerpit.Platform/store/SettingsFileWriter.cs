@@ -9,7 +9,7 @@ namespace Glimmerpit.Platform;
 /// Writes the settings to a temporary file, forces it to disk and renames it over the old one, so a
 /// crash at any moment leaves either the old file or the new one. Its buffers are kept between writes.
 /// </summary>
-internal sealed class SettingsFileWriter
+internal sealed class SettingsFileWriter : IDisposable
 {
     private const int MAX_TEMPORARY_NAMES = 10;
 
@@ -61,6 +61,8 @@ internal sealed class SettingsFileWriter
             throw;
         }
     }
+
+    public void Dispose() => _json.Dispose();
 
     /// <summary>The temporary file's name; a folder left at the usual one does not stop every save.</summary>
     private static string TemporaryPathBeside(string target)

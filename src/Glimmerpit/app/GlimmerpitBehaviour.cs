@@ -16,7 +16,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public static readonly string[] RUBBLE_SOUNDS = ["sounds/rubble_0", "sounds/rubble_1", "sounds/rubble_2"];
 
     /// <summary>The running controller; none before the engine has started one.</summary>
+#pragma warning disable IDE1006 // the single controller object is reached as INSTANCE, like the particle managers
     public static GlimmerpitBehaviour? INSTANCE;
+#pragma warning restore IDE1006
 
     public const string SAVE_FAILED_TOAST = "Could not save your game";
     public const string OPEN_ELSEWHERE_TOAST = "Already open: not saving";
@@ -149,6 +151,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _secondsSinceAdDisplayed += Engine.FrameTime;
         TellWhenNotSaving();
         HandleDeviceKeys();
+        HandleKeys(Engine.Keyboard);
     }
 
     // What rides along unflushed, such as the volume, is on disk before the player looks away.
@@ -353,6 +356,15 @@ public class GlimmerpitBehaviour : EngineBehaviour
         if (_dialogLayerBackgroundButton is not null)
         {
             _dialogLayerBackgroundButton.Visible = false;
+        }
+    }
+
+    /// <summary>The keys go to the open dialog, or else to the screen.</summary>
+    private void HandleKeys(KeyboardInput keys)
+    {
+        if (!IsDialogOpen())
+        {
+            (_currentScreen as GameScreen)?.HandleKeys(keys);
         }
     }
 

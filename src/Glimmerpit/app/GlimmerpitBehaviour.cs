@@ -21,6 +21,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public static GlimmerpitBehaviour? INSTANCE;
 #pragma warning restore IDE1006
 
+    public const string SAVE_FAILED_TOAST = "Could not save your game";
+    public const string OPEN_ELSEWHERE_TOAST = "Already open: not saving";
+
     public const string ATLAS_PATH = "Atlases/1";
     public const string OUTLINE_FONT = "Chalkboard_96_soft_outline_2";
     public const string GLOW_FONT = "Chalkboard_96_soft_2";
@@ -56,6 +59,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly FocusNavigator _focusNavigator = new();
     private readonly PageKeys _pageKeys = new();
     private readonly PointerHover _pointerHover = new();
+    private bool _toldNotSaving;
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
     public GameData gameData = new();
@@ -154,6 +158,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _secondsSinceAdDisplayed += Engine.FrameTime;
         GlimmerpitDialog? dialogBefore = _currentDialog;
+        TellWhenNotSaving();
         HandleDeviceKeys();
         HandleKeys(Engine.Keyboard);
         // A dialog opened from the keyboard is ready for the keyboard: its first button has the focus.
@@ -165,6 +170,19 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Board? playableBoard = _currentDialog is null ? (_currentScreen as GameScreen)?.Board : null;
         _pointerHover.Update(_currentDialog ?? (Container?)_currentScreen, playableBoard, Engine.Keyboard.PointerPosition,
             Engine.Scene.Touches.OwnerOf(0) is not null);
+    }
+
+    /// <summary>Once a run, the player learns that what they play is not being kept.</summary>
+    private void TellWhenNotSaving()
+    {
+        StoreCondition condition = Engine.Store.Condition;
+        if (_toldNotSaving || condition == StoreCondition.Saving)
+        {
+            return;
+        }
+
+        _toldNotSaving = true;
+        ShowToast(condition == StoreCondition.OpenInAnotherCopy ? OPEN_ELSEWHERE_TOAST : SAVE_FAILED_TOAST);
     }
 
     /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>
@@ -377,13 +395,23 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>A game left for another window pauses: its clock stands still while the menu is open.</summary>
+    /// <summary>
+    /// A game left for another window pauses, its clock standing still while the menu is open, and
+    /// what rides along unflushed, such as the volume, is on disk before the player looks away.
+    /// </summary>
     private void HandleFocusChanged(bool focused)
     {
-        if (!focused && _currentScreenId == ScreenId.GAME && !IsDialogOpen())
+        if (focused)
+        {
+            return;
+        }
+
+        if (_currentScreenId == ScreenId.GAME && !IsDialogOpen())
         {
             ShowDialog(DialogId.PAUSE_MENU);
         }
+
+        Preferences.FlushAndWait();
     }
 
     private void HandleDeviceKeys()
@@ -435,7 +463,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public void SaveBeforeExit()
     {
         (_currentScreen as GameScreen)?.SaveAutoSaveGame();
-        Engine.Store.Flush();
+        Preferences.FlushAndWait();
     }
 
     private static bool CanRestore(SaveGame? record)

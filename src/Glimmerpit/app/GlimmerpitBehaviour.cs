@@ -145,6 +145,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _secondsSinceAdDisplayed += Engine.FrameTime;
         HandleDeviceKeys();
+        HandleKeys(Engine.Keyboard);
     }
 
     /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>
@@ -327,6 +328,15 @@ public class GlimmerpitBehaviour : EngineBehaviour
         if (_dialogLayerBackgroundButton is not null)
         {
             _dialogLayerBackgroundButton.Visible = false;
+        }
+    }
+
+    /// <summary>The keys go to the open dialog, or else to the screen.</summary>
+    private void HandleKeys(KeyboardInput keys)
+    {
+        if (!IsDialogOpen())
+        {
+            (_currentScreen as GameScreen)?.HandleKeys(keys);
         }
     }
 

@@ -56,6 +56,7 @@ public class GameScreen : BaseScreen
     private TweenSequence? _turnsEarnTweenChain;
     private Label[] _scoreDigitLabels = [];
     private ChangeColorButton? _muteButton;
+    private KeyboardSpelling? _keyboardSpelling;
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly StringBuilder _timeStringBuilder = new();
@@ -202,8 +203,12 @@ public class GameScreen : BaseScreen
             .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.2f, new TweenConfig().Float(TweenProperties.SCALE, 1f).SetEase(Ease.QuadIn)));
 
         AddCaption("Submit", SUBMIT_X);
-        AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
+        Button submitButton = AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
+        _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton);
     }
+
+    /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire.</summary>
+    public void HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys);
 
     public override void HandleUpdate()
     {

@@ -26,11 +26,15 @@ public sealed class ProgramRun
 
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Glimmerpit.Desktop.dll");
 
-    /// <summary>Starts the program and returns the process (for tests that act on the running window).</summary>
-    public static Process Start(VirtualDisplay display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, StringBuilder log)
+    /// <summary>
+    /// Starts the program (the build beside the tests, or the given executable) and returns the process,
+    /// for tests that act on the running window.
+    /// </summary>
+    public static Process Start(VirtualDisplay display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, StringBuilder log,
+        string? executable = null)
     {
         Skip.If(display.Name is null, display.SkipReason);
-        return StartOn(display.Name, args, environment, log);
+        return StartOn(display.Name, args, environment, log, executable);
     }
 
     /// <summary>Runs the program with no display at all, as on a server or in a plain terminal session.</summary>
@@ -41,16 +45,21 @@ public sealed class ProgramRun
         return Finish(process, log);
     }
 
-    private static Process StartOn(string? displayName, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, StringBuilder log)
+    private static Process StartOn(string? displayName, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, StringBuilder log,
+        string? executable = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(executable ?? "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath);
+        if (executable is null)
+        {
+            start.ArgumentList.Add(ProgramPath);
+        }
+
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);

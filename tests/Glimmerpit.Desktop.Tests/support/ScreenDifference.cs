@@ -12,8 +12,8 @@ public static class ScreenDifference
     /// <summary>The board of the game screen.</summary>
     public static readonly Box BOARD = new(-240f * GAME_SCALE, -210f * GAME_SCALE, 480f * GAME_SCALE, 480f * GAME_SCALE);
 
-    /// <summary>The toast's line above the board.</summary>
-    public static readonly Box TOAST = new(-150f * GAME_SCALE, 280f * GAME_SCALE, 300f * GAME_SCALE, 30f * GAME_SCALE);
+    /// <summary>The toast's line, low over the board.</summary>
+    public static readonly Box TOAST = new(-150f * GAME_SCALE, -195f * GAME_SCALE, 300f * GAME_SCALE, 40f * GAME_SCALE);
 
     /// <summary>The share of the box's pixels whose colours differ clearly.</summary>
     public static double Between(PngImage a, PngImage b, Box box)

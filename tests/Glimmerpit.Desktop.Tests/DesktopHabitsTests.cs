@@ -105,7 +105,7 @@ public sealed class DesktopHabitsTests
         {
             second.ResumeAutosave();
             Assert.Equal(score, second.Score);
-            // Once the toast saying so has faded from above the board.
+            // Once the toast saying so has faded.
             second.Script.Step(SETTLE_FRAMES);
             second.Script.Screenshot("resumed");
             second.Script.Exit();

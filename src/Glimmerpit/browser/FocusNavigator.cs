@@ -67,6 +67,9 @@ public sealed class FocusNavigator
         Focus(_buttons.Count > 0 ? _buttons[0] : null);
     }
 
+    /// <summary>Takes the focus away, ring and all.</summary>
+    public void Clear() => Focus(null);
+
     /// <summary>Forgets the focus when the root has changed or the focused button can no longer be pressed.</summary>
     private void SetRoot(Container root)
     {

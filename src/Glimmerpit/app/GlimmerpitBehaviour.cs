@@ -9,7 +9,8 @@ namespace Glimmerpit;
 /// </summary>
 public class GlimmerpitBehaviour : EngineBehaviour
 {
-    public const string VERSION = "2.1";
+    /// <summary>The game's version as players see it: major and minor of the version in the project files.</summary>
+    public static readonly string VERSION = typeof(GlimmerpitBehaviour).Assembly.GetName().Version?.ToString(2) ?? string.Empty;
 
     public const float INTERSTITIAL_AD_PERIOD_SECONDS = 600f;
 
@@ -20,6 +21,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public static GlimmerpitBehaviour? INSTANCE;
 #pragma warning restore IDE1006
 
+    public const string SAVE_FAILED_TOAST = "Could not save your game";
+    public const string OPEN_ELSEWHERE_TOAST = "Already open: not saving";
+
     public const string ATLAS_PATH = "Atlases/1";
     public const string OUTLINE_FONT = "Chalkboard_96_soft_outline_2";
     public const string GLOW_FONT = "Chalkboard_96_soft_2";
@@ -27,10 +31,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private const float DIALOG_SCALE = 0.9f;
     private const float DIALOG_BACKGROUND_FADE_SECONDS = 0.25f;
     private const float DIALOG_BACKGROUND_SCALE = 16f;
-    private const float TOAST_Y = 295f;
+    // Over the foot of the board, clear of the score bar, and brief.
+    private const float TOAST_Y = -175f;
     private const float TOAST_BACKGROUND_SCALE = 0.55f;
-    private const float TOAST_FADE_SECONDS = 1f;
-    private const float TOAST_HOLD_SECONDS = 2f;
+    private const float TOAST_FADE_SECONDS = 0.5f;
+    private const float TOAST_HOLD_SECONDS = 1.2f;
     private const float TOAST_LABEL_SCALE = 0.5f;
 
     private static readonly Color TOAST_BACKGROUND_COLOR = new(0.5f, 0.5f, 0.5f, 1f);
@@ -55,6 +60,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly FocusNavigator _focusNavigator = new();
     private readonly PageKeys _pageKeys = new();
     private readonly PointerHover _pointerHover = new();
+    private bool _toldNotSaving;
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
     public GameData gameData = new();
@@ -153,6 +159,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _secondsSinceAdDisplayed += Engine.FrameTime;
         GlimmerpitDialog? dialogBefore = _currentDialog;
+        TellWhenNotSaving();
         HandleDeviceKeys();
         HandleKeys(Engine.Keyboard);
         // A dialog opened from the keyboard is ready for the keyboard: its first button has the focus.
@@ -164,6 +171,19 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Board? playableBoard = _currentDialog is null ? (_currentScreen as GameScreen)?.Board : null;
         _pointerHover.Update(_currentDialog ?? (Container?)_currentScreen, playableBoard, Engine.Keyboard.PointerPosition,
             Engine.Scene.Touches.OwnerOf(0) is not null);
+    }
+
+    /// <summary>Once a run, the player learns that what they play is not being kept.</summary>
+    private void TellWhenNotSaving()
+    {
+        StoreCondition condition = Engine.Store.Condition;
+        if (_toldNotSaving || condition == StoreCondition.Saving)
+        {
+            return;
+        }
+
+        _toldNotSaving = true;
+        ShowToast(condition == StoreCondition.OpenInAnotherCopy ? OPEN_ELSEWHERE_TOAST : SAVE_FAILED_TOAST);
     }
 
     /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>
@@ -214,7 +234,16 @@ public class GlimmerpitBehaviour : EngineBehaviour
         bool wasOpen = _currentDialog is not null;
         if (_currentDialog is not null)
         {
-            _currentDialog.Hide();
+            // Giving way to another dialog, it shrinks below the new one and is gone before that is grown.
+            if (id == DialogId.NONE)
+            {
+                _currentDialog.Hide();
+            }
+            else
+            {
+                _currentDialog.GiveWay();
+            }
+
             _currentDialogId = DialogId.NONE;
             _currentDialog = null;
             if (id == DialogId.NONE)
@@ -243,7 +272,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     public bool IsDialogOpen() => _currentDialog is not null;
 
-    /// <summary>Replaces the current toast at once; it stays two seconds, then fades over one.</summary>
+    /// <summary>Replaces the current toast at once; it stays a moment, then fades.</summary>
     public void ShowToast(string message)
     {
         _toastFadeTween?.Destroy();
@@ -374,13 +403,23 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>A game left for another window pauses: its clock stands still while the menu is open.</summary>
+    /// <summary>
+    /// A game left for another window pauses, its clock standing still while the menu is open, and
+    /// what rides along unflushed, such as the volume, is on disk before the player looks away.
+    /// </summary>
     private void HandleFocusChanged(bool focused)
     {
-        if (!focused && _currentScreenId == ScreenId.GAME && !IsDialogOpen())
+        if (focused)
+        {
+            return;
+        }
+
+        if (_currentScreenId == ScreenId.GAME && !IsDialogOpen())
         {
             ShowDialog(DialogId.PAUSE_MENU);
         }
+
+        Preferences.FlushAndWait();
     }
 
     private void HandleDeviceKeys()
@@ -432,7 +471,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public void SaveBeforeExit()
     {
         (_currentScreen as GameScreen)?.SaveAutoSaveGame();
-        Engine.Store.Flush();
+        Preferences.FlushAndWait();
     }
 
     private static bool CanRestore(SaveGame? record)

@@ -104,9 +104,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     internal InterstitialAdvert? InterstitialAd => _interstitialAd;
 
-    internal FocusNavigator FocusNavigator => _focusNavigator;
+    /// <summary>The keyboard focus over the buttons of the open dialog or the screen.</summary>
+    public FocusNavigator FocusNavigator => _focusNavigator;
 
-    internal PointerHover PointerHover => _pointerHover;
+    /// <summary>What the free pointer lights.</summary>
+    public PointerHover PointerHover => _pointerHover;
 
     public void Start()
     {

@@ -13,10 +13,12 @@ public sealed class DesktopGame : Xna.Game
 {
     private const float FRAME_SECONDS = 1f / 60f;
     private const float LONGEST_FRAME_SECONDS = 0.1f;
+    private const string SOUNDS_FOLDER = "sounds";
 
     private readonly DesktopOptions _options;
     private readonly Func<EngineBehaviour> _behaviour;
     private readonly Action<string> _log;
+    private readonly AtlasPreload? _atlasPreload;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly MouseTouches _mouse = new();
     private readonly KeyboardCommands _keyboard = new();
@@ -31,11 +33,12 @@ public sealed class DesktopGame : Xna.Game
     private bool _exitAfterDraw;
     private bool _exitNow;
 
-    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log)
+    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log, AtlasPreload? atlasPreload = null)
     {
         _options = options;
         _behaviour = behaviour;
         _log = log;
+        _atlasPreload = atlasPreload;
         _windowedSize = new Xna.Point(options.WindowWidth, options.WindowHeight);
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
@@ -65,14 +68,15 @@ public sealed class DesktopGame : Xna.Game
         _log($"Settings file: {settings}");
         _audio = new DesktopAudioDevice(_log);
         var services = new EngineServices(
-            _options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
+            _options.ResourceFolder,
             OpenStore(settings),
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
             _options.Seed ?? Environment.TickCount);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log);
+        _audio.Start(_host.Resources, SOUNDS_FOLDER);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _atlasPreload);
         Window.ClientSizeChanged += HandleClientSizeChanged;
         UpdateScreenSize();
         _host.Scene.OrientationsChanged += HandleOrientationsChanged;

@@ -19,6 +19,9 @@ public sealed class DesktopOptions
 
     public string? ResourceRoot { get; private set; }
 
+    /// <summary>The resources folder in force: the one asked for, else the one beside the program.</summary>
+    public string ResourceFolder => ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources");
+
     public int? Seed { get; private set; }
 
     public string? ScriptPath { get; private set; }

@@ -2,22 +2,56 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace Glimmerpit.Desktop;
 
-/// <summary>An atlas image on the GPU, premultiplied, and its silhouette (white where the image has pixels).</summary>
+/// <summary>
+/// An atlas image on the GPU, premultiplied. Its silhouette (white where the image has pixels),
+/// which only additive sprites use, is made from it the first time one is drawn.
+/// </summary>
 public sealed class AtlasTexture : IDisposable
 {
-    private AtlasTexture(Texture2D image, Texture2D silhouette)
+    public static readonly string[] IMAGE_EXTENSIONS = [".png"];
+
+    private Texture2D? _silhouette;
+
+    private AtlasTexture(Texture2D image)
     {
         Image = image;
-        Silhouette = silhouette;
     }
 
     public Texture2D Image { get; }
 
-    public Texture2D Silhouette { get; }
+    public Texture2D Silhouette => _silhouette ??= MakeSilhouette();
+
+    // Rows go up in bands small enough for the ordinary heap, so the upload makes no second copy of the image.
+    private const int UPLOAD_BAND_BYTES = 64 * 1024;
+
+    /// <summary>The texture of decoded pixels, uploaded as they are; the image is disposed.</summary>
+    public static AtlasTexture Upload(GraphicsDevice device, AtlasImage image)
+    {
+        using (image)
+        {
+            var texture = new Texture2D(device, image.Width, image.Height);
+            var band = new byte[Math.Max(UPLOAD_BAND_BYTES / image.RowBytes, 1) * image.RowBytes];
+            for (int y = 0; y < image.Height;)
+            {
+                int rows = image.CopyRows(y, band);
+                texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, image.Width, rows), band, 0, rows * image.Width * 4);
+                y += rows;
+            }
+
+            return new AtlasTexture(texture);
+        }
+    }
 
     /// <summary>The texture from PNG bytes; null (logged) when they do not decode.</summary>
-    public static AtlasTexture? Load(GraphicsDevice device, string name, byte[] png, Action<string> log)
+    public static AtlasTexture? Load(GraphicsDevice device, string name, byte[] png, bool premultiplied, Action<string> log)
     {
+        AtlasImage? decoded = AtlasImage.Decode(png, premultiplied);
+        if (decoded is not null)
+        {
+            return Upload(device, decoded);
+        }
+
+        // A PNG of a kind our decoder does not read (palette, 16-bit, interlaced) goes through MonoGame's.
         Texture2D image;
         try
         {
@@ -30,26 +64,37 @@ public sealed class AtlasTexture : IDisposable
             return null;
         }
 
-        var pixels = new Microsoft.Xna.Framework.Color[image.Width * image.Height];
-        image.GetData(pixels);
-        var silhouette = new Microsoft.Xna.Framework.Color[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++)
+        if (!premultiplied)
         {
-            Microsoft.Xna.Framework.Color p = pixels[i];
-            byte a = p.A;
-            pixels[i] = new Microsoft.Xna.Framework.Color((byte)((p.R * a + 127) / 255), (byte)((p.G * a + 127) / 255), (byte)((p.B * a + 127) / 255), a);
-            silhouette[i] = new Microsoft.Xna.Framework.Color(a, a, a, a);
+            var pixels = new byte[image.Width * image.Height * 4];
+            image.GetData(pixels);
+            AtlasImage.Premultiply(pixels);
+            image.SetData(pixels);
         }
 
-        image.SetData(pixels);
-        var mask = new Texture2D(device, image.Width, image.Height);
-        mask.SetData(silhouette);
-        return new AtlasTexture(image, mask);
+        return new AtlasTexture(image);
     }
 
     public void Dispose()
     {
         Image.Dispose();
-        Silhouette.Dispose();
+        _silhouette?.Dispose();
+    }
+
+    private Texture2D MakeSilhouette()
+    {
+        var pixels = new byte[Image.Width * Image.Height * 4];
+        Image.GetData(pixels);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            byte a = pixels[i + 3];
+            pixels[i] = a;
+            pixels[i + 1] = a;
+            pixels[i + 2] = a;
+        }
+
+        var silhouette = new Texture2D(Image.GraphicsDevice, Image.Width, Image.Height);
+        silhouette.SetData(pixels);
+        return silhouette;
     }
 }

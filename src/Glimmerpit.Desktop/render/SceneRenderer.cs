@@ -22,22 +22,22 @@ public sealed class SceneRenderer : IDisposable
         AlphaBlendFunction = BlendFunction.Add,
     };
 
-    private static readonly string[] IMAGE_EXTENSIONS = [".png"];
-
     private readonly GraphicsDevice _device;
     private readonly ResourceLoader _resources;
     private readonly Action<string> _log;
+    private readonly AtlasPreload? _preload;
     private readonly BasicEffect _effect;
     private readonly RenderList _list = new();
     private readonly List<AtlasTexture?> _textures = [];
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4 * 256];
     private int[] _indices = [];
 
-    public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log)
+    public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log, AtlasPreload? preload = null)
     {
         _device = device;
         _resources = resources;
         _log = log;
+        _preload = preload;
         _effect = new BasicEffect(device)
         {
             TextureEnabled = true,
@@ -71,7 +71,7 @@ public sealed class SceneRenderer : IDisposable
         _device.RasterizerState = RasterizerState.CullNone;
         foreach (RenderBatch batch in _list.Batches)
         {
-            AtlasTexture? texture = batch.TextureIndex < _textures.Count ? _textures[batch.TextureIndex] : null;
+            AtlasTexture? texture = TextureOf(batch);
             if (texture is null)
             {
                 continue;
@@ -102,10 +102,22 @@ public sealed class SceneRenderer : IDisposable
     {
         while (_textures.Count < atlases.Count)
         {
-            Atlas atlas = atlases[_textures.Count];
-            byte[]? png = _resources.LoadBytes(atlas.ImagePath, IMAGE_EXTENSIONS);
-            _textures.Add(png is null ? null : AtlasTexture.Load(_device, atlas.ImagePath, png, _log));
+            _textures.Add(LoadTexture(atlases[_textures.Count]));
         }
+    }
+
+    private AtlasTexture? TextureOf(RenderBatch batch) => batch.TextureIndex < _textures.Count ? _textures[batch.TextureIndex] : null;
+
+    private AtlasTexture? LoadTexture(Atlas atlas)
+    {
+        AtlasImage? preloaded = _preload?.Take(atlas.ImagePath);
+        if (preloaded is not null)
+        {
+            return AtlasTexture.Upload(_device, preloaded);
+        }
+
+        byte[]? png = _resources.LoadBytes(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS);
+        return png is null ? null : AtlasTexture.Load(_device, atlas.ImagePath, png, atlas.PremultipliedAlpha, _log);
     }
 
     private void Convert(RenderList list)
@@ -119,6 +131,12 @@ public sealed class SceneRenderer : IDisposable
         foreach (RenderBatch batch in list.Batches)
         {
             bool addColour = batch.Pass == RenderPass.AddColour;
+            if (addColour)
+            {
+                // Made now, before the draw calls bind their textures.
+                _ = TextureOf(batch)?.Silhouette;
+            }
+
             int end = (batch.FirstQuad + batch.QuadCount) * 4;
             for (int i = batch.FirstQuad * 4; i < end; i++)
             {

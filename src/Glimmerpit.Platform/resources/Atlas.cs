@@ -27,6 +27,9 @@ public sealed class Atlas
     /// <summary>Position of the atlas among the loaded ones; the renderer's texture key.</summary>
     public int TextureIndex { get; }
 
+    /// <summary>Whether the image's colours are already multiplied by their alpha.</summary>
+    public bool PremultipliedAlpha { get; init; }
+
     public IReadOnlyCollection<AtlasElement> Elements => _elements.Values;
 
     public AtlasElement? Find(string name) => _elements.GetValueOrDefault(name);

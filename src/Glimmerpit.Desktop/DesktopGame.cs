@@ -14,6 +14,8 @@ public sealed class DesktopGame : Xna.Game
     private const float FRAME_SECONDS = 1f / 60f;
     private const float LONGEST_FRAME_SECONDS = 0.1f;
     private const string SOUNDS_FOLDER = "sounds";
+    // Frames the game runs before a measure from the command line starts, so that first-time work is done.
+    private const int ALLOCATION_WARM_UP_FRAMES = 240;
 
     private readonly DesktopOptions _options;
     private readonly Func<EngineBehaviour> _behaviour;
@@ -22,6 +24,7 @@ public sealed class DesktopGame : Xna.Game
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly MouseTouches _mouse = new();
     private readonly KeyboardCommands _keyboard = new();
+    private readonly AllocationMeter _allocations;
     private readonly InputScript? _script;
     private readonly ManualTimeSource? _steppedClock;
     private EngineHost? _host;
@@ -39,6 +42,7 @@ public sealed class DesktopGame : Xna.Game
         _behaviour = behaviour;
         _log = log;
         _atlasPreload = atlasPreload;
+        _allocations = new AllocationMeter(log);
         _windowedSize = new Xna.Point(options.WindowWidth, options.WindowHeight);
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
@@ -99,7 +103,9 @@ public sealed class DesktopGame : Xna.Game
         }
 
         EngineHost host = _host;
-        ApplyScript(host.FrameCount + 1);
+        long frame = host.FrameCount + 1;
+        MeasureAllocations(frame);
+        ApplyScript(frame);
         int width = Window.ClientBounds.Width;
         int height = Window.ClientBounds.Height;
         _mouse.Update(Mouse.GetState(), IsActive, width, height, host);
@@ -194,6 +200,20 @@ public sealed class DesktopGame : Xna.Game
         }
     }
 
+    private void MeasureAllocations(long frame)
+    {
+        if (frame == ALLOCATION_WARM_UP_FRAMES && _options.MeasureAllocationFrames is int frames)
+        {
+            _allocations.Start(frame, frames);
+        }
+
+        // Without a script to end it, a measuring run ends with its report.
+        if (_allocations.Tick(frame) && _script is null && _options.MeasureAllocationFrames is not null)
+        {
+            _exitNow = true;
+        }
+    }
+
     private void ApplyScript(long frame)
     {
         if (_script is null || _host is null)
@@ -201,7 +221,7 @@ public sealed class DesktopGame : Xna.Game
             return;
         }
 
-        foreach (ScriptEvent e in _script.TakeDue(frame))
+        while (_script.TryTakeDue(frame, out ScriptEvent e))
         {
             switch (e.Kind)
             {
@@ -222,6 +242,9 @@ public sealed class DesktopGame : Xna.Game
                     break;
                 case ScriptEventKind.Exit:
                     _exitAfterDraw = true;
+                    break;
+                case ScriptEventKind.Measure:
+                    _allocations.Start(frame, e.Count);
                     break;
             }
         }

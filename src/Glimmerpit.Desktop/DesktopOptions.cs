@@ -9,7 +9,7 @@ public sealed class DesktopOptions
     public const int DEFAULT_HEIGHT = 800;
 
     private static readonly HashSet<string> VALUE_OPTIONS =
-        ["--scene", "--settings", "--resources", "--script", "--seed", "--time-scale", "--window"];
+        ["--scene", "--settings", "--resources", "--script", "--seed", "--time-scale", "--window", "--measure-allocations"];
 
     public bool Gallery { get; private set; }
 
@@ -30,6 +30,9 @@ public sealed class DesktopOptions
     public bool FixedStep { get; private set; }
 
     public float TimeScale { get; private set; } = 1f;
+
+    /// <summary>Frames over which to log what the main thread allocates, after a warm-up; the program then ends unless a script runs.</summary>
+    public int? MeasureAllocationFrames { get; private set; }
 
     public int WindowWidth { get; private set; } = DEFAULT_WIDTH;
 
@@ -91,6 +94,9 @@ public sealed class DesktopOptions
                 return true;
             case "--time-scale" when ParseFloat(value) is float scale and > 0f:
                 TimeScale = scale;
+                return true;
+            case "--measure-allocations" when ParseInt(value) is int frames and > 0:
+                MeasureAllocationFrames = frames;
                 return true;
             case "--window" when ParseSize(value) is (int width, int height):
                 WindowWidth = width;

@@ -44,13 +44,13 @@ public sealed class CommandLineTests
             """, log.Add);
 
         Assert.Equal(3, log.Count);
-        Assert.Equal([ScriptEventKind.Down, ScriptEventKind.Key], script.TakeDue(1).Select(e => e.Kind));
-        Assert.Empty(script.TakeDue(2));
-        ScriptEvent[] third = [.. script.TakeDue(3)];
+        Assert.Equal([ScriptEventKind.Down, ScriptEventKind.Key], Due(script, 1).Select(e => e.Kind));
+        Assert.Empty(Due(script, 2));
+        ScriptEvent[] third = [.. Due(script, 3)];
         Assert.Equal([ScriptEventKind.Up, ScriptEventKind.Screenshot, ScriptEventKind.Exit], third.Select(e => e.Kind));
         Assert.Equal(new Vector2(1.5f, -2f), third[0].Position);
         Assert.Equal("/tmp/a b.png", third[1].Path);
-        Assert.Empty(script.TakeDue(10));
+        Assert.Empty(Due(script, 10));
     }
 
     [Theory]
@@ -60,5 +60,16 @@ public sealed class CommandLineTests
     {
         InputScript script = InputScript.Parse($"5 key {name}", _ => { });
         Assert.Equal(key, Assert.Single(script.Events).Key);
+    }
+
+    private static List<ScriptEvent> Due(InputScript script, long frame)
+    {
+        var due = new List<ScriptEvent>();
+        while (script.TryTakeDue(frame, out ScriptEvent e))
+        {
+            due.Add(e);
+        }
+
+        return due;
     }
 }

@@ -106,8 +106,11 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
         return effect;
     }
 
-    /// <summary>Runs an OpenAL call; the first failure turns the sound off for the rest of the run.</summary>
-    internal void Guard(Action call)
+    /// <summary>
+    /// Runs an OpenAL call; the first failure turns the sound off for the rest of the run. The call
+    /// gets its state passed in, so a static lambda serves and nothing is allocated per call.
+    /// </summary>
+    internal void Guard<TState>(TState state, Action<TState> call)
     {
         if (!IsAvailable)
         {
@@ -116,7 +119,7 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
 
         try
         {
-            call();
+            call(state);
         }
         catch (Exception e) when (IsAudioFailure(e))
         {

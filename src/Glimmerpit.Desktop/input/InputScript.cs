@@ -6,7 +6,8 @@ namespace Glimmerpit.Desktop;
 
 /// <summary>
 /// Input read from a text file, one event a line: "&lt;frame&gt; down|move|up &lt;x&gt; &lt;y&gt;" in stage
-/// coordinates, "&lt;frame&gt; key back|menu", "&lt;frame&gt; screenshot &lt;file.png&gt;" and "&lt;frame&gt; exit".
+/// coordinates, "&lt;frame&gt; key back|menu", "&lt;frame&gt; screenshot &lt;file.png&gt;", "&lt;frame&gt; exit" and
+/// "&lt;frame&gt; measure &lt;frames&gt;" (logs what the main thread allocates over that many frames).
 /// Frames count from 1; "#" starts a comment. A line that does not read is logged and skipped.
 /// </summary>
 public sealed class InputScript
@@ -49,13 +50,17 @@ public sealed class InputScript
         return new InputScript(events);
     }
 
-    /// <summary>The events due before the given frame, each handed out once.</summary>
-    public IEnumerable<ScriptEvent> TakeDue(long frame)
+    /// <summary>The next event due before the given frame, each handed out once; false when none is left.</summary>
+    public bool TryTakeDue(long frame, out ScriptEvent due)
     {
-        while (_next < _events.Count && _events[_next].Frame <= frame)
+        if (_next < _events.Count && _events[_next].Frame <= frame)
         {
-            yield return _events[_next++];
+            due = _events[_next++];
+            return true;
         }
+
+        due = default;
+        return false;
     }
 
     private static ScriptEvent? ParseLine(string[] words)
@@ -77,6 +82,8 @@ public sealed class InputScript
                 new ScriptEvent(frame, ScriptEventKind.Key, default, DeviceKey.Menu, string.Empty),
             ("screenshot", >= 3) => new ScriptEvent(frame, ScriptEventKind.Screenshot, default, default, string.Join(' ', words[2..])),
             ("exit", 2) => new ScriptEvent(frame, ScriptEventKind.Exit, default, default, string.Empty),
+            ("measure", 3) when int.TryParse(words[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0 =>
+                new ScriptEvent(frame, ScriptEventKind.Measure, default, default, string.Empty, frames),
             _ => null,
         };
     }

@@ -8,4 +8,5 @@ public enum ScriptEventKind
     Key,
     Screenshot,
     Exit,
+    Measure,
 }

@@ -81,9 +81,8 @@ public sealed partial class AllocationTests
                 Assert.Equal((screen, dialog), (controller.CurrentScreenId, controller.IsDialogOpen()));
             }
 
-            void Tap(float x, float y)
+            void Tap(Vector2 p)
             {
-                Vector2 p = new Vector2(x, y) * UIConstants.screenScale;
                 string at = p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
                 Line("down " + at);
                 host.TouchBegan(p.X, p.Y);
@@ -93,11 +92,11 @@ public sealed partial class AllocationTests
             }
 
             Measure(ScreenId.HIGHSCORES, dialog: false);
-            Tap(160f, -275f);
+            Tap(new Vector2(160f, -275f) * UIConstants.screenScale);
             Measure(ScreenId.GAME, dialog: false);
-            Tap(185f, 295f);
+            Tap(new Vector2(185f, 295f) * UIConstants.screenScale);
             Measure(ScreenId.GAME, dialog: true);
-            Tap(-42f, -60f);
+            Tap(LabelAt(host.Stage, "Abandon Game") ?? throw new InvalidOperationException("The pause menu has no Abandon Game."));
             Measure(ScreenId.GAME_OVER, dialog: false);
             Line("exit");
         }
@@ -107,6 +106,25 @@ public sealed partial class AllocationTests
         }
 
         return script.ToString();
+    }
+
+    /// <summary>Where a label of the given text stands on the stage: its menu item lies under it.</summary>
+    private static Vector2? LabelAt(Container container, string text)
+    {
+        foreach (Node child in container.Children)
+        {
+            if (child is Label label && label.Text == text)
+            {
+                return label.LocalToGlobal(Vector2.Zero);
+            }
+
+            if (child is Container inner && LabelAt(inner, text) is Vector2 found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static long[] Measured(string log) =>

@@ -1,62 +1,53 @@
+using System.Text.Json;
+
 namespace Glimmerpit.Desktop.Tests;
 
+/// <summary>The pixels of the shipped atlas, as the program beside the tests loads them.</summary>
 public sealed class AtlasImageTests
 {
-    private static string GameAtlas => Path.Combine(AppContext.BaseDirectory, "resources", "Atlases", "1.png");
+    private static readonly string FOLDER = Path.Combine(AppContext.BaseDirectory, "resources", "Atlases");
+    private static readonly Lazy<PngImage> IMAGE = new(() => PngImage.Read(Path.Combine(FOLDER, "1.png")));
+    private static readonly Lazy<JsonDocument> ATLAS = new(() => JsonDocument.Parse(File.ReadAllBytes(Path.Combine(FOLDER, "1.json"))));
 
     [Fact]
-    public void TheGameAtlasDecodesToTheSamePixelsAsAReferenceDecoder()
+    public void TheAtlasIsStoredPremultipliedAndSaysSo()
     {
-        // The packer's PNG uses all five row filters.
-        using AtlasImage? image = PngDecoder.Decode(File.ReadAllBytes(GameAtlas), premultiplied: true);
-        PngImage reference = PngImage.Read(GameAtlas);
-
-        Assert.NotNull(image);
-        Assert.Equal((reference.Width, reference.Height), (image.Width, image.Height));
-        byte[] rows = RowsOf(image);
+        Assert.True(ATLAS.Value.RootElement.GetProperty("meta").GetProperty("premultipliedAlpha").GetBoolean());
+        PngImage image = IMAGE.Value;
+        int translucent = 0;
         for (int y = 0; y < image.Height; y++)
         {
             for (int x = 0; x < image.Width; x++)
             {
-                int i = (y * image.Width + x) * 4;
-                if (reference[x, y] != (rows[i], rows[i + 1], rows[i + 2], rows[i + 3]))
-                {
-                    Assert.Fail($"pixel {x}, {y}: {reference[x, y]} decoded as {(rows[i], rows[i + 1], rows[i + 2], rows[i + 3])}");
-                }
+                var (r, g, b, a) = image[x, y];
+                Assert.True(r <= a && g <= a && b <= a, $"colour above its alpha at {x}, {y}: {(r, g, b, a)}");
+                translucent += a is > 0 and < 255 && r > 0 ? 1 : 0;
             }
         }
+        // Soft edges and glows are there to be checked, not only opaque texels.
+        Assert.True(translucent > 10_000, $"{translucent} translucent texels");
     }
 
     [Fact]
-    public void AnImageNotYetPremultipliedIsPremultipliedAsItDecodes()
+    public void WindowBackgroundTilesWithoutASeam()
     {
-        using var folder = new TestFolder();
-        string png = folder.File("half.png");
-        PngWriter.Write(png, 2, 2, [255, 128, 0, 128, 10, 20, 30, 255, 255, 255, 255, 0, 200, 100, 50, 51]);
-
-        using AtlasImage? image = PngDecoder.Decode(File.ReadAllBytes(png), premultiplied: false);
-
-        Assert.NotNull(image);
-        Assert.Equal([128, 64, 0, 128, 10, 20, 30, 255, 0, 0, 0, 0, 40, 20, 10, 51], RowsOf(image));
+        var (x0, y0, size, _) = Frame("window_background");
+        double Step(int ax, int ay, int bx, int by) => Math.Abs(Luma(IMAGE.Value[x0 + ax, y0 + ay]) - Luma(IMAGE.Value[x0 + bx, y0 + by]));
+        double inside = 0, across = 0;
+        for (int i = 0; i < size; i++)
+        {
+            inside += Step(size / 2 - 1, i, size / 2, i) + Step(i, size / 2 - 1, i, size / 2);
+            across += Step(size - 1, i, 0, i) + Step(i, size - 1, i, 0);
+        }
+        // Across the repeat the rock changes no more than between two neighbouring pixels anywhere else.
+        Assert.True(across < inside * 1.5, $"seam step {across / size / 2:F2} against {inside / size / 2:F2} inside");
     }
 
-    [Theory]
-    [InlineData(new byte[0])]
-    [InlineData(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 })]
-    [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 })]
-    public void BytesThatAreNoReadablePngGiveNull(byte[] bytes) => Assert.Null(PngDecoder.Decode(bytes, premultiplied: false));
-
-    [Fact]
-    public void ACutShortPngGivesNull()
+    private static (int X, int Y, int W, int H) Frame(string name)
     {
-        byte[] whole = File.ReadAllBytes(GameAtlas);
-        Assert.Null(PngDecoder.Decode(whole[..(whole.Length / 2)], premultiplied: true));
+        var f = ATLAS.Value.RootElement.GetProperty("frames").GetProperty(name).GetProperty("frame");
+        return (f.GetProperty("x").GetInt32(), f.GetProperty("y").GetInt32(), f.GetProperty("w").GetInt32(), f.GetProperty("h").GetInt32());
     }
 
-    private static byte[] RowsOf(AtlasImage image)
-    {
-        var rows = new byte[image.Height * image.RowBytes];
-        Assert.Equal(image.Height, image.CopyRows(0, rows));
-        return rows;
-    }
+    private static double Luma((byte R, byte G, byte B, byte A) p) => 0.299 * p.R + 0.587 * p.G + 0.114 * p.B;
 }

@@ -27,7 +27,7 @@ public static class StartupRace
             string script = Path.Combine(folder, "exit.txt");
             File.WriteAllText(script, "1 exit\n");
             Contender game = new("Glimmerpit", "Glimmerpit.Desktop.dll",
-                ["--settings", Path.Combine(folder, "settings.json"), "--script", script]);
+                ["--settings", Path.Combine(folder, "settings.json"), "--script", script, "--window", "600x800"]);
             Contender minimal = new("Minimal MonoGame", "MinimalWindow.dll", []);
             // One untimed run each fills the disk cache and writes the settings file a player would have.
             game.Measure(folder);

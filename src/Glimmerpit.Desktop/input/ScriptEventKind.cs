@@ -2,11 +2,10 @@ namespace Glimmerpit.Desktop;
 
 public enum ScriptEventKind
 {
-    Down,
-    Move,
-    Up,
-    Key,
+    Input,
     Screenshot,
+    Mark,
+    Wait,
     Exit,
     Measure,
 }

@@ -119,6 +119,12 @@ public partial class Board : SizedContainer, SingleTouchTarget
             return false;
         }
 
+        // A touch after typing starts a new word rather than extending the typed one.
+        if (_isSelectionTyped)
+        {
+            DeselectTiles();
+        }
+
         HandleTouch(touch);
         return true;
     }
@@ -142,6 +148,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
         RemoveArrows();
         _selectionComplete = false;
         _selectionMode = SELECTION_MODE_TOUCH;
+        _isSelectionTyped = false;
     }
 
     /// <summary>The selected letters in order, as the tiles hold them (Qu tile 'Q', plain Q 'q').</summary>
@@ -170,16 +177,14 @@ public partial class Board : SizedContainer, SingleTouchTarget
 
     public int GetSelectedWordScore()
     {
-        int sum = 0;
-        int product = 1;
+        WordScore score = WordScore.EMPTY;
         foreach (Point cell in _selectedTilesCoordinates)
         {
             BoardLetterTile tile = TileAt(cell);
-            sum += tile.Score;
-            product *= tile.Multiplier;
+            score = score.With(tile.Score, tile.Multiplier);
         }
 
-        return sum * product;
+        return score.Value;
     }
 
     /// <summary>The mean centre of the selected tiles on the screen.</summary>

@@ -54,6 +54,38 @@ public sealed class ArrayWordList : WordList
 
     public int GetWordCount() => _wordCount;
 
+    public WordListMatch Match(ReadOnlySpan<char> letters)
+    {
+        // The first entry not below the letters is the word itself or, failing that, the first word they begin.
+        int low = 0;
+        int high = _wordCount;
+        while (low < high)
+        {
+            int mid = low + (high - low) / 2;
+            if (WordAt(mid).SequenceCompareTo(letters) < 0)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        if (low == _wordCount)
+        {
+            return WordListMatch.None;
+        }
+
+        ReadOnlySpan<char> entry = WordAt(low);
+        if (entry.SequenceEqual(letters))
+        {
+            return WordListMatch.Word | WordListMatch.Prefix;
+        }
+
+        return entry.StartsWith(letters) ? WordListMatch.Prefix : WordListMatch.None;
+    }
+
     public void Save(string keyPrefix)
     {
     }

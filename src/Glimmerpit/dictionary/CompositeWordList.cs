@@ -56,6 +56,17 @@ public sealed class CompositeWordList : WordList
         return count;
     }
 
+    public WordListMatch Match(ReadOnlySpan<char> letters)
+    {
+        WordListMatch match = WordListMatch.None;
+        foreach (WordList list in _wordListList)
+        {
+            match |= list.Match(letters);
+        }
+
+        return match;
+    }
+
     public void Save(string keyPrefix)
     {
     }

@@ -17,6 +17,20 @@ public sealed class DynamicWordList : WordList
 
     public int GetWordCount() => _wordList.Count;
 
+    public WordListMatch Match(ReadOnlySpan<char> letters)
+    {
+        WordListMatch match = WordListMatch.None;
+        foreach (string entry in _wordList)
+        {
+            if (entry.AsSpan().StartsWith(letters))
+            {
+                match |= entry.Length == letters.Length ? WordListMatch.Word | WordListMatch.Prefix : WordListMatch.Prefix;
+            }
+        }
+
+        return match;
+    }
+
     /// <summary>The words in the order they were added.</summary>
     public IReadOnlyList<string> GetWords() => _wordList;
 

@@ -12,4 +12,7 @@ public interface WordList : PrefsSerializable
     bool WordExists(string word);
 
     int GetWordCount();
+
+    /// <summary>Whether the letters are a word and whether a word starts with them, in one look-up.</summary>
+    WordListMatch Match(ReadOnlySpan<char> letters);
 }

@@ -28,6 +28,30 @@ public sealed class WordListTests
     }
 
     [Theory]
+    [InlineData("AAH", WordListMatch.Word | WordListMatch.Prefix)]
+    [InlineData("AAHE", WordListMatch.Prefix)]
+    [InlineData("ABAC", WordListMatch.Prefix)]
+    [InlineData("ZZZS", WordListMatch.Word | WordListMatch.Prefix)]
+    [InlineData("ZZZSS", WordListMatch.None)]
+    [InlineData("AB", WordListMatch.Prefix)]
+    [InlineData("AC", WordListMatch.None)]
+    [InlineData("", WordListMatch.Prefix)]
+    public void AMatchTellsWordsAndPrefixesApartInEveryKindOfList(string letters, WordListMatch expected)
+    {
+        var personal = new DynamicWordList();
+        var composite = new CompositeWordList();
+        foreach (string word in SORTED)
+        {
+            personal.AddWord(word);
+        }
+
+        composite.AddWordList(Fill(SORTED));
+        Assert.Equal(expected, Fill(SORTED).Match(letters));
+        Assert.Equal(expected, personal.Match(letters));
+        Assert.Equal(expected, composite.Match(letters));
+    }
+
+    [Theory]
     [InlineData("box")]
     [InlineData("Box")]
     [InlineData("A")]
@@ -141,6 +165,8 @@ public sealed class WordListTests
         }
 
         public int GetWordCount() => inner.GetWordCount();
+
+        public WordListMatch Match(ReadOnlySpan<char> letters) => inner.Match(letters);
 
         public void Save(string keyPrefix) => inner.Save(keyPrefix);
 

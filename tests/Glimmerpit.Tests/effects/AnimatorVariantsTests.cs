@@ -11,7 +11,7 @@ public sealed class AnimatorVariantsTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public void One_frame_animator_ignores_time_and_shows_the_frame_it_is_put_on()
+    public void OneFrameAnimatorIgnoresTimeAndShowsTheFrameItIsPutOn()
     {
         var sprite = new Sprite((AtlasElement?)null);
         var animator = new OneFrameSpriteAnimator(EffectsFixture.Frames(8, 0.125f)) { Target = sprite };
@@ -26,7 +26,7 @@ public sealed class AnimatorVariantsTests : IDisposable
     }
 
     [Fact]
-    public void Random_next_frame_animator_starts_anywhere_and_jumps_whenever_the_frame_would_change()
+    public void RandomNextFrameAnimatorStartsAnywhereAndJumpsWheneverTheFrameWouldChange()
     {
         UniformRandom replay = _fixture.Replay();
         var animator = new RandomNextFrameSpriteAnimator(EffectsFixture.Frames(8, 0.1f));
@@ -49,7 +49,7 @@ public sealed class AnimatorVariantsTests : IDisposable
     }
 
     [Fact]
-    public void Random_next_frame_animator_can_land_on_every_frame_the_one_it_left_included()
+    public void RandomNextFrameAnimatorCanLandOnEveryFrameTheOneItLeftIncluded()
     {
         var animator = new RandomNextFrameSpriteAnimator(EffectsFixture.Frames(4, 0.1f));
         var landed = new HashSet<int>();
@@ -68,7 +68,7 @@ public sealed class AnimatorVariantsTests : IDisposable
     }
 
     [Fact]
-    public void Sporadic_animator_plays_a_pass_rests_on_the_last_frame_for_the_pause_then_plays_again()
+    public void SporadicAnimatorPlaysAPassRestsOnTheLastFrameForThePauseThenPlaysAgain()
     {
         var sprite = new Sprite((AtlasElement?)null);
         var animator = new SporadicRepeatingSpriteAnimator(EffectsFixture.Frames(3, 0.1f), 0.5f, 0.5f) { Target = sprite };
@@ -95,7 +95,7 @@ public sealed class AnimatorVariantsTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Sporadic_pause_is_drawn_between_its_bounds_from_the_shared_generator(int seed)
+    public void SporadicPauseIsDrawnBetweenItsBoundsFromTheSharedGenerator(int seed)
     {
         using var fixture = new EffectsFixture(seed);
         float pause = 0.4f + fixture.Replay().Range(0f, 1.6f);

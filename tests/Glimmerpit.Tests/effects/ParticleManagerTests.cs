@@ -12,7 +12,7 @@ public sealed class ParticleManagerTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public void An_eleventh_word_takes_over_the_oldest_and_draws_on_top()
+    public void AnEleventhWordTakesOverTheOldestAndDrawsOnTop()
     {
         var words = new GlimmerpitWordParticleManager();
         for (int i = 0; i < WordParticleManager.MAX; i++)
@@ -32,7 +32,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void Dead_particles_are_hidden_and_reused_earliest_first_before_any_new_one_is_made()
+    public void DeadParticlesAreHiddenAndReusedEarliestFirstBeforeAnyNewOneIsMade()
     {
         var words = new GlimmerpitWordParticleManager();
         words.AddWord(0f, 0f, "a", 1f, Vector2.Zero, 0.5f);
@@ -60,7 +60,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_reused_word_gets_a_new_velocity_but_keeps_the_force_it_had()
+    public void AReusedWordGetsANewVelocityButKeepsTheForceItHad()
     {
         var words = new GlimmerpitWordParticleManager();
         words.AddWord(0f, 0f, "+5", 1f, new Vector2(7f, 7f), 0.1f);
@@ -78,7 +78,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_word_rises_a_hundred_units_over_two_seconds_fading_in_the_second()
+    public void AWordRisesAHundredUnitsOverTwoSecondsFadingInTheSecond()
     {
         var words = new GlimmerpitWordParticleManager();
         words.AddWord(10f, -20f, "+42", 0.6f);
@@ -100,7 +100,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void Words_take_the_bold_font_of_the_style_in_force_when_they_are_made()
+    public void WordsTakeTheBoldFontOfTheStyleInForceWhenTheyAreMade()
     {
         var words = new WordParticleManager();
         words.AddWord(0f, 0f, "+1");
@@ -113,7 +113,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_debris_piece_is_thrown_upwards_as_its_draws_say()
+    public void ADebrisPieceIsThrownUpwardsAsItsDrawsSay()
     {
         var debris = new DebrisManager();
         UniformRandom replay = _fixture.Replay();
@@ -138,7 +138,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void Debris_never_starts_downwards_and_takes_its_theme_chips()
+    public void DebrisNeverStartsDownwardsAndTakesItsThemeChips()
     {
         var debris = new DebrisManager();
         for (int i = 0; i < 100; i++)
@@ -158,7 +158,7 @@ public sealed class ParticleManagerTests : IDisposable
     [InlineData("Silver", 2)]
     [InlineData("Sediment", 4)]
     [InlineData("Trex", 4)]
-    public void A_broken_tile_throws_its_theme_count_of_debris_spread_around_it(string themeName, int count)
+    public void ABrokenTileThrowsItsThemeCountOfDebrisSpreadAroundIt(string themeName, int count)
     {
         var debris = new DebrisManager();
 
@@ -175,7 +175,7 @@ public sealed class ParticleManagerTests : IDisposable
     [Theory]
     [InlineData(50, 100)]
     [InlineData(2, 2)]
-    public void Sparks_come_in_a_count_drawn_between_both_bounds(int min, int max)
+    public void SparksComeInACountDrawnBetweenBothBounds(int min, int max)
     {
         var sparks = new SparkManager();
         int expected = _fixture.Replay().Range(min, max + 1);
@@ -193,7 +193,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void Wisps_come_six_or_seven_at_a_point_and_six_to_eight_spread()
+    public void WispsComeSixOrSevenAtAPointAndSixToEightSpread()
     {
         var counts = new HashSet<int>();
         var spreadCounts = new HashSet<int>();
@@ -220,7 +220,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void Pools_stop_growing_at_their_maximum()
+    public void PoolsStopGrowingAtTheirMaximum()
     {
         var wisps = new WispManager();
         var sparks = new SparkManager();
@@ -239,7 +239,7 @@ public sealed class ParticleManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_twinkle_stands_still_at_its_spot_for_one_flash()
+    public void ATwinkleStandsStillAtItsSpotForOneFlash()
     {
         var twinkles = new TwinkleManager();
         UniformRandom replay = _fixture.Replay();

@@ -12,7 +12,7 @@ public sealed class ParticleTests : IDisposable
     public void Dispose() => _fixture.Dispose();
 
     [Fact]
-    public void Debris_thrown_straight_up_at_base_scale_0_6_peaks_after_0_225_seconds()
+    public void DebrisThrownStraightUpAtBaseScale06PeaksAfter0225Seconds()
     {
         // The slowest, straightest throw: 300 × 0.6 × 1 upwards against the debris gravity.
         var chip = new NewtonianParticle();
@@ -37,7 +37,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void Motion_adds_the_force_to_the_velocity_first_and_keeps_the_force()
+    public void MotionAddsTheForceToTheVelocityFirstAndKeepsTheForce()
     {
         var body = new NewtonianObject();
         body.SetMass(2f);
@@ -58,7 +58,7 @@ public sealed class ParticleTests : IDisposable
     [Theory]
     [InlineData(0f)]
     [InlineData(-3f)]
-    public void A_mass_that_is_not_positive_is_ignored(float mass)
+    public void AMassThatIsNotPositiveIsIgnored(float mass)
     {
         var body = new NewtonianObject();
         body.SetMass(4f);
@@ -71,7 +71,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void A_particle_lives_through_its_maximum_age_and_does_not_move_on_the_frame_it_passes_it()
+    public void AParticleLivesThroughItsMaximumAgeAndDoesNotMoveOnTheFrameItPassesIt()
     {
         var particle = new NodeParticle();
         particle.SetMaxAge(0.5f);
@@ -90,7 +90,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_maximum_age_a_particle_never_dies_and_has_no_age_fraction()
+    public void WithoutAMaximumAgeAParticleNeverDiesAndHasNoAgeFraction()
     {
         var particle = new NewtonianParticle();
         particle.SetMaxAge(NewtonianParticle.NO_MAX_AGE);
@@ -102,7 +102,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void Start_begins_a_new_life_keeping_motion_and_position()
+    public void StartBeginsANewLifeKeepingMotionAndPosition()
     {
         var particle = new NodeParticle();
         particle.SetMaxAge(1f);
@@ -126,7 +126,7 @@ public sealed class ParticleTests : IDisposable
     [InlineData(0.5f, 1f)]
     [InlineData(0.75f, 0.5f)]
     [InlineData(1f, 0f)]
-    public void A_label_stays_opaque_for_half_its_life_then_fades(float fraction, float alpha)
+    public void ALabelStaysOpaqueForHalfItsLifeThenFades(float fraction, float alpha)
     {
         var word = new LabelParticle(EffectsFixture.FONT_NAME, "+12");
         word.SetMaxAge(2f);
@@ -141,7 +141,7 @@ public sealed class ParticleTests : IDisposable
     [InlineData(0.25f)]
     [InlineData(0.6f)]
     [InlineData(1f)]
-    public void Debris_wisps_and_sparks_fade_with_age_and_debris_spins(float fraction)
+    public void DebrisWispsAndSparksFadeWithAgeAndDebrisSpins(float fraction)
     {
         var debris = new Debris("wisp");
         var wisp = new Wisp();
@@ -169,7 +169,7 @@ public sealed class ParticleTests : IDisposable
     [InlineData(0f, -100f, 180f)]
     [InlineData(-100f, 0f, 270f)]
     [InlineData(-50f, 50f, 315f)]
-    public void A_spark_points_along_its_flight_and_stretches_with_its_speed(float vx, float vy, float rotation)
+    public void ASparkPointsAlongItsFlightAndStretchesWithItsSpeed(float vx, float vy, float rotation)
     {
         var spark = new Spark();
         spark.SetMaxAge(1f);
@@ -184,7 +184,7 @@ public sealed class ParticleTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Fading_sprites_fade_from_a_clamped_maximum_alpha_and_start_opaque_again(bool animated)
+    public void FadingSpritesFadeFromAClampedMaximumAlphaAndStartOpaqueAgain(bool animated)
     {
         // A forever animator has no age fraction of its own, so the animated kind is given one pass over 1 s.
         (SpriteParticle particle, Action<float> setMaxAlpha, Func<float> maxAlpha) = animated
@@ -208,7 +208,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void An_animated_particle_plays_one_pass_over_its_life_and_dies_when_the_pass_ends()
+    public void AnAnimatedParticlePlaysOnePassOverItsLifeAndDiesWhenThePassEnds()
     {
         var particle = new FadingSpriteAnimatorParticle(new SpriteAnimator(EffectsFixture.Frames(4, 0.1f), 1));
         Assert.Equal(EffectsFixture.FrameName(0), particle.Sprite.Element?.Name);
@@ -232,7 +232,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void A_looping_animated_particle_lives_past_its_maximum_age_with_no_age_fraction()
+    public void ALoopingAnimatedParticleLivesPastItsMaximumAgeWithNoAgeFraction()
     {
         var particle = new SpriteAnimatorParticle(new SpriteAnimator(EffectsFixture.Frames(4, 0.1f)));
         particle.SetMaxAge(0.4f);
@@ -246,7 +246,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void A_twinkle_flashes_through_its_six_frames_once()
+    public void ATwinkleFlashesThroughItsSixFramesOnce()
     {
         var twinkle = new Twinkle();
         twinkle.SetMaxAge(Twinkle.TWINKLE_ANIMATION.TotalDuration);
@@ -266,7 +266,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void Replacing_the_sprite_keeps_its_place_in_the_container()
+    public void ReplacingTheSpriteKeepsItsPlaceInTheContainer()
     {
         var particle = new SpriteParticle("wisp");
         particle.Container.AddChild(new Sprite("spark"));

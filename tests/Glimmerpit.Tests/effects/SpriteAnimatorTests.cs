@@ -19,7 +19,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     [InlineData(0.874f, 6)]
     [InlineData(1f, 7)]
     [InlineData(5f, 7)]
-    public void A_time_on_a_boundary_belongs_to_the_earlier_frame_and_past_the_end_to_the_last(float time, int frame)
+    public void ATimeOnABoundaryBelongsToTheEarlierFrameAndPastTheEndToTheLast(float time, int frame)
     {
         SpriteAnimation animation = EffectsFixture.Frames(8, 0.125f);
 
@@ -35,7 +35,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     [InlineData(SpriteAnimator.LOOP_FOREVER, 1.3f, 0, 0.1f, 2, false)]
     [InlineData(SpriteAnimator.LOOP_FOREVER, 0.65f, 0, 0.05f, 1, false)]
     [InlineData(3, 1.3f, 0, 0.1f, 2, false)]
-    public void Update_wraps_the_clock_counts_passes_and_rests_on_the_last_frame_when_done(
+    public void UpdateWrapsTheClockCountsPassesAndRestsOnTheLastFrameWhenDone(
         int maxLoops, float step, int frame, float time, int loops, bool finished)
     {
         var sprite = new Sprite((AtlasElement?)null);
@@ -51,7 +51,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_finished_animator_stands_still_until_given_new_passes_then_plays_on_from_its_clock()
+    public void AFinishedAnimatorStandsStillUntilGivenNewPassesThenPlaysOnFromItsClock()
     {
         var animator = new SpriteAnimator(EffectsFixture.Frames(6, 0.1f), 1);
         animator.Update(0.7f);
@@ -69,7 +69,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Speed_factor_scales_the_time_given()
+    public void SpeedFactorScalesTheTimeGiven()
     {
         var animator = new SpriteAnimator(EffectsFixture.Frames(6, 0.1f)) { SpeedFactor = 2f };
 
@@ -80,7 +80,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
-    public void Skips_move_the_clock_and_show_the_frame_without_counting_passes()
+    public void SkipsMoveTheClockAndShowTheFrameWithoutCountingPasses()
     {
         var sprite = new Sprite((AtlasElement?)null);
         var animator = new SpriteAnimator(EffectsFixture.Frames(6, 0.1f), 2) { Target = sprite };
@@ -101,7 +101,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_new_target_follows_only_from_the_next_update()
+    public void ANewTargetFollowsOnlyFromTheNextUpdate()
     {
         var animator = new SpriteAnimator(EffectsFixture.Frames(6, 0.1f));
         animator.Update(0.25f);
@@ -115,7 +115,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
-    public void A_tween_of_the_clock_walks_the_frames()
+    public void ATweenOfTheClockWalksTheFrames()
     {
         var sprite = new Sprite((AtlasElement?)null);
         var animator = new SpriteAnimator(EffectsFixture.Frames(8, 0.125f)) { Target = sprite };
@@ -130,7 +130,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
-    public void An_animation_without_frames_has_no_current_frame_and_is_never_stepped()
+    public void AnAnimationWithoutFramesHasNoCurrentFrameAndIsNeverStepped()
     {
         var sprite = new Sprite("wisp");
         var animator = new SpriteAnimator(new SpriteAnimation()) { Target = sprite };
@@ -147,7 +147,7 @@ public sealed class SpriteAnimatorTests : IDisposable
     }
 
     [Fact]
-    public void An_animation_of_zero_length_frames_is_a_still_frame()
+    public void AnAnimationOfZeroLengthFramesIsAStillFrame()
     {
         var animation = new SpriteAnimation();
         animation.AddFrame(EffectsFixture.FrameName(0), 0f);

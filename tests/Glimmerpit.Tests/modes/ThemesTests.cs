@@ -32,7 +32,7 @@ public sealed class ThemesTests
 
     [Theory]
     [MemberData(nameof(Materials))]
-    public void Every_material_has_its_name_images_debris_and_breaking_sound(
+    public void EveryMaterialHasItsNameImagesDebrisAndBreakingSound(
         string name, string tiles, string debris, string field, int debrisCount, string sound)
     {
         Theme theme = FieldOf(field);
@@ -52,7 +52,7 @@ public sealed class ThemesTests
 
     [Theory]
     [MemberData(nameof(MaterialNames))]
-    public void Every_image_and_sound_a_material_names_ships_with_the_game(string name)
+    public void EveryImageAndSoundAMaterialNamesShipsWithTheGame(string name)
     {
         _host.Host.Scene.LoadAtlas("Atlases/1");
         Theme theme = Themes.GetTheme(name);
@@ -77,7 +77,7 @@ public sealed class ThemesTests
     [InlineData("Sediment", false)]
     [InlineData("Trilobite", false)]
     [InlineData("Tri", false)]
-    public void Metal_tiles_twinkle_and_the_rest_are_plain(string name, bool twinkling)
+    public void MetalTilesTwinkleAndTheRestArePlain(string name, bool twinkling)
     {
         _host.Host.Scene.LoadAtlas("Atlases/1");
         Theme theme = Themes.GetTheme(name);
@@ -90,7 +90,7 @@ public sealed class ThemesTests
     }
 
     [Fact]
-    public void Rubble_sounds_and_image_choices_are_drawn_from_the_shared_generator()
+    public void RubbleSoundsAndImageChoicesAreDrawnFromTheSharedGenerator()
     {
         UniformRandom replay = new(5);
         string[] rubble = ["sounds/rubble_0", "sounds/rubble_1", "sounds/rubble_2"];
@@ -103,7 +103,7 @@ public sealed class ThemesTests
     }
 
     [Fact]
-    public void Metal_sounds_draw_nothing_from_the_generator()
+    public void MetalSoundsDrawNothingFromTheGenerator()
     {
         UniformRandom replay = new(5);
 
@@ -120,7 +120,7 @@ public sealed class ThemesTests
     [InlineData(" Trex")]
     [InlineData("")]
     [InlineData(null)]
-    public void Any_other_name_gives_sandstone(string? name)
+    public void AnyOtherNameGivesSandstone(string? name)
     {
         Assert.Same(Themes.SANDSTONE, Themes.GetTheme(name));
     }

@@ -31,6 +31,7 @@ public static class FrameCpuRun
             store.SetInt("timeMode", Preferences.TIME_MODE_UNTIMED);
             var host = new HeadlessHost(11, store, HeadlessHost.FindResources(), 600f, 800f);
             host.Start(new GlimmerpitBehaviour());
+            DecodeSounds(host.Host.Resources);
             GlimmerpitBehaviour.Current.ShowScreen(ScreenId.GAME);
             var game = (GameScreen)GlimmerpitBehaviour.Current.CurrentScreen!;
             var list = new RenderList();
@@ -79,6 +80,15 @@ public static class FrameCpuRun
         {
             GlimmerpitBehaviour.INSTANCE = null;
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The desktop decodes every sound on a worker at start; the headless host would do it on first play.
+    private static void DecodeSounds(ResourceLoader resources)
+    {
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(resources.Root, "sounds"), "*.wav"))
+        {
+            resources.LoadAudioClip("sounds/" + Path.GetFileNameWithoutExtension(file));
         }
     }
 

@@ -5,9 +5,10 @@ using Xna = Microsoft.Xna.Framework;
 namespace Glimmerpit.Desktop;
 
 /// <summary>
-/// The render list's quads as the vertices the GPU draws: colours premultiplied, and every quad
-/// that stands square to the screen clipped to its edges, so that a backdrop scaled far past the
-/// window costs no more than the window. The array is kept between frames.
+/// The render list's quads as the vertices the GPU draws: colours premultiplied, and a quad that
+/// stands square to the screen and reaches past both its edges clipped to them, so that a
+/// backdrop scaled far past the window costs no more than the window. The array is kept between
+/// frames.
 /// </summary>
 public sealed class QuadVertices
 {
@@ -31,21 +32,23 @@ public sealed class QuadVertices
             // The added colour keeps a full alpha so the silhouette alone decides coverage.
             bool opaqueColour = batch.Pass == RenderPass.AddColour;
             int end = (batch.FirstQuad + batch.QuadCount) * 4;
-            for (int i = batch.FirstQuad * 4; i < end; i += 4)
+            for (int i = batch.FirstQuad * 4; i < end; i++)
             {
-                Span<VertexPositionColorTexture> quad = _vertices.AsSpan(i, 4);
-                for (int corner = 0; corner < 4; corner++)
+                RenderVertex v = source[i];
+                Color c = v.color;
+                _vertices[i] = new VertexPositionColorTexture(new Xna.Vector3(v.x, v.y, 0f),
+                    new Xna.Color(c.r * c.a, c.g * c.a, c.b * c.a, opaqueColour ? 1f : c.a), new Xna.Vector2(v.u, v.v));
+                // A quad that reaches past both edges of the screen is a backdrop worth cutting; the
+                // GPU cuts the odd sprite over one edge for free.
+                if ((i & 3) == 3 && (Spans(source[i - 3].x, v.x, halfWidth) || Spans(source[i - 3].y, v.y, halfHeight)))
                 {
-                    RenderVertex v = source[i + corner];
-                    Color c = v.color;
-                    quad[corner] = new VertexPositionColorTexture(new Xna.Vector3(v.x, v.y, 0f),
-                        new Xna.Color(c.r * c.a, c.g * c.a, c.b * c.a, opaqueColour ? 1f : c.a), new Xna.Vector2(v.u, v.v));
+                    ClipToScreen(_vertices.AsSpan(i - 3, 4), halfWidth, halfHeight);
                 }
-
-                ClipToScreen(quad, halfWidth, halfHeight);
             }
         }
     }
+
+    private static bool Spans(float a, float b, float limit) => Math.Min(a, b) < -limit && Math.Max(a, b) > limit;
 
     // Corners come as left-top, right-top, left-bottom, right-bottom; a turned quad is left whole.
     private static void ClipToScreen(Span<VertexPositionColorTexture> quad, float halfWidth, float halfHeight)
@@ -53,7 +56,7 @@ public sealed class QuadVertices
         Xna.Vector3 a = quad[0].Position;
         Xna.Vector3 d = quad[3].Position;
         bool square = quad[1].Position.Y == a.Y && quad[2].Position.X == a.X && quad[1].Position.X == d.X && quad[2].Position.Y == d.Y;
-        if (!square || (Math.Abs(a.X) <= halfWidth && Math.Abs(d.X) <= halfWidth && Math.Abs(a.Y) <= halfHeight && Math.Abs(d.Y) <= halfHeight))
+        if (!square)
         {
             return;
         }

@@ -56,7 +56,16 @@ public sealed class PngDecoderTests
     private static byte[] RowsOf(AtlasImage image)
     {
         var rows = new byte[image.Height * image.RowBytes];
-        Assert.Equal(image.Height, image.CopyRows(0, rows));
+        var band = new byte[AtlasImage.BAND_ROWS * image.RowBytes];
+        int y = 0;
+        for (int b = 0; b < image.BandCount; b++)
+        {
+            int count = image.MoveBand(b, band);
+            band.AsSpan(0, count * image.RowBytes).CopyTo(rows.AsSpan(y * image.RowBytes));
+            y += count;
+        }
+
+        Assert.Equal(image.Height, y);
         return rows;
     }
 }

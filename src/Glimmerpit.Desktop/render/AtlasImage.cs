@@ -3,19 +3,25 @@ using System.Runtime.InteropServices;
 namespace Glimmerpit.Desktop;
 
 /// <summary>
-/// An atlas image decoded into memory, RGBA rows from the top. The pixels live outside the managed
-/// heap, so the 16 MB of a large atlas go back to the system the moment it is uploaded and
-/// disposed, rather than at some later collection.
+/// An atlas image decoded into memory, RGBA rows from the top, in bands of rows outside the
+/// managed heap. Each band goes back to the system the moment it is uploaded, so the image and
+/// its texture are never both whole in memory.
 /// </summary>
 public sealed class AtlasImage : IDisposable
 {
-    private IntPtr _pixels;
+    public const int BAND_ROWS = 32;
+
+    private readonly IntPtr[] _bands;
 
     public AtlasImage(int width, int height)
     {
         Width = width;
         Height = height;
-        _pixels = Marshal.AllocHGlobal((nint)width * height * 4);
+        _bands = new IntPtr[(height + BAND_ROWS - 1) / BAND_ROWS];
+        for (int band = 0; band < _bands.Length; band++)
+        {
+            _bands[band] = Marshal.AllocHGlobal(RowsIn(band) * RowBytes);
+        }
     }
 
     public int Width { get; }
@@ -23,6 +29,8 @@ public sealed class AtlasImage : IDisposable
     public int Height { get; }
 
     public int RowBytes => Width * 4;
+
+    public int BandCount => _bands.Length;
 
     /// <summary>The image ready for the GPU: premultiplied here unless its atlas says it already is.</summary>
     public static AtlasImage? Decode(byte[] png, bool premultiplied) => PngDecoder.Decode(png, premultiplied);
@@ -43,25 +51,32 @@ public sealed class AtlasImage : IDisposable
         }
     }
 
-    public void SetRow(int y, byte[] rgba) => Marshal.Copy(rgba, 0, Row(y), RowBytes);
+    public void SetRow(int y, byte[] rgba) => Marshal.Copy(rgba, 0, Band(y / BAND_ROWS) + y % BAND_ROWS * RowBytes, RowBytes);
 
-    /// <summary>Copies whole rows from the given one into the target, as many as fit and remain; returns the count.</summary>
-    public int CopyRows(int y, byte[] target)
+    /// <summary>Copies a band's rows into the target (which holds BAND_ROWS rows) and frees them; returns how many there were.</summary>
+    public int MoveBand(int band, byte[] target)
     {
-        int rows = Math.Min(target.Length / RowBytes, Height - y);
-        Marshal.Copy(Row(y), target, 0, rows * RowBytes);
+        int rows = RowsIn(band);
+        Marshal.Copy(Band(band), target, 0, rows * RowBytes);
+        Marshal.FreeHGlobal(_bands[band]);
+        _bands[band] = IntPtr.Zero;
         return rows;
     }
 
     public void Dispose()
     {
-        Marshal.FreeHGlobal(_pixels);
-        _pixels = IntPtr.Zero;
+        for (int band = 0; band < _bands.Length; band++)
+        {
+            Marshal.FreeHGlobal(_bands[band]);
+            _bands[band] = IntPtr.Zero;
+        }
     }
 
-    private IntPtr Row(int y)
+    private int RowsIn(int band) => Math.Min(BAND_ROWS, Height - band * BAND_ROWS);
+
+    private IntPtr Band(int band)
     {
-        ObjectDisposedException.ThrowIf(_pixels == IntPtr.Zero, this);
-        return _pixels + (nint)y * RowBytes;
+        ObjectDisposedException.ThrowIf(_bands[band] == IntPtr.Zero, this);
+        return _bands[band];
     }
 }

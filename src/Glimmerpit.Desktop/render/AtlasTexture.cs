@@ -21,21 +21,18 @@ public sealed class AtlasTexture : IDisposable
 
     public Texture2D Silhouette => _silhouette ??= MakeSilhouette();
 
-    // Rows go up in bands small enough for the ordinary heap, so the upload makes no second copy of the image.
-    private const int UPLOAD_BAND_BYTES = 64 * 1024;
-
-    /// <summary>The texture of decoded pixels, uploaded as they are; the image is disposed.</summary>
+    /// <summary>The texture of decoded pixels, uploaded band by band as they are; the image is disposed.</summary>
     public static AtlasTexture Upload(GraphicsDevice device, AtlasImage image)
     {
         using (image)
         {
             var texture = new Texture2D(device, image.Width, image.Height);
-            var band = new byte[Math.Max(UPLOAD_BAND_BYTES / image.RowBytes, 1) * image.RowBytes];
-            for (int y = 0; y < image.Height;)
+            var band = new byte[AtlasImage.BAND_ROWS * image.RowBytes];
+            for (int b = 0; b < image.BandCount; b++)
             {
-                int rows = image.CopyRows(y, band);
-                texture.SetData(0, new Microsoft.Xna.Framework.Rectangle(0, y, image.Width, rows), band, 0, rows * image.Width * 4);
-                y += rows;
+                int rows = image.MoveBand(b, band);
+                var area = new Microsoft.Xna.Framework.Rectangle(0, b * AtlasImage.BAND_ROWS, image.Width, rows);
+                texture.SetData(0, area, band, 0, rows * image.Width * 4);
             }
 
             return new AtlasTexture(texture);

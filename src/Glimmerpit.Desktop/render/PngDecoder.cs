@@ -35,7 +35,7 @@ public static class PngDecoder
         int width = 0;
         int height = 0;
         int channels = 0;
-        using var compressed = new MemoryStream(png.Length);
+        int firstData = -1;
         int offset = 8;
         while (offset + 12 <= png.Length)
         {
@@ -56,23 +56,19 @@ public static class PngDecoder
             }
             else if (type.SequenceEqual("IDAT"u8))
             {
-                compressed.Write(data);
-            }
-            else if (type.SequenceEqual("IEND"u8))
-            {
+                firstData = offset;
                 break;
             }
 
             offset += 12 + length;
         }
 
-        if (channels == 0)
+        if (channels == 0 || firstData < 0)
         {
             return null;
         }
 
-        compressed.Position = 0;
-        using var zlib = new ZLibStream(compressed, CompressionMode.Decompress);
+        using var zlib = new ZLibStream(new DataChunks(png, firstData), CompressionMode.Decompress);
         var image = new AtlasImage(width, height);
         try
         {
@@ -180,5 +176,54 @@ public static class PngDecoder
         int pb = Math.Abs(p - b);
         int pc = Math.Abs(p - c);
         return (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+    }
+
+    /// <summary>The payloads of consecutive IDAT chunks read as one stream, without copying them together.</summary>
+    private sealed class DataChunks(byte[] png, int chunk) : Stream
+    {
+        private int _position = chunk + 8;
+        private int _end = chunk + 8 + BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(chunk));
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+
+        public override int Read(Span<byte> buffer)
+        {
+            // Past a chunk's payload lie its CRC and the next chunk's length and type.
+            while (_position == _end && _end + 12 <= png.Length && png.AsSpan(_end + 8, 4).SequenceEqual("IDAT"u8))
+            {
+                int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(_end + 4));
+                _position = _end + 12;
+                _end = _position + length;
+            }
+
+            int count = Math.Min(buffer.Length, Math.Min(_end, png.Length) - _position);
+            png.AsSpan(_position, count).CopyTo(buffer);
+            _position += count;
+            return count;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

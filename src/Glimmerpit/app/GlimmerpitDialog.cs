@@ -63,6 +63,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
             Y = BROWSER_Y,
             isSwipePagingEnabled = false,
             isTapPagingEnabled = false,
+            soundPlayer = GlimmerpitBehaviour.INSTANCE?.soundPlayer,
         };
         _contentBrowser.SetSize(BROWSER_WIDTH, BROWSER_HEIGHT, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_BOTTOM_MARGIN);
         AddChild(_contentBrowser);

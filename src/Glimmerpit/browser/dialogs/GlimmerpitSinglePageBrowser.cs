@@ -2,10 +2,12 @@ namespace Glimmerpit;
 
 /// <summary>
 /// The dialogs' browser: lines a little closer, paragraphs half as far apart, small page controls,
-/// and a one-page document centred from top to bottom.
+/// a page sound on every turn, and a one-page document centred from top to bottom.
 /// </summary>
 public class GlimmerpitSinglePageBrowser : SinglePageBrowser
 {
+    public const string PAGE_TURN_SOUND = "sounds/page";
+
     private const float LINE_BREAK_FACTOR = 0.85f;
     private const float PARAGRAPH_BREAK_FACTOR = 0.5f;
     private const float PAGE_CONTROLS_FACTOR = 0.65f;
@@ -35,6 +37,19 @@ public class GlimmerpitSinglePageBrowser : SinglePageBrowser
             float contentBottom = _pageBuilder.GetMaximumY() - _defaultImagePadding;
             _pageContainerList[0].Y = -Math.Max(0f, (_height - _defaultTopMargin - contentBottom) / 2f);
         }
+    }
+
+    /// <summary>Every turn to another page is heard, however it was asked for.</summary>
+    public override bool DisplayPage(int pageIndex)
+    {
+        int shownBefore = _currentPageIndex;
+        bool shown = base.DisplayPage(pageIndex);
+        if (shown && pageIndex != shownBefore)
+        {
+            _soundPlayer?.Play(PAGE_TURN_SOUND, 1f);
+        }
+
+        return shown;
     }
 
     public override void SetUpPageIndicators()

@@ -2,7 +2,7 @@ namespace Glimmerpit;
 
 /// <summary>
 /// The dialogs' browser: lines a little closer, paragraphs half as far apart, small page controls,
-/// a page sound on every turn, and a one-page document centred from top to bottom.
+/// a page sound on every turn, and on request a one-page document centred from top to bottom.
 /// </summary>
 public class GlimmerpitSinglePageBrowser : SinglePageBrowser
 {
@@ -17,6 +17,9 @@ public class GlimmerpitSinglePageBrowser : SinglePageBrowser
     {
     }
 
+    /// <summary>A document that fits on one page stands in the middle of the browser rather than at its top.</summary>
+    public bool CentresOnePage { get; init; }
+
     public float LineBreakSize => _defaultLineBreakSize;
 
     public float ParagraphBreakSize => _defaultParagraphBreakSize;
@@ -28,11 +31,11 @@ public class GlimmerpitSinglePageBrowser : SinglePageBrowser
         _defaultParagraphBreakSize *= PARAGRAPH_BREAK_FACTOR;
     }
 
-    /// <summary>A document that fits on one page needs no page strip, so it stands in the middle of the whole browser.</summary>
+    /// <summary>A single page needs no page strip, so a centred one stands in the middle of the whole browser.</summary>
     public override void BuildPages()
     {
         base.BuildPages();
-        if (pageCount == 1 && _pageBuilder is not null)
+        if (CentresOnePage && pageCount == 1 && _pageBuilder is not null)
         {
             float contentBottom = _pageBuilder.GetMaximumY() - _defaultImagePadding;
             _pageContainerList[0].Y = -Math.Max(0f, (_height - _defaultTopMargin - contentBottom) / 2f);

@@ -31,10 +31,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private const float DIALOG_SCALE = 0.9f;
     private const float DIALOG_BACKGROUND_FADE_SECONDS = 0.25f;
     private const float DIALOG_BACKGROUND_SCALE = 16f;
-    private const float TOAST_Y = 295f;
+    // Over the foot of the board, clear of the score bar, and brief.
+    private const float TOAST_Y = -175f;
     private const float TOAST_BACKGROUND_SCALE = 0.55f;
-    private const float TOAST_FADE_SECONDS = 1f;
-    private const float TOAST_HOLD_SECONDS = 2f;
+    private const float TOAST_FADE_SECONDS = 0.5f;
+    private const float TOAST_HOLD_SECONDS = 1.2f;
     private const float TOAST_LABEL_SCALE = 0.5f;
 
     private static readonly Color TOAST_BACKGROUND_COLOR = new(0.5f, 0.5f, 0.5f, 1f);
@@ -271,7 +272,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     public bool IsDialogOpen() => _currentDialog is not null;
 
-    /// <summary>Replaces the current toast at once; it stays two seconds, then fades over one.</summary>
+    /// <summary>Replaces the current toast at once; it stays a moment, then fades.</summary>
     public void ShowToast(string message)
     {
         _toastFadeTween?.Destroy();

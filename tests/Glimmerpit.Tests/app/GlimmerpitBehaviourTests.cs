@@ -205,21 +205,21 @@ public sealed class GlimmerpitBehaviourTests
     }
 
     [Fact]
-    public void ANewToastReplacesTheOldOneAtOnceAndStaysTwoSeconds()
+    public void ANewToastReplacesTheOldOneAtOnceAndStaysAMoment()
     {
         using var world = new GameTestWorld();
         GlimmerpitBehaviour controller = world.Controller;
 
         controller.ShowToast("First");
-        world.Host.StepSeconds(2.5f);
+        world.Host.StepSeconds(1.45f);
         Assert.InRange(controller.ToastContainer.Alpha, 0.4f, 0.6f);
 
         controller.ShowToast("Second");
         Assert.Equal(["Second"], GameTestWorld.LabelTexts(controller.ToastContainer));
         Assert.Equal(1f, controller.ToastContainer.Alpha);
-        world.Host.StepSeconds(1.95f);
+        world.Host.StepSeconds(1.15f);
         Assert.Equal(1f, controller.ToastContainer.Alpha);
-        world.Host.StepSeconds(1.1f);
+        world.Host.StepSeconds(0.6f);
         Assert.Equal(0f, controller.ToastContainer.Alpha);
     }
 

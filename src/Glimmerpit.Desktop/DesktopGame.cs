@@ -13,6 +13,7 @@ public sealed class DesktopGame : Xna.Game
 {
     private const float FRAME_SECONDS = 1f / 60f;
     private const float LONGEST_FRAME_SECONDS = 0.1f;
+    private const int SURFACE_WAIT_SWAPS = 10;
 
     private readonly DesktopOptions _options;
     private readonly Func<EngineBehaviour> _behaviour;
@@ -61,6 +62,7 @@ public sealed class DesktopGame : Xna.Game
     protected override void Initialize()
     {
         base.Initialize();
+        WaitForWholeDrawingSurface();
         string settings = SettingsLocation.Resolve(_options.SettingsPath);
         _log($"Settings file: {settings}");
         _audio = new DesktopAudioDevice(_log);
@@ -287,6 +289,31 @@ public sealed class DesktopGame : Xna.Game
             _graphics.IsFullScreen = true;
             ApplyBackBufferSize(new Xna.Point(display.Width, display.Height));
         }
+    }
+
+    /// <summary>
+    /// The window is made at the graphics library's default 800 x 480 and takes its chosen size when the
+    /// device is created; under X the drawing surface keeps its old height for a swap or two, so the
+    /// first frames lacked their top rows. A clear that is nearly black is presented until its top-left
+    /// pixel reads back, and the game's first frame is drawn whole.
+    /// </summary>
+    private void WaitForWholeDrawingSurface()
+    {
+        var probe = new Xna.Color(1, 1, 1, 255);
+        var pixel = new Xna.Color[1];
+        for (int swap = 0; swap < SURFACE_WAIT_SWAPS; swap++)
+        {
+            GraphicsDevice.Clear(probe);
+            GraphicsDevice.GetBackBufferData(new Xna.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+            if (pixel[0] == probe)
+            {
+                return;
+            }
+
+            GraphicsDevice.Present();
+        }
+
+        _log("The drawing surface did not reach the window's size; the first frames may be cut.");
     }
 
     /// <summary>The size change this causes is the window's own doing, so the resize handler lets it pass.</summary>

@@ -31,7 +31,7 @@ public sealed class GameOverScreenTests
         world.Host.StepSeconds(1f);
 
         Assert.True(screen.IsNewBestEverWord);
-        Label mark = Assert.Single(GameTestWorld.Descendants(screen.BoardLayer).OfType<Label>(), l => l.Text == "New!");
+        Label mark = Assert.Single(SceneWalk.Descendants(screen.BoardLayer).OfType<Label>(), l => l.Text == "New!");
         Assert.Equal(-40f, mark.Rotation);
         Assert.Contains("Best ever word (12)", GameTestWorld.LabelTexts(screen.BoardLayer));
         Assert.NotEmpty(TwinkleManager.INSTANCE.LiveParticles);

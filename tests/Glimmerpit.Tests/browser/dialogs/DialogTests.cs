@@ -147,8 +147,8 @@ public sealed class DialogTests
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
         world.Host.StepSeconds(0.3f);
-        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
-        Button submit = GameTestWorld.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Button submit = SceneWalk.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
         Vector2 point = submit.LocalToGlobal(Vector2.Zero);
 
         world.Host.Tap(point.X, point.Y);
@@ -268,7 +268,7 @@ public sealed class DialogTests
 
         var credits = new CreditsDialog();
 
-        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text == "Version: 2.1 (free)");
+        Label version = SceneWalk.Descendants(credits).OfType<Label>().Single(l => l.Text == "Version: 2.1 (free)");
         Assert.Equal((-300f, 0f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
         Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);
     }

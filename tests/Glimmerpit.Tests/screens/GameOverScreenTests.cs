@@ -116,6 +116,35 @@ public sealed class GameOverScreenTests
     }
 
     [Fact]
+    public void YourWordsListsTheFiveBestWordsStillOnTheFinalBoard()
+    {
+        using var world = new GameTestWorld();
+        WordListPreferences.SetTwoLetterWordsDisallowed(true);
+        WordListPreferences.SetUsingPersonalWordList(false);
+        // C A over T S in the top left corner, in a field of X: SAX 13, TAX 11, ACTS CAST CATS SCAT 10,
+        // SAC 8, SAT TAS 7, ACT CAT 6.
+        string[] rows = ["CAXXX", "TSXXX", "XXXXX", "XXXXX", "XXXXX"];
+        SaveGame record = GameTestWorld.Record(rows, Preferences.TIME_MODE_TIMED);
+        var letterScores = new Dictionary<char, int> { ['C'] = 3, ['A'] = 1, ['T'] = 2, ['S'] = 4, ['X'] = 8 };
+        for (int column = 0; column < 5; column++)
+        {
+            for (int row = 0; row < 5; row++)
+            {
+                record.tileScoreList[column * 5 + row] = letterScores[rows[row][column]];
+            }
+        }
+
+        world.Play(record);
+        world.Controller.AbandonCurrentGame();
+
+        Assert.Equal(["SAX (13)", "TAX (11)", "ACTS (10)", "CAST (10)", "CATS (10)"], world.Data.missedWordsList);
+        Assert.EndsWith("<h3>" + YourWordsDialog.MISSED_WORDS_HEADING + "</h3><p>SAX (13), TAX (11), ACTS (10), CAST (10), CATS (10)</p>",
+            YourWordsDialog.BuildMarkup(world.Data.submittedWordsList, world.Data.missedWordsList));
+        world.TapScreen(-160f, -275f);
+        Assert.Equal(DialogId.YOUR_WORDS, world.Controller.CurrentDialogId);
+    }
+
+    [Fact]
     public void ContinueGoesBackToTheHighScores()
     {
         using var world = new GameTestWorld();

@@ -66,7 +66,7 @@ public class GameOverScreen : BaseScreen
         SaveWord? bestEver = Preferences.GetBestEverWord();
 
         Place(_boardLayer, new Sprite("board_background"), UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
-        AddButton("gears", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
+        AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
         AddLabel(_boardLayer, "Game Over", 0f, 240f, 1f).Color = UIConstants.TEXT_ALT_COLOR;
         AddLabel(_boardLayer, "Final score", 0f, 200f, 0.6f);
         _scoreDigitLabels = new Label[SCORE_DIGIT_COUNT];

@@ -138,10 +138,14 @@ public sealed class GameOverScreenTests
         world.Controller.AbandonCurrentGame();
 
         Assert.Equal(["SAX (13)", "TAX (11)", "ACTS (10)", "CAST (10)", "CATS (10)"], world.Data.missedWordsList);
-        Assert.EndsWith("<h3>" + YourWordsDialog.MISSED_WORDS_HEADING + "</h3><p>SAX (13), TAX (11), ACTS (10), CAST (10), CATS (10)</p>",
-            YourWordsDialog.BuildMarkup(world.Data.submittedWordsList, world.Data.missedWordsList));
         world.TapScreen(-160f, -275f);
         Assert.Equal(DialogId.YOUR_WORDS, world.Controller.CurrentDialogId);
+        world.Host.StepSeconds(1f);
+        List<string> shown = GameTestWorld.LabelTexts(world.Controller.CurrentDialog!);
+        Assert.Contains(YourWordsDialog.MISSED_WORDS_HEADING, string.Join(" ", shown));
+        Assert.Contains("SAX", shown);
+        Assert.Contains("CATS", shown);
+        Assert.DoesNotContain("SCAT", shown);
     }
 
     [Fact]

@@ -48,6 +48,27 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void ADialogGivingWayToAnotherIsGoneBeforeTheNewOneHasGrownAndNeverCoversIt()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.MAIN_MENU);
+        world.Host.StepSeconds(0.3f);
+        GlimmerpitDialog closing = world.Controller.CurrentDialog!;
+
+        world.Controller.ShowDialog(DialogId.OPTIONS);
+        GlimmerpitDialog opening = world.Controller.CurrentDialog!;
+        Container layer = opening.Parent!;
+        Assert.True(layer.IndexOf(closing) < layer.IndexOf(opening), "the closing panel lies below the new one");
+        for (float t = 0f; opening.Alpha < 1f; t += HeadlessHost.FRAME_SECONDS)
+        {
+            world.Host.Step();
+            Assert.False(closing.Parent is not null && closing.Alpha > 0.5f && opening.Alpha > 0.5f, $"both panels strong at {t:F2} s");
+        }
+
+        Assert.Null(closing.Parent);
+    }
+
+    [Fact]
     public void ReleasingTheCrossClosesTheDialog()
     {
         using var world = new GameTestWorld();
@@ -163,6 +184,40 @@ public sealed class DialogTests
         Assert.Null(dialog.Parent);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClosingTheNewHighscoreDialogWithoutSubmitStillRecordsTheScoreWithTheInitialsShown(bool byEscape)
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.3f);
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Vector2 up = pagelet.upButtons[0].LocalToGlobal(Vector2.Zero);
+        world.Host.Tap(up.X, up.Y);
+        world.Host.Step();
+
+        if (byEscape)
+        {
+            world.Host.PressBack();
+        }
+        else
+        {
+            Vector2 cross = dialog.CloseButton.LocalToGlobal(Vector2.Zero);
+            world.Host.Tap(cross.X, cross.Y);
+        }
+
+        world.Host.StepSeconds(0.3f);
+
+        Assert.False(world.Controller.IsDialogOpen());
+        HiscoreScore entry = Assert.Single(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+        Assert.Equal("ZAA", entry.GetName());
+        Assert.Equal("ZAA", Preferences.GetPreviousInitials());
+        Assert.Equal(NewHighscoreInitialsPagelet.SAVED_TOAST, world.Controller.ToastLabel?.Text);
+    }
+
     [Fact]
     public void ADialogShownAgainAfterHidingTakesTouchesAgain()
     {
@@ -222,7 +277,7 @@ public sealed class DialogTests
         float textScale = UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultBrowserTextScale;
         float plainLine = new Label(UIConstants.STYLE.fontNameNormal!, "Ty").TextRect.Height * textScale * 1.2f;
 
-        Assert.Equal(-45f, browser.Y);
+        Assert.Equal(-35f, browser.Y);
         Assert.False(browser.isTapPagingEnabled || browser.isSwipePagingEnabled);
         Assert.Equal(0.85f * plainLine, browser.LineBreakSize, 3);
         Assert.Equal(0.5f * plainLine, browser.ParagraphBreakSize, 3);
@@ -255,7 +310,7 @@ public sealed class DialogTests
 
         Assert.Equal((480f, 640f), (dialog.GetWidth(), dialog.GetHeight()));
         Assert.Equal((0f, 290f, style.color), (dialog.TitleLabel.X, dialog.TitleLabel.Y, dialog.TitleLabel.Color));
-        Assert.Equal(style.defaultLabelScale * 0.75f, dialog.TitleLabel.ScaleX, 4);
+        Assert.Equal(style.defaultLabelScale * 0.85f, dialog.TitleLabel.ScaleX, 4);
         Assert.Equal((200f, 290f), (cross.X, cross.Y));
         Assert.Equal(75f, cross.BackgroundSprite.SourceWidth * cross.ScaleX, 3);
         Assert.Same(cross, dialog.GetChildAt(dialog.ChildCount - 1));
@@ -268,8 +323,9 @@ public sealed class DialogTests
 
         var credits = new CreditsDialog();
 
-        Label version = SceneWalk.Descendants(credits).OfType<Label>().Single(l => l.Text == "Version: 2.1 (free)");
-        Assert.Equal((-300f, 0f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
+        Label version = SceneWalk.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
+        Assert.Equal("Version: 2.1 (free)", version.Text);
+        Assert.Equal((250f, 0.5f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
         Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);
     }
 

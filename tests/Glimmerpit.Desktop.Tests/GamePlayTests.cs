@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Glimmerpit.Platform;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -325,22 +326,7 @@ public sealed class GamePlayTests
         private TitlePagelet FindTitle()
         {
             var screen = Assert.IsType<HighscoresScreen>(_controller.CurrentScreen);
-            return Descendants(screen).OfType<TitlePagelet>().Single();
-        }
-
-        private static IEnumerable<Node> Descendants(Container container)
-        {
-            foreach (Node child in container.Children)
-            {
-                yield return child;
-                if (child is Container inner)
-                {
-                    foreach (Node node in Descendants(inner))
-                    {
-                        yield return node;
-                    }
-                }
-            }
+            return SceneWalk.Descendants(screen).OfType<TitlePagelet>().Single();
         }
 
         private void Line(string text) => _script.Append(_host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');

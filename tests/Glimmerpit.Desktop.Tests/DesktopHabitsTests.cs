@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Glimmerpit.Platform;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -290,7 +291,7 @@ public sealed class DesktopHabitsTests
         public void ResumeAutosave()
         {
             Script.Key(DeviceKey.Menu);
-            MainMenuPagelet menu = SceneNodes.Descendants(_host.Stage).OfType<MainMenuPagelet>().Single();
+            MainMenuPagelet menu = SceneWalk.Descendants(_host.Stage).OfType<MainMenuPagelet>().Single();
             Vector2 resume = menu.LocalToGlobal(new Vector2(0f, menu.GetItemY(2)));
             Script.TapAt(resume);
             Assert.Equal(ScreenId.GAME, _controller.CurrentScreenId);
@@ -298,7 +299,7 @@ public sealed class DesktopHabitsTests
 
         public string End() => Script.Text;
 
-        public bool IsShown<T>() => SceneNodes.Descendants(_host.Stage).OfType<T>().Any();
+        public bool IsShown<T>() => SceneWalk.Descendants(_host.Stage).OfType<T>().Any();
 
         /// <summary>Lets the controller go, so that the next plan can start its own.</summary>
         public void Dispose() => GlimmerpitBehaviour.INSTANCE = null;

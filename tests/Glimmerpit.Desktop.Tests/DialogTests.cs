@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Glimmerpit.Platform;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -100,6 +101,6 @@ public sealed class DialogTests
         return script.Text;
     }
 
-    private static bool IsShown<T>(Container container) => SceneNodes.Descendants(container).OfType<T>().Any();
+    private static bool IsShown<T>(Container container) => SceneWalk.Descendants(container).OfType<T>().Any();
 
 }

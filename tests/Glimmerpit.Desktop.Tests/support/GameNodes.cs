@@ -2,9 +2,9 @@ using Glimmerpit.Platform;
 
 namespace Glimmerpit.Desktop.Tests;
 
-public static class SceneNodes
+/// <summary>Walks the game's scene on the headless host, to find what a planned input should press.</summary>
+public static class GameNodes
 {
-    /// <summary>Every node under the container, depth first.</summary>
     public static IEnumerable<Node> Descendants(Container container)
     {
         foreach (Node child in container.Children)

@@ -72,12 +72,12 @@ public sealed class CommandLineTests
             5 exit
             """, _ => { });
 
-        Assert.Equal([ScriptEventKind.Mark], script.TakeDue(2).Select(e => e.Kind));
-        Assert.Empty(script.TakeDue(10));
+        Assert.Equal([ScriptEventKind.Mark], Due(script, 2).Select(e => e.Kind));
+        Assert.Empty(Due(script, 10));
         File.WriteAllText(go, string.Empty);
-        Assert.Equal([ScriptEventKind.Input], script.TakeDue(11).Select(e => e.Kind));
-        Assert.Empty(script.TakeDue(15));
-        Assert.Equal([ScriptEventKind.Exit], script.TakeDue(16).Select(e => e.Kind));
+        Assert.Equal([ScriptEventKind.Input], Due(script, 11).Select(e => e.Kind));
+        Assert.Empty(Due(script, 15));
+        Assert.Equal([ScriptEventKind.Exit], Due(script, 16).Select(e => e.Kind));
     }
 
     [Theory]

@@ -105,9 +105,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     internal InterstitialAdvert? InterstitialAd => _interstitialAd;
 
-    internal FocusNavigator FocusNavigator => _focusNavigator;
+    /// <summary>The keyboard focus over the buttons of the open dialog or the screen.</summary>
+    public FocusNavigator FocusNavigator => _focusNavigator;
 
-    internal PointerHover PointerHover => _pointerHover;
+    /// <summary>What the free pointer lights.</summary>
+    public PointerHover PointerHover => _pointerHover;
 
     public void Start()
     {
@@ -388,7 +390,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>The keys go to the open dialog, or else to the screen: the game screen spells, the others move the focus.</summary>
+    /// <summary>
+    /// The keys go to the open dialog, or else to the screen. On the game screen the focus takes
+    /// Enter and Space only while it is shown, and spelling takes it away so Enter submits again.
+    /// </summary>
     private void HandleKeys(KeyboardInput keys)
     {
         if (_currentDialog is not null)
@@ -398,7 +403,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
         else if (_currentScreen is GameScreen game)
         {
-            game.HandleKeys(keys);
+            _focusNavigator.HandleKeys(game, keys);
+            if (game.HandleKeys(keys))
+            {
+                _focusNavigator.Clear();
+            }
         }
         else if (_currentScreen is not null)
         {

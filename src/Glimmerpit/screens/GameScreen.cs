@@ -193,8 +193,8 @@ public class GameScreen : BaseScreen
         _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton);
     }
 
-    /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire.</summary>
-    public void HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys);
+    /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire. True when the word was edited.</summary>
+    public bool HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys) ?? false;
 
     public override void HandleUpdate()
     {

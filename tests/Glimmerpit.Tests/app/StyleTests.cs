@@ -11,7 +11,7 @@ public sealed class StyleTests
     [Fact]
     public void CopyTakesEveryFieldAndStaysIndependent()
     {
-        Style copy = new(Style.DEFAULT);
+        Style copy = Style.DEFAULT with { };
 
         Assert.Equal(45, FIELDS.Length);
         Assert.All(FIELDS, f => Assert.Equal(f.GetValue(Style.DEFAULT), f.GetValue(copy)));

@@ -17,6 +17,9 @@ public class YourWordsDialog : GlimmerpitDialog
     /// <summary>Up to this many words stand in one column, which then still fits a page.</summary>
     public const int ONE_COLUMN_ROWS = 12;
 
+    // A single column is narrower, so that each score stays near its word.
+    private const string ONE_COLUMN_WIDTH = "70%";
+
     private readonly List<WordListSection> _sections = [];
 
     public YourWordsDialog()
@@ -65,7 +68,7 @@ public class YourWordsDialog : GlimmerpitDialog
                     AppendEntry(markup, "word2", "score2", rows[i + 1]);
                 }
 
-                markup.Append(perRow == 2 ? " columns=2" : string.Empty).Append(" width=100%></pagelet>");
+                markup.Append(perRow == 2 ? " columns=2 width=100%" : " width=" + ONE_COLUMN_WIDTH).Append("></pagelet>");
             }
         }
 

@@ -69,6 +69,25 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void EveryPageTurnIsHeardAndOpeningIsNot()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.HOW_TO_PLAY);
+        world.Host.StepSeconds(0.3f);
+        SinglePageBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
+        Assert.True(browser.pageCount > 2);
+        Assert.DoesNotContain(GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND, world.Host.Audio.Heard());
+
+        browser.NextPage();
+        browser.NextPage();
+        browser.PreviousPage();
+        browser.PreviousPage();
+        browser.PreviousPage();
+
+        Assert.Equal(4, world.Host.Audio.Heard().Count(c => c == GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND));
+    }
+
+    [Fact]
     public void ReleasingTheCrossClosesTheDialog()
     {
         using var world = new GameTestWorld();

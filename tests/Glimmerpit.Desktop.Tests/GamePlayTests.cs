@@ -165,19 +165,18 @@ public sealed class GamePlayTests
     {
         private readonly HeadlessHost _host;
         private readonly GlimmerpitBehaviour _controller;
-        private readonly TestFolder _folder;
-        private readonly StringBuilder _script = new();
+        private readonly ScriptedPlay _play;
 
         public Plan(HeadlessHost host, GlimmerpitBehaviour controller, TestFolder folder)
         {
             _host = host;
             _controller = controller;
-            _folder = folder;
+            _play = new ScriptedPlay(host, folder);
         }
 
-        public string Script => _script.ToString();
+        public string Script => _play.Script;
 
-        public List<string> Shots { get; } = [];
+        public List<string> Shots => _play.Shots;
 
         public int FinalScore { get; private set; }
 
@@ -190,8 +189,6 @@ public sealed class GamePlayTests
         private GameScreen Game => Assert.IsType<GameScreen>(_controller.CurrentScreen);
 
         private static readonly Func<BoardLetterTile, bool> UNBREAKING = tile => tile.CurrentStrength > 1;
-
-        private static float Scale => UIConstants.screenScale;
 
         public void PlayWholeGame()
         {
@@ -294,44 +291,15 @@ public sealed class GamePlayTests
             return SceneWalk.Descendants(screen).OfType<TitlePagelet>().Single();
         }
 
-        private void Line(string text) => _script.Append(_host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
+        private void Line(string text) => _play.Line(text);
 
-        private void Step(int frames) => _host.Step(frames);
+        private void Step(int frames) => _play.Step(frames);
 
-        /// <summary>A picture of the state after the last frame run.</summary>
-        private void Screenshot(string name)
-        {
-            _script.Append(_host.Host.FrameCount).Append(" screenshot ").Append(_folder.File(name + ".png")).Append('\n');
-            Shots.Add(name);
-        }
+        private void Screenshot(string name) => _play.Screenshot(name);
 
-        private void Touch(string phase, Vector2 p)
-        {
-            string x = p.X.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-            string y = p.Y.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-            Line($"{phase} {x} {y}");
-            switch (phase)
-            {
-                case "down":
-                    _host.TouchBegan(p.X, p.Y);
-                    break;
-                case "move":
-                    _host.TouchMoved(p.X, p.Y);
-                    break;
-                default:
-                    _host.TouchEnded(p.X, p.Y);
-                    break;
-            }
+        private void Touch(string phase, Vector2 p) => _play.Touch(phase, p);
 
-            Step(1);
-        }
-
-        private void TapScreen(float x, float y)
-        {
-            var p = new Vector2(x * Scale, y * Scale);
-            Touch("down", p);
-            Touch("up", p);
-        }
+        private void TapScreen(float x, float y) => _play.TapScreen(x, y);
 
         private void Drag(List<(int Column, int Row)> cells)
         {

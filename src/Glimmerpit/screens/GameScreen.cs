@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -14,11 +13,7 @@ public class GameScreen : BaseScreen
 {
     public const float START_CLOCK_TICKING_TIME = GameRules.START_CLOCK_TICKING_TIME;
 
-    private const int TIME_LABEL_COUNT = 5;
-    private const int TIME_SEPARATOR_INDEX = 2;
     // The clock is the largest HUD text after the score: its digits sit under a slimmer time bar.
-    private const float TIME_LABEL_SPACING = 20f;
-    private const float TIME_LABEL_SCALE = 0.7f;
     private const float TIME_LABELS_Y = -292f;
     private const float TIME_BAR_Y = -252f;
     private const float TIME_BAR_SCALE = 0.45f;
@@ -39,13 +34,14 @@ public class GameScreen : BaseScreen
     private const float FLOATING_TURN_SECONDS = 1.5f;
     private const float TURN_FILL_SECONDS = 0.3f;
     private const float END_BEAT_SECONDS = 1.2f;
-    private const float BANNER_SCALE = 1.1f;
+    private const float BANNER_SCALE = 1.4f;
+    private const float BANNER_PLATE_SCALE = 0.7f;
 
     private static readonly Vector2 FUSE_TIP = new(-113f, -264f);
     // The turns' numbers rise only as far as the caption strip, clear of the board's toasts.
     private static readonly Vector2 FLOATING_TURN_VELOCITY = new(0f, 30f);
     private static readonly Color TIME_BAR_COLOR = new(0f, 1f, 0f, 1f);
-    private static readonly Color FINAL_SECONDS_COLOR = new(1f, 0.2f, 0.15f, 1f);
+    private static readonly Color BANNER_PLATE_COLOR = new(0.1f, 0.08f, 0.06f, 0.85f);
     private static readonly FloatProperty<ProgressBarContainer> PROPORTION =
         new(b => b.CurrentProportion, (b, v) => b.SetProportion(v));
 
@@ -54,7 +50,7 @@ public class GameScreen : BaseScreen
     private bool _dynamiteReady;
     private SmoothProgressBarContainer? _timeProgressBar;
     private readonly Container _timeTurnsLabelContainer = new();
-    private readonly Label[] _timeTurnsLabels = new Label[TIME_LABEL_COUNT];
+    private ClockDisplay? _clock;
     private ProgressBarContainer? _turnsEarnProgressBar;
     private Label? _turnsLeftLabel;
     private TweenSequence? _timeTurnsPulseTweenChain;
@@ -64,12 +60,7 @@ public class GameScreen : BaseScreen
     private KeyboardSpelling? _keyboardSpelling;
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
-    private readonly StringBuilder _timeStringBuilder = new();
-    private int _shownElapsedSeconds = -1;
-    private int _shownSecondsLeft = -1;
     private readonly WordPreview _wordPreview = new();
-    private int _previewedTileCount;
-    private Point _previewedLastTile;
     private Label? _endBanner;
     private float _endBeatSecondsLeft;
 
@@ -112,7 +103,7 @@ public class GameScreen : BaseScreen
 
     internal Label[] ScoreDigitLabels => _scoreDigitLabels;
 
-    internal Label[] TimeTurnsLabels => _timeTurnsLabels;
+    internal Label[] TimeTurnsLabels => _clock?.Labels ?? [];
 
     internal Label? TurnsLeftLabel => _turnsLeftLabel;
 
@@ -124,10 +115,10 @@ public class GameScreen : BaseScreen
 
     internal bool IsClockTicking => _clockTickingLoopId != -1;
 
-    internal WordPreview WordPreview => _wordPreview;
+    public WordPreview WordPreview => _wordPreview;
 
     /// <summary>"Time's up!" or "Out of turns!" while the board crumbles; none while the game runs.</summary>
-    internal Label? EndBanner => _endBanner;
+    public Label? EndBanner => _endBanner;
 
     private bool IsTimed => _rules.IsTimed;
 
@@ -140,7 +131,6 @@ public class GameScreen : BaseScreen
     public override void CreateAndAddChildren()
     {
         base.CreateAndAddChildren();
-        Style style = UIConstants.STYLE;
 
         _board.Y = UIConstants.BOARD_POSITION.Y;
         _boardLayer.AddChild(_board);
@@ -189,15 +179,8 @@ public class GameScreen : BaseScreen
 
             _timeTurnsLabelContainer.Position = new Vector2(0f, IsTimed ? TIME_LABELS_Y : TIME_BAR_Y - 15f);
             _uiLayer.AddChild(_timeTurnsLabelContainer);
-            for (int i = 0; i < TIME_LABEL_COUNT; i++)
-            {
-                _timeTurnsLabels[i] = CreateLabel(style.fontNameNormal, i == TIME_SEPARATOR_INDEX ? ":" : "0",
-                    (i - TIME_SEPARATOR_INDEX) * TIME_LABEL_SPACING, 0f, style.defaultLabelScale * TIME_LABEL_SCALE);
-                if (IsTimed || i == TIME_SEPARATOR_INDEX)
-                {
-                    _timeTurnsLabelContainer.AddChild(_timeTurnsLabels[i]);
-                }
-            }
+            _clock = new ClockDisplay(IsTimed);
+            _timeTurnsLabelContainer.AddChild(_clock);
         }
 
         _timeTurnsPulseTweenChain = Engine.Tweens.CreateSequence();
@@ -400,37 +383,13 @@ public class GameScreen : BaseScreen
 
     public void UpdateScoreDisplay() => ShowScore(_scoreDigitLabels, Data.playerScore);
 
+    /// <summary>The clock, and in its final seconds a pulse with each new second.</summary>
     public void UpdateTimeDisplay()
     {
-        GameData data = Data;
-        if (IsTimed)
+        _timeProgressBar?.SetProportion(_rules.TimeProportion);
+        if (_clock?.Show(_rules) == true)
         {
-            int seconds = (int)MathF.Ceiling(data.playerTimeLeftSeconds);
-            (int minutes, int rest) = seconds < 6000 ? (seconds / 60, seconds % 60) : (99, 59);
-            SetDigit(0, minutes / 10);
-            SetDigit(1, minutes % 10);
-            SetDigit(3, rest / 10);
-            SetDigit(4, rest % 10);
-            _timeProgressBar?.SetProportion(_rules.TimeProportion);
-            ShowFinalSeconds(seconds);
-        }
-        else if (IsUntimed)
-        {
-            // The text changes once a second; building it every frame would make a string a frame.
-            int total = (int)data.totalGameTimeSeconds;
-            if (total == _shownElapsedSeconds)
-            {
-                return;
-            }
-
-            _shownElapsedSeconds = total;
-            int minutes = total % 3600 / 60;
-            int rest = total % 60;
-            _timeStringBuilder.Clear()
-                .Append(total / 3600)
-                .Append(':').Append(minutes / 10).Append(minutes % 10)
-                .Append(':').Append(rest / 10).Append(rest % 10);
-            _timeTurnsLabels[TIME_SEPARATOR_INDEX].Text = _timeStringBuilder.ToString();
+            PlayPulse();
         }
     }
 
@@ -550,54 +509,25 @@ public class GameScreen : BaseScreen
         // The banner has the last word: the move's floating numbers leave with the game.
         GlimmerpitWordParticleManager.INSTANCE.Clear();
         Engine.Tweens.To(_board, END_BEAT_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
+        // On a dark plate, so that it reads over the crumbling tiles.
+        Place(_uiLayer, new Sprite("option_button") { Color = BANNER_PLATE_COLOR }, 0f, UIConstants.BOARD_POSITION.Y, BANNER_PLATE_SCALE);
         _endBanner = AddLabel(_uiLayer, IsTimed ? "Time's up!" : "Out of turns!", 0f, UIConstants.BOARD_POSITION.Y, BANNER_SCALE);
         _endBanner.Color = UIConstants.TEXT_ALT_COLOR;
         _endBeatSecondsLeft = END_BEAT_SECONDS;
     }
 
-    /// <summary>Follows the selection: its letters and worth while tiles are selected, the score otherwise.</summary>
+    /// <summary>The word being spelled takes the score's place while tiles are selected.</summary>
     private void UpdateWordPreview()
     {
-        IReadOnlyList<Point> cells = _board.SelectedTilesCoordinates;
-        Point last = cells.Count > 0 ? cells[^1] : default;
-        if (cells.Count == _previewedTileCount && last.Equals(_previewedLastTile))
+        if (!_wordPreview.Follow(_board))
         {
             return;
-        }
-
-        _previewedTileCount = cells.Count;
-        _previewedLastTile = last;
-        if (cells.Count == 0)
-        {
-            _wordPreview.Hide();
-        }
-        else
-        {
-            _wordPreview.Show(new string(GameRules.ExpandQu(_board.GetSelectedWord())), _board.GetSelectedWordScore());
         }
 
         foreach (Label digit in _scoreDigitLabels)
         {
             digit.Visible = !_wordPreview.Visible;
         }
-    }
-
-    /// <summary>In the last seconds the clock is red and pulses once a second, with the ticking.</summary>
-    private void ShowFinalSeconds(int secondsShown)
-    {
-        bool final = _rules.IsInFinalSeconds;
-        Color color = final ? FINAL_SECONDS_COLOR : UIConstants.TEXT_COLOR;
-        foreach (Label label in _timeTurnsLabels)
-        {
-            label.Color = color;
-        }
-
-        if (final && secondsShown != _shownSecondsLeft && _shownSecondsLeft != -1)
-        {
-            PlayPulse();
-        }
-
-        _shownSecondsLeft = secondsShown;
     }
 
     private SaveGame CreateSaveGame()
@@ -617,8 +547,6 @@ public class GameScreen : BaseScreen
         _timeTurnsPulseTweenChain.Rewind();
         _timeTurnsPulseTweenChain.Play();
     }
-
-    private void SetDigit(int index, int digit) => _timeTurnsLabels[index].Text = digit.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Each earned turn fills the bar and empties it; then the bar fills to what is left over.</summary>
     private void AnimateTurnsBar(ProgressBarContainer bar, float target, int addedTurnCount)

@@ -101,19 +101,17 @@ public sealed class GamePlayTests
     private static void CheckScreens(TestFolder folder)
     {
         PngImage Shot(string name) => PngImage.Read(folder.File(name + ".png"));
-        // The score digits sit at the top centre of the 480 x 640 screen, scaled by 0.95 x 1.25.
-        const float scale = 0.95f * 1.25f;
-        var scoreBox = new Box(-80f * scale, 280f * scale, 160f * scale, 30f * scale);
-        var boardBox = new Box(-240f * scale, -210f * scale, 480f * scale, 480f * scale);
-        var toastBox = new Box(-150f * scale, -195f * scale, 300f * scale, 40f * scale);
+        ScreenDifference.Box scoreBox = ScreenDifference.SCORE;
+        ScreenDifference.Box boardBox = ScreenDifference.BOARD;
+        ScreenDifference.Box toastBox = ScreenDifference.TOAST;
 
         Assert.True(Shot("01-highscores").LitFraction() > 0.3, "the high scores screen is drawn");
-        Assert.True(Difference(Shot("02-game"), Shot("03-word-scored"), scoreBox) > 0.02, "the score rose");
-        Assert.True(Difference(Shot("02-game"), Shot("04-tiles-broken"), boardBox) > 0.05, "tiles broke and new ones came");
-        Assert.True(Difference(Shot("04-tiles-broken"), Shot("05-unknown-word"), toastBox) > 0.02, "the toast shows");
-        Assert.True(Difference(Shot("09-dynamite-charged"), Shot("10-dynamite-fired"), boardBox) > 0.05, "the dynamite damaged the board");
-        Assert.True(Difference(Shot("10-dynamite-fired"), Shot("11-game-over"), boardBox) > 0.1, "the game over screen replaced the board");
-        Assert.True(Difference(Shot("10-dynamite-fired"), Shot("12-best-word"), boardBox) > 0.1, "the game over screen shows the game's words");
+        Assert.True(ScreenDifference.Between(Shot("02-game"), Shot("03-word-scored"), scoreBox) > 0.02, "the score rose");
+        Assert.True(ScreenDifference.Between(Shot("02-game"), Shot("04-tiles-broken"), boardBox) > 0.05, "tiles broke and new ones came");
+        Assert.True(ScreenDifference.Between(Shot("04-tiles-broken"), Shot("05-unknown-word"), toastBox) > 0.02, "the toast shows");
+        Assert.True(ScreenDifference.Between(Shot("09-dynamite-charged"), Shot("10-dynamite-fired"), boardBox) > 0.05, "the dynamite damaged the board");
+        Assert.True(ScreenDifference.Between(Shot("10-dynamite-fired"), Shot("11-game-over"), boardBox) > 0.1, "the game over screen replaced the board");
+        Assert.True(ScreenDifference.Between(Shot("10-dynamite-fired"), Shot("12-best-word"), boardBox) > 0.1, "the game over screen shows the game's words");
     }
 
     /// <summary>The window's own automatic save and records must match what the headless game predicted.</summary>
@@ -160,39 +158,6 @@ public sealed class GamePlayTests
         float mutedLevel = heard.LoudestDecibels(mutedFrom + 0.1, mutedTo - 0.05);
         Assert.True(mutedLevel < -60f, $"nothing is heard while muted, not even the muted word ({mutedLevel:F1} dBFS)");
         Assert.True(plan.MutedWordScored, "a word was accepted while muted");
-    }
-
-    private static double Difference(PngImage a, PngImage b, Box box)
-    {
-        int changed = 0;
-        int total = 0;
-        for (int y = (int)box.Top(a.Height); y < (int)box.Bottom(a.Height); y++)
-        {
-            for (int x = (int)box.Left(a.Width); x < (int)box.Right(a.Width); x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                total++;
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
-                {
-                    changed++;
-                }
-            }
-        }
-
-        return total == 0 ? 0 : (double)changed / total;
-    }
-
-    /// <summary>A rectangle in stage coordinates (origin at the centre, y up): left, bottom, width, height.</summary>
-    private readonly record struct Box(float X, float Y, float W, float H)
-    {
-        public float Left(int width) => width / 2f + X;
-
-        public float Right(int width) => width / 2f + X + W;
-
-        public float Top(int height) => height / 2f - (Y + H);
-
-        public float Bottom(int height) => height / 2f - Y;
     }
 
     /// <summary>The input script, written while the headless game plays it.</summary>

@@ -7,13 +7,13 @@ public static class Program
     public static int Main(string[] args)
     {
         DesktopOptions options = DesktopOptions.Parse(args, DebugLog.Write);
-        // Decoding the atlas takes as long as opening the window; both go at once.
-        AtlasPreload atlas = AtlasPreload.Start(options.ResourceFolder, AtlasToPreload(options), DebugLog.Write);
+        // Decoding the atlas and reading the settings take as long as opening the window; all go at once.
+        StartupWork startup = StartupWork.Begin(options, DebugLog.Write);
         // The high scores screen comes up without the dictionary; the first word checked waits for it.
         WordListPreferences.LoadInBackground = true;
         try
         {
-            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, atlas);
+            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, startup);
             game.Run();
             return 0;
         }
@@ -30,10 +30,6 @@ public static class Program
         [ControlsCheckScene.NAME] = () => new ControlsCheckScene(),
         [BoardCheckScene.NAME] = () => new BoardCheckScene(),
     };
-
-    /// <summary>The atlas the chosen behaviour loads first: the render check's own, else the game's.</summary>
-    public static string AtlasToPreload(DesktopOptions options) =>
-        options.Scene == RenderCheckScene.NAME ? RenderCheckScene.ATLAS : GlimmerpitBehaviour.ATLAS_PATH;
 
     /// <summary>What the window runs: a test scene, the asset gallery, or the game.</summary>
     public static Func<EngineBehaviour> ChooseBehaviour(DesktopOptions options)

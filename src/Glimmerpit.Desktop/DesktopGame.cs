@@ -18,6 +18,7 @@ public sealed class DesktopGame : Xna.Game
     private const string SOUNDS_FOLDER = "sounds";
     // Frames the game runs before a measure from the command line starts, so that first-time work is done.
     private const int ALLOCATION_WARM_UP_FRAMES = 240;
+    private const int SURFACE_WAIT_SWAPS = 10;
     // Behind other windows the game stands paused; a few frames a second keep it alive.
     private static readonly TimeSpan INACTIVE_SLEEP = TimeSpan.FromMilliseconds(50);
 
@@ -79,6 +80,7 @@ public sealed class DesktopGame : Xna.Game
         _audio = new DesktopAudioDevice(_log);
         KeyValueStore store = _startup.TakeStore();
         _window.Place(store, _options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
+        WaitForWholeDrawingSurface();
         var services = new EngineServices(
             _options.ResourceFolder,
             store,
@@ -221,6 +223,7 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _host.Store.Flush();
+        _host.Store.WaitForWrites();
     }
 
     private void WatchWindowEvents()
@@ -315,6 +318,31 @@ public sealed class DesktopGame : Xna.Game
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// The window is made at the graphics library's default 800 x 480 and takes its chosen size later;
+    /// under X the drawing surface keeps its old height for a swap or two, so the first frames lacked
+    /// their top rows. A clear that is nearly black is presented until its top-left pixel reads back,
+    /// and the game's first frame is drawn whole.
+    /// </summary>
+    private void WaitForWholeDrawingSurface()
+    {
+        var probe = new Xna.Color(1, 1, 1, 255);
+        var pixel = new Xna.Color[1];
+        for (int swap = 0; swap < SURFACE_WAIT_SWAPS; swap++)
+        {
+            GraphicsDevice.Clear(probe);
+            GraphicsDevice.GetBackBufferData(new Xna.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+            if (pixel[0] == probe)
+            {
+                return;
+            }
+
+            GraphicsDevice.Present();
+        }
+
+        _log("The drawing surface did not reach the window's size; the first frames may be cut.");
     }
 
     /// <summary>A mark tells whoever waits on it that the frame has run.</summary>

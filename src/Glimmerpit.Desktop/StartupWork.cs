@@ -36,7 +36,7 @@ public sealed class StartupWork
     {
         try
         {
-            return new JsonFileKeyValueStore(path, log);
+            return JsonFileKeyValueStore.ForProgram(path, log);
         }
         catch (UnauthorizedAccessException e)
         {

@@ -31,7 +31,7 @@ public sealed class GameOverScreenTests
         world.Host.StepSeconds(1f);
 
         Assert.True(screen.IsNewBestEverWord);
-        Label mark = Assert.Single(GameTestWorld.Descendants(screen.BoardLayer).OfType<Label>(), l => l.Text == "New!");
+        Label mark = Assert.Single(SceneWalk.Descendants(screen.BoardLayer).OfType<Label>(), l => l.Text == "New!");
         Assert.Equal(-40f, mark.Rotation);
         Assert.Contains("Best ever word (12)", GameTestWorld.LabelTexts(screen.BoardLayer));
         Assert.NotEmpty(TwinkleManager.INSTANCE.LiveParticles);
@@ -54,7 +54,8 @@ public sealed class GameOverScreenTests
     [Theory]
     [InlineData(8, 0.3f)]
     [InlineData(4, 0.46f)]
-    [InlineData(12, 0.14f)]
+    [InlineData(12, 0.24f)]
+    [InlineData(20, 0.1797f)]
     public void WordsAreScaledToFitTheLongestOfThem(int tiles, float scale) =>
         Assert.Equal(scale, GameOverScreen.GetWordScale(tiles), 4);
 
@@ -74,22 +75,77 @@ public sealed class GameOverScreenTests
     }
 
     [Fact]
-    public void AGameWithoutWordsShowsNoWordSectionsButARestoredOneShowsBoth()
+    public void AGameWithoutWordsShowsAFriendlyLineInsteadOfEmptyWordSectionsFreshOrRestored()
     {
         using var fresh = new GameTestWorld();
         fresh.Controller.ShowScreen(ScreenId.GAME);
         fresh.Controller.AbandonCurrentGame();
         var empty = Assert.IsType<GameOverScreen>(fresh.Controller.CurrentScreen);
-        Assert.DoesNotContain(GameTestWorld.LabelTexts(empty.BoardLayer), t => t.StartsWith("Best word") || t == "Longest word");
+        List<string> freshTexts = GameTestWorld.LabelTexts(empty.BoardLayer);
+        Assert.DoesNotContain(freshTexts, t => t.StartsWith("Best word") || t == "Longest word");
+        Assert.Contains(GameOverScreen.NO_WORDS_LINE, freshTexts);
+        Assert.Contains("Final score", freshTexts);
         fresh.Dispose();
 
+        // A restored record always carries its words, empty ones when none was played.
         using var restored = new GameTestWorld();
         restored.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED));
         restored.Controller.AbandonCurrentGame();
         var shown = Assert.IsType<GameOverScreen>(restored.Controller.CurrentScreen);
         List<string> texts = GameTestWorld.LabelTexts(shown.BoardLayer);
-        Assert.Contains("Best word (0)", texts);
-        Assert.Contains("Longest word", texts);
+        Assert.DoesNotContain(texts, t => t.StartsWith("Best word") || t == "Longest word");
+        Assert.Contains(GameOverScreen.NO_WORDS_LINE, texts);
+    }
+
+    [Fact]
+    public void AGameWithAWordShowsItsFinalScoreLargeAndLabelledAndItsWords()
+    {
+        using var world = new GameTestWorld();
+        SaveWord word = Word("GEM");
+        world.Controller.gameData = new GameData { playerScore = 1234, bestWordScore = 12, bestWord = word, longestWord = word };
+
+        world.Controller.ShowScreen(ScreenId.GAME_OVER);
+        var screen = Assert.IsType<GameOverScreen>(world.Controller.CurrentScreen);
+
+        List<string> texts = GameTestWorld.LabelTexts(screen.BoardLayer);
+        Assert.Contains("Final score", texts);
+        Assert.Contains("Best word (12)", texts);
+        Assert.DoesNotContain(GameOverScreen.NO_WORDS_LINE, texts);
+        Assert.Equal("001234", string.Concat(screen.ScoreDigitLabels.Select(l => l.Text)));
+        Assert.All(screen.ScoreDigitLabels, l => Assert.True(l.Parent == screen.BoardLayer && l.Scale > UIConstants.STYLE.defaultLabelScale));
+    }
+
+    [Fact]
+    public void YourWordsListsTheFiveBestWordsStillOnTheFinalBoard()
+    {
+        using var world = new GameTestWorld();
+        WordListPreferences.SetTwoLetterWordsDisallowed(true);
+        WordListPreferences.SetUsingPersonalWordList(false);
+        // C A over T S in the top left corner, in a field of X: SAX 13, TAX 11, ACTS CAST CATS SCAT 10,
+        // SAC 8, SAT TAS 7, ACT CAT 6.
+        string[] rows = ["CAXXX", "TSXXX", "XXXXX", "XXXXX", "XXXXX"];
+        SaveGame record = GameTestWorld.Record(rows, Preferences.TIME_MODE_TIMED);
+        var letterScores = new Dictionary<char, int> { ['C'] = 3, ['A'] = 1, ['T'] = 2, ['S'] = 4, ['X'] = 8 };
+        for (int column = 0; column < 5; column++)
+        {
+            for (int row = 0; row < 5; row++)
+            {
+                record.tileScoreList[column * 5 + row] = letterScores[rows[row][column]];
+            }
+        }
+
+        world.Play(record);
+        world.Controller.AbandonCurrentGame();
+
+        Assert.Equal(["SAX (13)", "TAX (11)", "ACTS (10)", "CAST (10)", "CATS (10)"], world.Data.missedWordsList);
+        world.TapScreen(-160f, -275f);
+        Assert.Equal(DialogId.YOUR_WORDS, world.Controller.CurrentDialogId);
+        world.Host.StepSeconds(1f);
+        List<string> shown = GameTestWorld.LabelTexts(world.Controller.CurrentDialog!);
+        Assert.Contains(YourWordsDialog.MISSED_WORDS_HEADING, string.Join(" ", shown));
+        Assert.Contains("SAX", shown);
+        Assert.Contains("CATS", shown);
+        Assert.DoesNotContain("SCAT", shown);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class DialogLayoutTests
         for (int page = 0; page < Math.Max(1, browser.pageCount); page++)
         {
             browser.DisplayPage(page);
-            foreach (Label label in GameTestWorld.Descendants(dialog).OfType<Label>().Where(l => l.IsVisibleInHierarchy && l.Text.Trim().Length > 0))
+            foreach (Label label in SceneWalk.Descendants(dialog).OfType<Label>().Where(l => l.IsVisibleInHierarchy && l.Text.Trim().Length > 0))
             {
                 string where = $"'{label.Text}' on page {page}";
                 Assert.True(IsInsidePanel(dialog, label), where + " runs outside the panel");
@@ -50,7 +50,7 @@ public sealed class DialogLayoutTests
         List<Label> text = Enumerable.Range(0, browser.pageCount).SelectMany(p =>
         {
             browser.DisplayPage(p);
-            return GameTestWorld.Descendants(dialog.ContentBrowser).OfType<Label>().Where(l => l.Parent is not ContainerPagelet).ToList();
+            return SceneWalk.Descendants(dialog.ContentBrowser).OfType<Label>().Where(l => l.Parent is not ContainerPagelet).ToList();
         }).ToList();
         float body = text.Min(CapitalPixels);
         float heading = text.Max(CapitalPixels);
@@ -69,6 +69,47 @@ public sealed class DialogLayoutTests
         Assert.InRange(dialog.ContentBrowser.pageCount, 1, 3);
     }
 
+    [Fact]
+    public void YourWordsListsAWordARowWithTheScoresAlignedAtBodySizeAndPagesWhenLong()
+    {
+        using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, words: 60);
+        SinglePageBrowser browser = dialog.ContentBrowser;
+        float bodyScale = GlobalScale(browser) * browser.textScale;
+        var rights = new HashSet<float>();
+        int rows = 0;
+
+        Assert.True(browser.pageCount > 1);
+        for (int page = 0; page < browser.pageCount; page++)
+        {
+            browser.DisplayPage(page);
+            List<WordScoreRowPagelet> shown = SceneWalk.Descendants(browser).OfType<WordScoreRowPagelet>().ToList();
+            rows += shown.Count;
+            foreach (Label label in shown.SelectMany(r => r.Children.OfType<Label>()))
+            {
+                Assert.Equal(bodyScale, GlobalScale(label), 3);
+                if (label.AnchorX == 1f)
+                {
+                    rights.Add(MathF.Round(label.LocalToGlobal(Vector2.Zero).X, 2));
+                }
+            }
+        }
+
+        Assert.Equal(30, rows);
+        Assert.Equal(2, rights.Count);
+    }
+
+    [Fact]
+    public void YourWordsTakesAHeadedListAfterThePlayedWords()
+    {
+        using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, words: 3);
+        var yourWords = Assert.IsType<YourWordsDialog>(dialog);
+
+        yourWords.AddSection("Left on the board", [new ListedWord("QUARTZ", 48), new ListedWord("ZAP", 20)]);
+
+        List<string> texts = GameTestWorld.LabelTexts(dialog.ContentBrowser);
+        Assert.Equal(["WORDA", "0", "WORDB", "7", "WORDC", "14", "Left on the board", "QUARTZ", "48", "ZAP", "20"], texts);
+    }
+
     [Theory]
     [InlineData(DialogId.MAIN_MENU)]
     [InlineData(DialogId.PAUSE_MENU)]
@@ -76,7 +117,7 @@ public sealed class DialogLayoutTests
     public void AOnePageMenuStandsInTheMiddleOfItsPanel(DialogId id)
     {
         using var world = OpenWorld(id, out GlimmerpitDialog dialog);
-        ContainerPagelet menu = GameTestWorld.Descendants(dialog.ContentBrowser).OfType<ContainerPagelet>().First();
+        ContainerPagelet menu = SceneWalk.Descendants(dialog.ContentBrowser).OfType<ContainerPagelet>().First();
 
         Assert.Equal(1, dialog.ContentBrowser.pageCount);
         Assert.Equal(dialog.ContentBrowser.LocalToGlobal(Vector2.Zero).Y, menu.LocalToGlobal(Vector2.Zero).Y, 1f);
@@ -87,7 +128,7 @@ public sealed class DialogLayoutTests
     {
         using var world = OpenWorld(DialogId.CREDITS, out GlimmerpitDialog dialog);
         SinglePageBrowser browser = dialog.ContentBrowser;
-        List<Label> versions = GameTestWorld.Descendants(dialog).OfType<Label>()
+        List<Label> versions = SceneWalk.Descendants(dialog).OfType<Label>()
             .Where(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal)).ToList();
         Label version = Assert.Single(versions);
         float versionBottom = PanelRect(dialog, version).Bottom;
@@ -95,8 +136,8 @@ public sealed class DialogLayoutTests
         for (int page = 0; page < browser.pageCount; page++)
         {
             browser.DisplayPage(page);
-            Assert.All(GameTestWorld.Descendants(browser).OfType<Label>(), l => Assert.True(PanelRect(dialog, l).Top <= versionBottom, l.Text));
-            Assert.All(GameTestWorld.Descendants(browser).OfType<Button>().Where(b => b.IsVisibleInHierarchy),
+            Assert.All(SceneWalk.Descendants(browser).OfType<Label>(), l => Assert.True(PanelRect(dialog, l).Top <= versionBottom, l.Text));
+            Assert.All(SceneWalk.Descendants(browser).OfType<Button>().Where(b => b.IsVisibleInHierarchy),
                 b => Assert.True(b.LocalToGlobal(Vector2.Zero).Y < version.LocalToGlobal(Vector2.Zero).Y - 100f));
         }
     }
@@ -111,10 +152,10 @@ public sealed class DialogLayoutTests
         Assert.NotEqual(title, string.Concat(first.wordList.Select(w => w.text)));
     }
 
-    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog)
+    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog, int words = 30)
     {
         var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
-        world.Data.submittedWordsList.AddRange(Enumerable.Range(0, 30).Select(i => "WORD" + (char)('A' + i % 26) + " " + (i * 7)));
+        world.Data.submittedWordsList.AddRange(Enumerable.Range(0, words).Select(i => "WORD" + (char)('A' + i % 26) + $" ({i * 7})"));
         world.Data.rejectedWordsList.AddRange(["XYZZY", "QWERTY", "ZZZ"]);
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(id);
@@ -137,12 +178,13 @@ public sealed class DialogLayoutTests
         return false;
     }
 
+    private static float GlobalScale(Node node) => (node.LocalToGlobal(new Vector2(0f, 1f)) - node.LocalToGlobal(Vector2.Zero)).Length();
+
     /// <summary>The height of a capital letter on the screen, in window pixels.</summary>
     private static float CapitalPixels(Label label)
     {
         Assert.True(label.Font!.TryGetGlyph('H', out BitmapGlyph glyph));
-        float scale = (label.LocalToGlobal(new Vector2(0f, 1f)) - label.LocalToGlobal(Vector2.Zero)).Length();
-        return (glyph.Height - 2 * GLYPH_PADDING) * scale;
+        return (glyph.Height - 2 * GLYPH_PADDING) * GlobalScale(label);
     }
 
     /// <summary>The label's text rectangle in the panel's coordinates, y upwards.</summary>

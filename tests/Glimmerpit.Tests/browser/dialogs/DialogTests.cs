@@ -48,6 +48,46 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void ADialogGivingWayToAnotherIsGoneBeforeTheNewOneHasGrownAndNeverCoversIt()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.MAIN_MENU);
+        world.Host.StepSeconds(0.3f);
+        GlimmerpitDialog closing = world.Controller.CurrentDialog!;
+
+        world.Controller.ShowDialog(DialogId.OPTIONS);
+        GlimmerpitDialog opening = world.Controller.CurrentDialog!;
+        Container layer = opening.Parent!;
+        Assert.True(layer.IndexOf(closing) < layer.IndexOf(opening), "the closing panel lies below the new one");
+        for (float t = 0f; opening.Alpha < 1f; t += HeadlessHost.FRAME_SECONDS)
+        {
+            world.Host.Step();
+            Assert.False(closing.Parent is not null && closing.Alpha > 0.5f && opening.Alpha > 0.5f, $"both panels strong at {t:F2} s");
+        }
+
+        Assert.Null(closing.Parent);
+    }
+
+    [Fact]
+    public void EveryPageTurnIsHeardAndOpeningIsNot()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.HOW_TO_PLAY);
+        world.Host.StepSeconds(0.3f);
+        SinglePageBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
+        Assert.True(browser.pageCount > 2);
+        Assert.DoesNotContain(GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND, world.Host.Audio.Heard());
+
+        browser.NextPage();
+        browser.NextPage();
+        browser.PreviousPage();
+        browser.PreviousPage();
+        browser.PreviousPage();
+
+        Assert.Equal(4, world.Host.Audio.Heard().Count(c => c == GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND));
+    }
+
+    [Fact]
     public void ReleasingTheCrossClosesTheDialog()
     {
         using var world = new GameTestWorld();
@@ -147,8 +187,8 @@ public sealed class DialogTests
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
         world.Host.StepSeconds(0.3f);
-        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
-        Button submit = GameTestWorld.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Button submit = SceneWalk.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
         Vector2 point = submit.LocalToGlobal(Vector2.Zero);
 
         world.Host.Tap(point.X, point.Y);
@@ -161,6 +201,40 @@ public sealed class DialogTests
         Assert.Single(scores, s => s.GetScore() == 5000);
         world.Host.StepSeconds(0.3f);
         Assert.Null(dialog.Parent);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClosingTheNewHighscoreDialogWithoutSubmitStillRecordsTheScoreWithTheInitialsShown(bool byEscape)
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.3f);
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Vector2 up = pagelet.upButtons[0].LocalToGlobal(Vector2.Zero);
+        world.Host.Tap(up.X, up.Y);
+        world.Host.Step();
+
+        if (byEscape)
+        {
+            world.Host.PressBack();
+        }
+        else
+        {
+            Vector2 cross = dialog.CloseButton.LocalToGlobal(Vector2.Zero);
+            world.Host.Tap(cross.X, cross.Y);
+        }
+
+        world.Host.StepSeconds(0.3f);
+
+        Assert.False(world.Controller.IsDialogOpen());
+        HiscoreScore entry = Assert.Single(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+        Assert.Equal("ZAA", entry.GetName());
+        Assert.Equal("ZAA", Preferences.GetPreviousInitials());
+        Assert.Equal(NewHighscoreInitialsPagelet.SAVED_TOAST, world.Controller.ToastLabel?.Text);
     }
 
     [Fact]
@@ -268,7 +342,7 @@ public sealed class DialogTests
 
         var credits = new CreditsDialog();
 
-        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
+        Label version = SceneWalk.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
         Assert.Equal("Version: 2.1 (free)", version.Text);
         Assert.Equal((250f, 0.5f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
         Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);

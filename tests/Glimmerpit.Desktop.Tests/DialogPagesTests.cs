@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Glimmerpit.Platform;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -124,7 +125,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         public List<(string Before, string After)> Turns { get; } = [];
 
         /// <summary>The newest dialog on the stage: the one opening, or open.</summary>
-        private GlimmerpitDialog Dialog => GameNodes.Descendants(host.Stage).OfType<GlimmerpitDialog>().Last();
+        private GlimmerpitDialog Dialog => SceneWalk.Descendants(host.Stage).OfType<GlimmerpitDialog>().Last();
 
         public void VisitEveryDialog()
         {
@@ -171,7 +172,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
             Assert.Equal(ScreenId.GAME_OVER, controller.CurrentScreenId);
             Assert.IsType<NewHighscoreDialog>(Dialog);
             PageThrough("new-highscore");
-            Tap(GameNodes.Descendants(Dialog).OfType<NewHighscoreInitialsPagelet>().Single().upButtons[0]);
+            Tap(SceneWalk.Descendants(Dialog).OfType<NewHighscoreInitialsPagelet>().Single().upButtons[0]);
             Tap(Dialog.CloseButton);
             Assert.Contains(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetName() == "ZAA");
             TapElement(controller.CurrentScreen!, "your_words");
@@ -194,7 +195,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
                 Screenshot(shot);
                 if (page + 1 < browser.pageCount)
                 {
-                    Tap(GameNodes.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"));
+                    Tap(SceneWalk.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"));
                     Assert.Equal(page + 1, browser.currentPageIndex);
                     Turns.Add((shot, $"{name}-{page + 2}"));
                 }
@@ -215,10 +216,10 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         }
 
         private void TapElement(Container within, string elementName) =>
-            Tap(GameNodes.Descendants(within).OfType<Button>().First(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == elementName));
+            Tap(SceneWalk.Descendants(within).OfType<Button>().First(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == elementName));
 
         private void TapLabel(string text, bool settle = true) =>
-            Tap(GameNodes.Descendants(Dialog).OfType<Label>().Single(l => l.Text == text), settle);
+            Tap(SceneWalk.Descendants(Dialog).OfType<Label>().Single(l => l.Text == text), settle);
 
         private void Tap(Node node, bool settle = true)
         {

@@ -25,7 +25,7 @@ public sealed class DesktopGame : Xna.Game
     private readonly DesktopOptions _options;
     private readonly Func<EngineBehaviour> _behaviour;
     private readonly Action<string> _log;
-    private readonly AtlasPreload? _atlasPreload;
+    private readonly StartupWork _startup;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly WindowInput _input = new();
     private readonly List<InputEvent> _frameInput = [];
@@ -46,12 +46,12 @@ public sealed class DesktopGame : Xna.Game
     private bool _exitAfterDraw;
     private bool _exitNow;
 
-    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log, AtlasPreload? atlasPreload = null)
+    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log, StartupWork? startup = null)
     {
         _options = options;
         _behaviour = behaviour;
         _log = log;
-        _atlasPreload = atlasPreload;
+        _startup = startup ?? StartupWork.Begin(options, log);
         _allocations = new AllocationMeter(log);
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
@@ -76,10 +76,9 @@ public sealed class DesktopGame : Xna.Game
     {
         base.Initialize();
         WatchWindowEvents();
-        string settings = SettingsLocation.Resolve(_options.SettingsPath, _log);
-        _log($"Settings file: {settings}");
+        _log($"Settings file: {_startup.SettingsPath}");
         _audio = new DesktopAudioDevice(_log);
-        KeyValueStore store = OpenStore(settings);
+        KeyValueStore store = _startup.TakeStore();
         _window.Place(store, _options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
         WaitForWholeDrawingSurface();
         var services = new EngineServices(
@@ -91,7 +90,7 @@ public sealed class DesktopGame : Xna.Game
             _options.Seed ?? Environment.TickCount);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _audio.Start(_host.Resources, SOUNDS_FOLDER);
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _atlasPreload);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas);
         UpdateScreenSize();
         _host.Scene.OrientationsChanged += _window.HandleOrientationsChanged;
         try
@@ -261,19 +260,6 @@ public sealed class DesktopGame : Xna.Game
         {
             _cursor = cursor;
             Mouse.SetCursor(cursor == PointerCursor.Hand ? MouseCursor.Hand : MouseCursor.Arrow);
-        }
-    }
-
-    private KeyValueStore OpenStore(string path)
-    {
-        try
-        {
-            return JsonFileKeyValueStore.ForProgram(path, _log);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            _log($"Settings file {path} cannot be opened ({e.Message}); this run keeps its settings in memory.");
-            return new MemoryKeyValueStore();
         }
     }
 

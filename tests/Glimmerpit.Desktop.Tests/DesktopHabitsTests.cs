@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Glimmerpit.Platform;
@@ -72,8 +73,10 @@ public sealed class DesktopHabitsTests
         Assert.True(ScreenDifference.Between(Read(folder, "before"), Read(folder, "after"), ScreenDifference.SCORE) > 0.02, "the score shown rose");
     }
 
-    [SkippableFact]
-    public void AGameClosedWithTheCloseButtonResumesWithItsBoardAndScore()
+    [SkippableTheory]
+    [InlineData("close-button")]
+    [InlineData("stop-signal")]
+    public void AGameClosedMidGameResumesWithItsBoardAndScore(string how)
     {
         XDoTool xdo = PointerAside();
         using var folder = new TestFolder();
@@ -96,7 +99,17 @@ public sealed class DesktopHabitsTests
         using (SteppedRun run = SteppedRun.OnScript(_display, folder, script, Arguments(settings)))
         {
             run.WaitForFile(folder.File("played"));
-            X11Window.Close(_display.Name!, xdo.FindWindow());
+            if (how == "close-button")
+            {
+                X11Window.Close(_display.Name!, xdo.FindWindow());
+            }
+            else
+            {
+                // What a session that logs out sends to the programs still running.
+                using Process kill = Process.Start("kill", ["-TERM", run.ProcessId.ToString(CultureInfo.InvariantCulture)]);
+                kill.WaitForExit();
+            }
+
             ProgramRun closed = run.WaitForExit();
             Assert.True(closed.ExitCode == 0, closed.Log);
         }
@@ -119,8 +132,8 @@ public sealed class DesktopHabitsTests
             Assert.True(resumed.ExitCode == 0, resumed.Log);
         }
 
-        folder.KeepArtifact("played.png", "closed-mid-game.png");
-        folder.KeepArtifact("resumed.png", "resumed-after-closing.png");
+        folder.KeepArtifact("played.png", $"{how}-mid-game.png");
+        folder.KeepArtifact("resumed.png", $"{how}-resumed.png");
         PngImage played = Read(folder, "played");
         PngImage resumedShot = Read(folder, "resumed");
         Assert.True(ScreenDifference.Between(played, resumedShot, ScreenDifference.BOARD) < 0.05, "the same board came back");

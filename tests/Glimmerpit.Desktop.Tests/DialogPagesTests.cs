@@ -11,7 +11,7 @@ namespace Glimmerpit.Desktop.Tests;
 /// headless host, which presses the same buttons and writes the input script the window replays.
 /// </summary>
 [Collection(WindowCollection.NAME)]
-public sealed class DialogPagesTests
+public sealed class DialogPagesTests(VirtualDisplay display)
 {
     private const int SEED = 777;
     private const int WIDTH = 600;
@@ -19,29 +19,14 @@ public sealed class DialogPagesTests
     private const int SETTLE_FRAMES = 30;
     private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(3);
 
-    private readonly VirtualDisplay _display;
-
-    public DialogPagesTests(VirtualDisplay display)
-    {
-        _display = display;
-    }
-
     [SkippableFact]
     public void EveryDialogOpensAndPagesThroughInTheWindow()
     {
-        Skip.If(_display.Name is null, _display.SkipReason);
+        Skip.If(display.Name is null, display.SkipReason);
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
         Plan plan = PlanRun(folder, settings);
-        File.WriteAllText(folder.File("input.txt"), plan.Script);
-
-        var log = new StringBuilder();
-        using var program = ProgramRun.Start(_display, [
-            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], null, log);
-        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
-        program.WaitForExit();
-        Assert.True(program.ExitCode == 0, log.ToString());
+        string log = ScriptedWindowRun.Play(display, folder, settings, plan.Script, SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
 
         foreach (string shot in plan.Shots)
         {

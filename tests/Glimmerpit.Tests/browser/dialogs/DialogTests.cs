@@ -47,13 +47,20 @@ public sealed class DialogTests
         Assert.Equal(0f, dialog.ScaleX);
     }
 
-    [Fact]
-    public void ADialogGivingWayToAnotherIsGoneBeforeTheNewOneHasGrownAndNeverCoversIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADialogGivingWayToAnotherIsGoneBeforeTheNewOneHasGrownAndNeverCoversIt(bool closedFirst)
     {
         using var world = new GameTestWorld();
         world.Controller.ShowDialog(DialogId.MAIN_MENU);
         world.Host.StepSeconds(0.3f);
         GlimmerpitDialog closing = world.Controller.CurrentDialog!;
+        if (closedFirst)
+        {
+            world.Controller.ShowDialog(DialogId.NONE);
+            world.Host.Step(3);
+        }
 
         world.Controller.ShowDialog(DialogId.OPTIONS);
         GlimmerpitDialog opening = world.Controller.CurrentDialog!;

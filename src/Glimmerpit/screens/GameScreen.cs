@@ -33,15 +33,11 @@ public class GameScreen : BaseScreen
     private const float FLOATING_TURN_SCALE = 0.3f;
     private const float FLOATING_TURN_SECONDS = 1.5f;
     private const float TURN_FILL_SECONDS = 0.3f;
-    private const float END_BEAT_SECONDS = 1.2f;
-    private const float BANNER_SCALE = 1.4f;
-    private const float BANNER_PLATE_SCALE = 0.7f;
 
     private static readonly Vector2 FUSE_TIP = new(-113f, -264f);
     // The turns' numbers rise only as far as the caption strip, clear of the board's toasts.
     private static readonly Vector2 FLOATING_TURN_VELOCITY = new(0f, 30f);
     private static readonly Color TIME_BAR_COLOR = new(0f, 1f, 0f, 1f);
-    private static readonly Color BANNER_PLATE_COLOR = new(0.1f, 0.08f, 0.06f, 0.85f);
     private static readonly FloatProperty<ProgressBarContainer> PROPORTION =
         new(b => b.CurrentProportion, (b, v) => b.SetProportion(v));
 
@@ -61,8 +57,7 @@ public class GameScreen : BaseScreen
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly WordPreview _wordPreview = new();
-    private Label? _endBanner;
-    private float _endBeatSecondsLeft;
+    private GameEndBanner? _endBanner;
 
     // The mode and time mode are fixed when the game begins: the display is built for them, and a
     // change of the option mid-game applies to the next game.
@@ -118,7 +113,7 @@ public class GameScreen : BaseScreen
     public WordPreview WordPreview => _wordPreview;
 
     /// <summary>"Time's up!" or "Out of turns!" while the board crumbles; none while the game runs.</summary>
-    public Label? EndBanner => _endBanner;
+    public Label? EndBanner => _endBanner?.Label;
 
     private bool IsTimed => _rules.IsTimed;
 
@@ -207,8 +202,7 @@ public class GameScreen : BaseScreen
         base.HandleUpdate();
         if (_endBanner is not null)
         {
-            _endBeatSecondsLeft -= Engine.FrameTime;
-            if (_endBeatSecondsLeft <= 0f)
+            if (_endBanner.Advance(Engine.FrameTime))
             {
                 controller.ShowScreen(ScreenId.GAME_OVER);
             }
@@ -508,12 +502,8 @@ public class GameScreen : BaseScreen
         UpdateWordPreview();
         // The banner has the last word: the move's floating numbers leave with the game.
         GlimmerpitWordParticleManager.INSTANCE.Clear();
-        Engine.Tweens.To(_board, END_BEAT_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
-        // On a dark plate, so that it reads over the crumbling tiles.
-        Place(_uiLayer, new Sprite("option_button") { Color = BANNER_PLATE_COLOR }, 0f, UIConstants.BOARD_POSITION.Y, BANNER_PLATE_SCALE);
-        _endBanner = AddLabel(_uiLayer, IsTimed ? "Time's up!" : "Out of turns!", 0f, UIConstants.BOARD_POSITION.Y, BANNER_SCALE);
-        _endBanner.Color = UIConstants.TEXT_ALT_COLOR;
-        _endBeatSecondsLeft = END_BEAT_SECONDS;
+        Engine.Tweens.To(_board, GameEndBanner.SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
+        _endBanner = Place(_uiLayer, new GameEndBanner(IsTimed), 0f, UIConstants.BOARD_POSITION.Y, 1f);
     }
 
     /// <summary>The word being spelled takes the score's place while tiles are selected.</summary>

@@ -18,6 +18,7 @@ public class GameOverScreen : BaseScreen
     public GameOverScreen()
     {
         GameData data = GlimmerpitBehaviour.Current.gameData;
+        Preferences.MarkGameFinished(data.gameId);
         // A game without a word of its own scores 0 like a fresh best-ever record, but made nothing new.
         _newBestEverWord = data.bestWord is { length: > 0 } && Preferences.GetBestEverWord() is not null
             && data.bestWordScore == Preferences.GetBestEverWordScore();

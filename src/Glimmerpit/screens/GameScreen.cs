@@ -13,9 +13,6 @@ namespace Glimmerpit;
 public class GameScreen : BaseScreen
 {
     public const float START_CLOCK_TICKING_TIME = 10f;
-    public const int MAX_HISTORY_ENTRIES = 1000;
-    public const int HISTORY_TRIM_COUNT = 250;
-    public const string HISTORY_TRIMMED_MARK = "...";
 
     private const int TIME_LABEL_COUNT = 5;
     private const int TIME_SEPARATOR_INDEX = 2;
@@ -67,6 +64,7 @@ public class GameScreen : BaseScreen
         _board.Initialize(Preferences.GetBoardSize());
         GlimmerpitBehaviour.Current.gameData = new GameData
         {
+            gameId = SaveGame.NewGameId(),
             playerTimeLeftSeconds = _gameMode.GetMaxTimeSeconds(),
             turnsLeft = _gameMode.GetMaxTurns(),
         };
@@ -82,6 +80,7 @@ public class GameScreen : BaseScreen
         _board.InitializeFromSaveGame(saveGame);
         var data = new GameData
         {
+            gameId = saveGame.gameId,
             playerScore = saveGame.playerScore,
             playerMoves = saveGame.playerMoves,
             bestWordScore = saveGame.bestWordScore,
@@ -306,10 +305,10 @@ public class GameScreen : BaseScreen
     public void RecordSubmittedWord(string word, int score)
     {
         List<string> history = Data.submittedWordsList;
-        if (history.Count > MAX_HISTORY_ENTRIES)
+        if (history.Count > GameData.MAX_HISTORY_ENTRIES)
         {
-            history.RemoveRange(0, HISTORY_TRIM_COUNT);
-            history.Insert(0, HISTORY_TRIMMED_MARK);
+            history.RemoveRange(0, GameData.HISTORY_TRIM_COUNT);
+            history.Insert(0, GameData.HISTORY_TRIMMED_MARK);
         }
 
         history.Add(word + " (" + score.ToString(CultureInfo.InvariantCulture) + ")");
@@ -407,6 +406,7 @@ public class GameScreen : BaseScreen
     {
         GameData data = Data;
         _board.SaveTiles(saveGame);
+        saveGame.gameId = data.gameId;
         saveGame.timeMode = _timeMode;
         saveGame.gameModeName = _gameMode.GetName();
         // The board's own size: the option may have changed since the game began.
@@ -562,9 +562,9 @@ public class GameScreen : BaseScreen
         SaveUndoSaveGame();
         data.playerMoves++;
         int score = _board.GetSelectedWordScore();
-        data.playerScore += score;
+        data.playerScore = WordScore.Add(data.playerScore, score);
         UpdateScoreDisplay();
-        data.dynamiteScore += score;
+        data.dynamiteScore = WordScore.Add(data.dynamiteScore, score);
         CheckDynamiteReady();
         UpdateDynamiteDisplay();
         Vector2 centre = _board.GetSelectedWordCentre();

@@ -9,7 +9,7 @@ public sealed class DesktopOptions
     public const int DEFAULT_HEIGHT = 800;
 
     private static readonly HashSet<string> VALUE_OPTIONS =
-        ["--scene", "--settings", "--resources", "--script", "--seed", "--time-scale", "--window"];
+        ["--scene", "--settings", "--resources", "--script", "--seed", "--time-scale", "--window", "--simulate"];
 
     public bool Gallery { get; private set; }
 
@@ -20,6 +20,9 @@ public sealed class DesktopOptions
     public string? ResourceRoot { get; private set; }
 
     public int? Seed { get; private set; }
+
+    /// <summary>Games for the bot to play without a window, or none to open the window.</summary>
+    public int? SimulatedGames { get; private set; }
 
     public string? ScriptPath { get; private set; }
 
@@ -82,6 +85,9 @@ public sealed class DesktopOptions
                 return true;
             case "--script":
                 ScriptPath = value;
+                return true;
+            case "--simulate" when ParseInt(value) is int games and > 0:
+                SimulatedGames = games;
                 return true;
             case "--seed" when ParseInt(value) is int seed:
                 Seed = seed;

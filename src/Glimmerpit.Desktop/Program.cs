@@ -7,6 +7,11 @@ public static class Program
     public static int Main(string[] args)
     {
         DesktopOptions options = DesktopOptions.Parse(args, DebugLog.Write);
+        if (options.SimulatedGames is int games)
+        {
+            return GameSimulator.Run(games, options.Seed ?? 1, options.ResourceRoot, Console.Out);
+        }
+
         try
         {
             using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Glimmerpit.Platform;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -6,28 +7,36 @@ using Xna = Microsoft.Xna.Framework;
 namespace Glimmerpit.Desktop;
 
 /// <summary>
-/// The window around the engine: it feeds mouse and keys in as touches and device keys, runs one
-/// engine frame per update and draws the stage. The stage is exactly the window's client area.
+/// The window around the engine: it feeds the window's mouse, keys and focus in as the engine's
+/// input, runs one engine frame per update and draws the stage. The stage is exactly the window's
+/// client area.
 /// </summary>
 public sealed class DesktopGame : Xna.Game
 {
     private const float FRAME_SECONDS = 1f / 60f;
     private const float LONGEST_FRAME_SECONDS = 0.1f;
+    // Behind other windows the game stands paused; a few frames a second keep it alive.
+    private static readonly TimeSpan INACTIVE_SLEEP = TimeSpan.FromMilliseconds(50);
 
     private readonly DesktopOptions _options;
     private readonly Func<EngineBehaviour> _behaviour;
     private readonly Action<string> _log;
     private readonly Xna.GraphicsDeviceManager _graphics;
-    private readonly MouseTouches _mouse = new();
-    private readonly KeyboardCommands _keyboard = new();
+    private readonly WindowInput _input = new();
+    private readonly List<InputEvent> _frameInput = [];
+    private readonly List<PosixSignalRegistration> _signals = [];
     private readonly InputScript? _script;
     private readonly ManualTimeSource? _steppedClock;
     private EngineHost? _host;
+    private SdlEventWatch? _watch;
+    private PointerCursor _cursor = PointerCursor.Arrow;
+    private bool _hasClosed;
+    private volatile bool _isStopRequested;
     private DesktopAudioDevice? _audio;
     private SceneRenderer? _renderer;
-    private Xna.Point _windowedSize;
-    private bool _isResizing;
+    private readonly DesktopWindow _window;
     private string? _screenshotPath;
+    private readonly List<string> _marks = [];
     private bool _exitAfterDraw;
     private bool _exitNow;
 
@@ -36,24 +45,21 @@ public sealed class DesktopGame : Xna.Game
         _options = options;
         _behaviour = behaviour;
         _log = log;
-        _windowedSize = new Xna.Point(options.WindowWidth, options.WindowHeight);
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = options.WindowWidth,
-            PreferredBackBufferHeight = options.WindowHeight,
-            // Fullscreen at the desktop's own resolution. The borderless variant loses its drawing surface
-            // on an X server without a window manager.
-            HardwareModeSwitch = true,
             // The atlas is larger than the 2048-pixel limit of the reduced profile.
             GraphicsProfile = GraphicsProfile.HiDef,
             // A scripted run goes as fast as the machine allows; a played one waits for the display.
             SynchronizeWithVerticalRetrace = !options.FixedStep,
         };
         IsFixedTimeStep = !options.FixedStep;
+        // A scripted run has no one to wait for, focused or not.
+        InactiveSleepTime = options.FixedStep ? TimeSpan.Zero : INACTIVE_SLEEP;
         TargetElapsedTime = TimeSpan.FromSeconds(FRAME_SECONDS);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Glimmerpit";
+        _window = new DesktopWindow(this, _graphics, UpdateScreenSize, log);
         _script = options.ScriptPath is null ? null : LoadScript(options.ScriptPath);
         _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
     }
@@ -61,21 +67,23 @@ public sealed class DesktopGame : Xna.Game
     protected override void Initialize()
     {
         base.Initialize();
-        string settings = SettingsLocation.Resolve(_options.SettingsPath);
+        WatchWindowEvents();
+        string settings = SettingsLocation.Resolve(_options.SettingsPath, _log);
         _log($"Settings file: {settings}");
         _audio = new DesktopAudioDevice(_log);
+        KeyValueStore store = OpenStore(settings);
+        _window.Place(store, _options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
         var services = new EngineServices(
             _options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
-            OpenStore(settings),
+            store,
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
             _options.Seed ?? Environment.TickCount);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log);
-        Window.ClientSizeChanged += HandleClientSizeChanged;
         UpdateScreenSize();
-        _host.Scene.OrientationsChanged += HandleOrientationsChanged;
+        _host.Scene.OrientationsChanged += _window.HandleOrientationsChanged;
         try
         {
             _host.Start(_behaviour());
@@ -88,7 +96,7 @@ public sealed class DesktopGame : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
-        if (_exitNow || _host is null)
+        if (_exitNow || _isStopRequested || _host is null)
         {
             Exit();
             return;
@@ -96,13 +104,20 @@ public sealed class DesktopGame : Xna.Game
 
         EngineHost host = _host;
         ApplyScript(host.FrameCount + 1);
-        int width = Window.ClientBounds.Width;
-        int height = Window.ClientBounds.Height;
-        _mouse.Update(Mouse.GetState(), IsActive, width, height, host);
-        if (_keyboard.Update(Keyboard.GetState(), host))
+        _input.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        _input.Drain(_frameInput);
+        foreach (InputEvent input in _frameInput)
         {
-            ToggleFullScreen();
+            host.Queue(input);
         }
+
+        _frameInput.Clear();
+        if (_input.TakeFullScreenToggle())
+        {
+            _window.ToggleFullScreen();
+        }
+
+        _window.Track(_input.IsMinimized);
 
         float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
         _steppedClock?.Advance(seconds * host.TimeScale);
@@ -115,6 +130,8 @@ public sealed class DesktopGame : Xna.Game
             LogFailure("Frame", e);
         }
 
+        ApplyCursor(host.Cursor);
+        WriteMarks(host.FrameCount);
         if (host.IsQuitRequested)
         {
             Exit();
@@ -122,6 +139,9 @@ public sealed class DesktopGame : Xna.Game
 
         base.Update(gameTime);
     }
+
+    // Nothing is seen of a minimised window; drawing it would only keep the processor busy.
+    protected override bool BeginDraw() => !_input.IsMinimized && base.BeginDraw();
 
     protected override void Draw(Xna.GameTime gameTime)
     {
@@ -147,9 +167,10 @@ public sealed class DesktopGame : Xna.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>Every way out passes here: the close button, a quit from the game, a script's exit, a stop signal.</summary>
     protected override void OnExiting(object sender, Xna.ExitingEventArgs args)
     {
-        _host?.Store.Flush();
+        Close();
         base.OnExiting(sender, args);
     }
 
@@ -157,11 +178,77 @@ public sealed class DesktopGame : Xna.Game
     {
         if (disposing)
         {
+            Close();
+            _watch?.Dispose();
+            foreach (PosixSignalRegistration signal in _signals)
+            {
+                signal.Dispose();
+            }
+
             _renderer?.Dispose();
             _audio?.Dispose();
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>The game's last chance to save, then the store goes to disk; once, however the program ends.</summary>
+    private void Close()
+    {
+        if (_hasClosed || _host is null)
+        {
+            return;
+        }
+
+        _hasClosed = true;
+        _window.Save(_host.Store);
+        try
+        {
+            _host.RaiseClosing();
+        }
+        catch (Exception e)
+        {
+            LogFailure("Closing", e);
+        }
+
+        _host.Store.Flush();
+    }
+
+    private void WatchWindowEvents()
+    {
+        NativeLibraries.Install();
+        try
+        {
+            _watch = new SdlEventWatch(_input, _log);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _log($"The window's mouse and keys cannot be read: {e.Message}");
+        }
+
+        // A session ending or Ctrl+C in the terminal closes the game like its close button.
+        if (!OperatingSystem.IsWindows())
+        {
+            foreach (PosixSignal signal in (PosixSignal[])[PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP])
+            {
+                _signals.Add(PosixSignalRegistration.Create(signal, HandleStopSignal));
+            }
+        }
+    }
+
+    private void HandleStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _isStopRequested = true;
+    }
+
+    private void ApplyCursor(PointerCursor cursor)
+    {
+        if (cursor != _cursor)
+        {
+            _cursor = cursor;
+            Mouse.SetCursor(cursor == PointerCursor.Hand ? MouseCursor.Hand : MouseCursor.Arrow);
+        }
     }
 
     private KeyValueStore OpenStore(string path)
@@ -201,20 +288,14 @@ public sealed class DesktopGame : Xna.Game
         {
             switch (e.Kind)
             {
-                case ScriptEventKind.Down:
-                    _host.QueueTouch(TouchPhase.Began, e.Position);
-                    break;
-                case ScriptEventKind.Move:
-                    _host.QueueTouch(TouchPhase.Moved, e.Position);
-                    break;
-                case ScriptEventKind.Up:
-                    _host.QueueTouch(TouchPhase.Ended, e.Position);
-                    break;
-                case ScriptEventKind.Key:
-                    _host.QueueKey(e.Key);
+                case ScriptEventKind.Input:
+                    _host.Queue(e.Input);
                     break;
                 case ScriptEventKind.Screenshot:
                     _screenshotPath = e.Path;
+                    break;
+                case ScriptEventKind.Mark:
+                    _marks.Add(e.Path);
                     break;
                 case ScriptEventKind.Exit:
                     _exitAfterDraw = true;
@@ -223,81 +304,22 @@ public sealed class DesktopGame : Xna.Game
         }
     }
 
-    private void HandleClientSizeChanged(object? sender, EventArgs e)
+    /// <summary>A mark tells whoever waits on it that the frame has run.</summary>
+    private void WriteMarks(long frame)
     {
-        if (_isResizing)
+        foreach (string mark in _marks)
         {
-            return;
+            try
+            {
+                File.WriteAllText(mark, frame.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                _log($"Mark '{mark}' could not be written: {e.Message}");
+            }
         }
 
-        Xna.Rectangle client = Window.ClientBounds;
-        if (!_graphics.IsFullScreen && client.Width > 0 && client.Height > 0)
-        {
-            _windowedSize = new Xna.Point(client.Width, client.Height);
-            ApplyBackBufferSize(_windowedSize);
-        }
-        else
-        {
-            UpdateScreenSize();
-        }
-    }
-
-    /// <summary>
-    /// A window does not turn like a phone: an orientation lock gives it that shape and keeps it,
-    /// while every orientation allowed leaves it free to resize.
-    /// </summary>
-    private void HandleOrientationsChanged(ScreenOrientations orientations)
-    {
-        bool portrait = (orientations & ScreenOrientations.AllPortrait) != 0;
-        bool landscape = (orientations & ScreenOrientations.AllLandscape) != 0;
-        bool resizable = portrait == landscape;
-        // Setting the flag to what it already is recreates nothing but still upsets the first frames.
-        if (Window.AllowUserResizing != resizable)
-        {
-            Window.AllowUserResizing = resizable;
-        }
-
-        if (resizable || _graphics.IsFullScreen)
-        {
-            return;
-        }
-
-        int longSide = Math.Max(_windowedSize.X, _windowedSize.Y);
-        int shortSide = Math.Min(_windowedSize.X, _windowedSize.Y);
-        var size = portrait ? new Xna.Point(shortSide, longSide) : new Xna.Point(longSide, shortSide);
-        if (size == _windowedSize)
-        {
-            return;
-        }
-
-        _windowedSize = size;
-        ApplyBackBufferSize(size);
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (_graphics.IsFullScreen)
-        {
-            _graphics.IsFullScreen = false;
-            ApplyBackBufferSize(_windowedSize);
-        }
-        else
-        {
-            DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            _graphics.IsFullScreen = true;
-            ApplyBackBufferSize(new Xna.Point(display.Width, display.Height));
-        }
-    }
-
-    /// <summary>The size change this causes is the window's own doing, so the resize handler lets it pass.</summary>
-    private void ApplyBackBufferSize(Xna.Point size)
-    {
-        _isResizing = true;
-        _graphics.PreferredBackBufferWidth = size.X;
-        _graphics.PreferredBackBufferHeight = size.Y;
-        _graphics.ApplyChanges();
-        _isResizing = false;
-        UpdateScreenSize();
+        _marks.Clear();
     }
 
     private void UpdateScreenSize()

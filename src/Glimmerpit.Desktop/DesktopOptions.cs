@@ -5,9 +5,6 @@ namespace Glimmerpit.Desktop;
 /// <summary>The command line of the desktop program. Unknown or malformed options are logged and ignored.</summary>
 public sealed class DesktopOptions
 {
-    public const int DEFAULT_WIDTH = 600;
-    public const int DEFAULT_HEIGHT = 800;
-
     private static readonly HashSet<string> VALUE_OPTIONS =
         ["--scene", "--settings", "--resources", "--script", "--seed", "--time-scale", "--window", "--simulate"];
 
@@ -31,9 +28,8 @@ public sealed class DesktopOptions
 
     public float TimeScale { get; private set; } = 1f;
 
-    public int WindowWidth { get; private set; } = DEFAULT_WIDTH;
-
-    public int WindowHeight { get; private set; } = DEFAULT_HEIGHT;
+    /// <summary>The window's first client size when the command line asks for one; otherwise the window chooses.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args, Action<string> log)
     {
@@ -96,8 +92,7 @@ public sealed class DesktopOptions
                 TimeScale = scale;
                 return true;
             case "--window" when ParseSize(value) is (int width, int height):
-                WindowWidth = width;
-                WindowHeight = height;
+                WindowSize = (width, height);
                 return true;
             default:
                 return false;

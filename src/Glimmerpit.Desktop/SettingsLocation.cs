@@ -1,28 +1,40 @@
 namespace Glimmerpit.Desktop;
 
-/// <summary>Where the settings file lives: the user's configuration folder unless the command line names a file.</summary>
+/// <summary>
+/// Where the settings file lives: the user's application-data folder ($XDG_CONFIG_HOME or
+/// ~/.config on Linux, %APPDATA% on Windows) unless the command line names a file; never the
+/// working directory.
+/// </summary>
 public static class SettingsLocation
 {
     public const string FOLDER = "glimmerpit";
     public const string FILE = "settings.json";
 
-    public static string Resolve(string? overridePath) =>
-        string.IsNullOrWhiteSpace(overridePath) ? Path.Combine(ConfigFolder(), FOLDER, FILE) : Path.GetFullPath(overridePath);
-
-    private static string ConfigFolder()
+    public static string Resolve(string? overridePath, Action<string> log)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!string.IsNullOrWhiteSpace(overridePath))
         {
-            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            return Path.GetFullPath(overridePath);
         }
 
-        // Only an absolute XDG_CONFIG_HOME counts; a relative one is to be ignored.
-        string? xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+        string? folder = ConfigFolder();
+        if (folder is not null)
         {
-            return xdg;
+            return Path.Combine(folder, FOLDER, FILE);
         }
 
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        // A folder of its own, made fresh and private: a shared temporary path could be prepared by someone else.
+        string temporary = Directory.CreateTempSubdirectory(FOLDER + "-").FullName;
+        log($"No home folder to keep the settings in; this run keeps them in {temporary}, which is not kept.");
+        return Path.Combine(temporary, FILE);
+    }
+
+    private static string? ConfigFolder()
+    {
+        bool hasHome = OperatingSystem.IsWindows()
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("HOME"))
+            || Path.IsPathRooted(Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"));
+        string folder = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return hasHome && Path.IsPathRooted(folder) ? folder : null;
     }
 }

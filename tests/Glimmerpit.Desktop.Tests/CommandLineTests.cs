@@ -7,14 +7,14 @@ public sealed class CommandLineTests
 {
     [Theory]
     [InlineData(new[] { "--window", "640x480", "--seed", "7" }, 640, 480, 7, 0)]
-    [InlineData(new[] { "--window", "0x480", "--seed", "x" }, 600, 800, null, 2)]
-    [InlineData(new[] { "--window", "wide", "--gallery", "--time-scale", "-1" }, 600, 800, null, 2)]
-    [InlineData(new[] { "--bogus", "--seed" }, 600, 800, null, 2)]
-    public void MalformedOptionsAreLoggedAndLeaveTheDefaults(string[] args, int width, int height, int? seed, int logLines)
+    [InlineData(new[] { "--window", "0x480", "--seed", "x" }, null, null, null, 2)]
+    [InlineData(new[] { "--window", "wide", "--gallery", "--time-scale", "-1" }, null, null, null, 2)]
+    [InlineData(new[] { "--bogus", "--seed" }, null, null, null, 2)]
+    public void MalformedOptionsAreLoggedAndLeaveTheDefaults(string[] args, int? width, int? height, int? seed, int logLines)
     {
         var log = new List<string>();
         DesktopOptions options = DesktopOptions.Parse(args, log.Add);
-        Assert.Equal((width, height, seed), (options.WindowWidth, options.WindowHeight, options.Seed));
+        Assert.Equal((width, height, seed), (options.WindowSize?.Width, options.WindowSize?.Height, options.Seed));
         Assert.Equal(logLines, log.Count);
         Assert.Equal(1f, options.TimeScale);
     }
@@ -44,11 +44,12 @@ public sealed class CommandLineTests
             """, log.Add);
 
         Assert.Equal(3, log.Count);
-        Assert.Equal([ScriptEventKind.Down, ScriptEventKind.Key], script.TakeDue(1).Select(e => e.Kind));
+        Assert.Equal([InputEventKind.TouchBegan, InputEventKind.Key], script.TakeDue(1).Select(e => e.Input.Kind));
         Assert.Empty(script.TakeDue(2));
         ScriptEvent[] third = [.. script.TakeDue(3)];
-        Assert.Equal([ScriptEventKind.Up, ScriptEventKind.Screenshot, ScriptEventKind.Exit], third.Select(e => e.Kind));
-        Assert.Equal(new Vector2(1.5f, -2f), third[0].Position);
+        Assert.Equal([ScriptEventKind.Input, ScriptEventKind.Screenshot, ScriptEventKind.Exit], third.Select(e => e.Kind));
+        Assert.Equal(InputEventKind.TouchEnded, third[0].Input.Kind);
+        Assert.Equal(new Vector2(1.5f, -2f), third[0].Input.Position);
         Assert.Equal("/tmp/a b.png", third[1].Path);
         Assert.Empty(script.TakeDue(10));
     }
@@ -59,6 +60,41 @@ public sealed class CommandLineTests
     public void KeysAreNamed(string name, DeviceKey key)
     {
         InputScript script = InputScript.Parse($"5 key {name}", _ => { });
-        Assert.Equal(key, Assert.Single(script.Events).Key);
+        Assert.Equal(key, Assert.Single(script.Events).Input.Key);
+    }
+
+    [Theory]
+    [InlineData("enter", KeyboardKey.Enter, KeyModifiers.None)]
+    [InlineData("Shift+Tab", KeyboardKey.Tab, KeyModifiers.Shift)]
+    [InlineData("ctrl+alt+pagedown", KeyboardKey.PageDown, KeyModifiers.Control | KeyModifiers.Alt)]
+    [InlineData("backspace", KeyboardKey.Backspace, KeyModifiers.None)]
+    public void KeyboardKeysAreNamedWithTheirModifiers(string name, KeyboardKey key, KeyModifiers modifiers)
+    {
+        InputScript script = InputScript.Parse($"5 key {name}", _ => { });
+        InputEvent input = Assert.Single(script.Events).Input;
+        Assert.Equal((InputEventKind.KeyDown, key, modifiers), (input.Kind, input.KeyPress.Key, input.KeyPress.Modifiers));
+    }
+
+    [Fact]
+    public void TextWheelPointerAndFocusLinesBecomeTheirInput()
+    {
+        var log = new List<string>();
+        InputScript script = InputScript.Parse("""
+            2 text CAT
+            3 wheel -2
+            3 pointer 10 -20
+            4 focus off
+            5 key escape
+            5 key 3
+            5 key hyper+tab
+            5 focus maybe
+            """, log.Add);
+
+        Assert.Equal(4, log.Count);
+        Assert.Equal("CAT", string.Concat(script.TakeDue(2).Select(e => e.Input.KeyPress.Character)));
+        InputEvent[] third = [.. script.TakeDue(3).Select(e => e.Input)];
+        Assert.Equal((InputEventKind.Wheel, -2f), (third[0].Kind, third[0].Amount));
+        Assert.Equal((InputEventKind.Pointer, new Vector2(10, -20)), (third[1].Kind, third[1].Position));
+        Assert.Equal(InputEventKind.FocusLost, Assert.Single(script.TakeDue(4)).Input.Kind);
     }
 }

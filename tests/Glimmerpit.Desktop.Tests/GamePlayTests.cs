@@ -45,10 +45,10 @@ public sealed class GamePlayTests
             "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(),
             "--time-scale", TIME_SCALE.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--window", $"{WIDTH}x{HEIGHT}"], new Dictionary<string, string>
-        {
-            ["ALSOFT_CONF"] = folder.File("alsoft.conf"),
-            ["ALSOFT_DRIVERS"] = "wave",
-        }, log);
+            {
+                ["ALSOFT_CONF"] = folder.File("alsoft.conf"),
+                ["ALSOFT_DRIVERS"] = "wave",
+            }, log);
         Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
         program.WaitForExit();
         Assert.True(program.ExitCode == 0, log.ToString());
@@ -382,7 +382,7 @@ public sealed class GamePlayTests
             Touch("up", p);
         }
 
-        private void Drag(IReadOnlyList<(int Column, int Row)> cells)
+        private void Drag(List<(int Column, int Row)> cells)
         {
             Board board = Game.Board;
             Vector2 Cell((int Column, int Row) c) => board.LocalToGlobal(board.GetCellCentre(c.Column, c.Row));
@@ -474,7 +474,7 @@ public sealed class GamePlayTests
         }
 
         private static char[] Spell(Board board, IEnumerable<(int Column, int Row)> cells) =>
-            GameScreen.ExpandQu(cells.Select(c => board.GetTile(c.Column, c.Row).Letter).ToArray());
+            GameRules.ExpandQu(cells.Select(c => board.GetTile(c.Column, c.Row).Letter).ToArray());
 
         private static bool IsWord(char[] word) => WordListPreferences.GetWordList().WordExists(word);
 

@@ -1,11 +1,10 @@
-using System.Diagnostics;
-using System.Text;
-
 namespace Glimmerpit.Desktop.Tests;
 
 [Collection(WindowCollection.NAME)]
 public sealed class MouseAndKeyboardTests
 {
+    private const int FRAMES_PER_STEP = 5;
+
     private readonly VirtualDisplay _display;
 
     public MouseAndKeyboardTests(VirtualDisplay display)
@@ -16,28 +15,25 @@ public sealed class MouseAndKeyboardTests
     [SkippableFact]
     public void MouseDragBecomesATouchAndKeysBecomeBackAndMenu()
     {
-        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "xdotool is not installed");
+        var xdo = new XDoTool(_display);
         using var folder = new TestFolder();
-        var log = new StringBuilder();
-        // Real time at 60 frames a second: the window stays up for six seconds while xdotool acts on it.
-        using Process program = StartRenderCheck(folder, 360, log);
+        using SteppedRun run = StartRenderCheck(folder, 3);
 
-        string window = FindWindow();
-        XDoTool("windowfocus", "--sync", window);
-        XDoTool("mousemove", "--window", window, "300", "100");
-        XDoTool("mousedown", "1");
-        Thread.Sleep(200);
+        string window = xdo.FindWindow();
+        xdo.Run("windowfocus", "--sync", window);
+        xdo.Run("mousemove", "--window", window, "300", "100");
+        xdo.Run("mousedown", "1");
+        run.Step();
         // A relative move goes through the input device; an absolute one only warps the pointer, which a held button hides.
-        XDoTool("mousemove_relative", "20", "10");
-        Thread.Sleep(200);
-        // Held across a few frames: the window reads the keys once a frame.
-        XDoTool("keydown", "Escape", "F10");
-        Thread.Sleep(200);
-        XDoTool("keyup", "Escape", "F10");
-        ProgramRun run = ProgramRun.Finish(program, log);
-        XDoTool("mouseup", "1");
+        xdo.Run("mousemove_relative", "20", "10");
+        run.Step();
+        xdo.Run("keydown", "Escape", "F10");
+        run.Step();
+        xdo.Run("keyup", "Escape", "F10");
+        ProgramRun result = run.Finish();
+        xdo.Run("mouseup", "1");
 
-        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.True(result.ExitCode == 0, result.Log);
         folder.KeepArtifact("shot.png", "mouse-and-keys.png");
         var pixels = new StagePixels(PngImage.Read(folder.File("shot.png")));
         // Window pixel (320, 110) of 400 x 300 is stage (120.5, 39.5).
@@ -45,7 +41,29 @@ public sealed class MouseAndKeyboardTests
         pixels.Expect(100, 50, (0, 0, 0), "nothing left where the press began");
         pixels.Expect(160, -120, (255, 0, 0), "Escape is Back");
         pixels.Expect(130, -120, (0, 0, 255), "F10 is Menu");
-        Assert.True(pixels.Mismatches.Count == 0, string.Join("\n", pixels.Mismatches) + "\n" + run.Log);
+        Assert.True(pixels.Mismatches.Count == 0, string.Join("\n", pixels.Mismatches) + "\n" + result.Log);
+    }
+
+    [SkippableFact]
+    public void AClickShorterThanAFrameIsAWholeTouch()
+    {
+        var xdo = new XDoTool(_display);
+        using var folder = new TestFolder();
+        using SteppedRun run = StartRenderCheck(folder, 1);
+
+        string window = xdo.FindWindow();
+        xdo.Run("windowfocus", "--sync", window);
+        xdo.Run("mousemove", "--window", window, "300", "100");
+        // Press and release in one go, well within one frame of the window.
+        xdo.Run("click", "1");
+        run.Step();
+        ProgramRun result = run.Finish();
+
+        Assert.True(result.ExitCode == 0, result.Log);
+        folder.KeepArtifact("shot.png", "short-click.png");
+        var pixels = new StagePixels(PngImage.Read(folder.File("shot.png")));
+        pixels.Expect(100, 50, (0, 0, 255), "marker of a touch that began and ended where the click was");
+        Assert.True(pixels.Mismatches.Count == 0, string.Join("\n", pixels.Mismatches) + "\n" + result.Log);
     }
 
     [SkippableTheory]
@@ -55,30 +73,31 @@ public sealed class MouseAndKeyboardTests
     [InlineData("F11 F11", 400, 300)]
     public void TheStageFollowsTheWindowSize(string action, int width, int height)
     {
-        Skip.If(VirtualDisplay.FindOnPath("xdotool") is null, "xdotool is not installed");
+        var xdo = new XDoTool(_display);
         using var folder = new TestFolder();
-        var log = new StringBuilder();
-        using Process program = StartRenderCheck(folder, 150, log);
+        string[] keys = action == "windowsize" ? [] : action.Split(' ');
+        using SteppedRun run = StartRenderCheck(folder, Math.Max(1, keys.Length * 2));
 
-        string window = FindWindow();
-        if (action == "windowsize")
+        string window = xdo.FindWindow();
+        if (keys.Length == 0)
         {
-            XDoTool("windowsize", window, width.ToString(), height.ToString());
+            xdo.Run("windowsize", window, width.ToString(), height.ToString());
+            run.Step();
         }
         else
         {
-            XDoTool("windowfocus", "--sync", window);
-            foreach (string key in action.Split(' '))
+            xdo.Run("windowfocus", "--sync", window);
+            foreach (string key in keys)
             {
-                XDoTool("keydown", key);
-                Thread.Sleep(200);
-                XDoTool("keyup", key);
-                Thread.Sleep(300);
+                xdo.Run("keydown", key);
+                run.Step();
+                xdo.Run("keyup", key);
+                run.Step();
             }
         }
 
-        ProgramRun run = ProgramRun.Finish(program, log);
-        Assert.True(run.ExitCode == 0, run.Log);
+        ProgramRun result = run.Finish();
+        Assert.True(result.ExitCode == 0, result.Log);
         folder.KeepArtifact("shot.png", $"window-{action.Replace('+', '-').Replace(' ', '-')}.png");
         PngImage shot = PngImage.Read(folder.File("shot.png"));
         Assert.Equal((width, height), (shot.Width, shot.Height));
@@ -86,30 +105,15 @@ public sealed class MouseAndKeyboardTests
         pixels.Expect(-160, 90, (255, 0, 0), "sprite keeps its place from the centre");
         pixels.Expect(-92, 16, (0, 0, 0), "below the anchored sprite");
         pixels.Expect(-92, 28, (255, 0, 0), "anchored sprite");
-        Assert.True(pixels.Mismatches.Count == 0, string.Join("\n", pixels.Mismatches) + "\n" + run.Log);
+        Assert.True(pixels.Mismatches.Count == 0, string.Join("\n", pixels.Mismatches) + "\n" + result.Log);
     }
 
-    /// <summary>The render check in a 400 x 300 window, taking "shot.png" and exiting on the given frame.</summary>
-    private Process StartRenderCheck(TestFolder folder, int lastFrame, StringBuilder log)
+    /// <summary>The render check in a 400 x 300 window, taking "shot.png" and exiting after the last step.</summary>
+    private SteppedRun StartRenderCheck(TestFolder folder, int steps)
     {
         CheckResources.Write(folder.File("resources"));
-        File.WriteAllText(folder.File("input.txt"), $"{lastFrame} screenshot {folder.File("shot.png")}\n{lastFrame} exit\n");
-        return ProgramRun.Start(_display, [
+        return new SteppedRun(_display, folder, steps, FRAMES_PER_STEP, "2 screenshot {dir}/shot.png\n2 exit", [
             "--resources", folder.File("resources"), "--scene", "render-check", "--window", "400x300",
-            "--settings", folder.File("settings.json"), "--script", folder.File("input.txt")], null, log);
-    }
-
-    private string FindWindow() => XDoTool("search", "--sync", "--onlyvisible", "--name", "Glimmerpit").Split('\n')[0];
-
-    private string XDoTool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = _display.Name;
-        using Process tool = Process.Start(start)!;
-        string output = tool.StandardOutput.ReadToEnd();
-        string errors = tool.StandardError.ReadToEnd();
-        Assert.True(tool.WaitForExit(20000), $"xdotool {string.Join(' ', args)} hung");
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors}");
-        return output.Trim();
+            "--settings", folder.File("settings.json")]);
     }
 }

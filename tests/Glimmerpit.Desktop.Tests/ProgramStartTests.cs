@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Xna = Microsoft.Xna.Framework;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -19,7 +20,9 @@ public sealed class ProgramStartTests
         ProgramRun run = RunFor(folder, 60, "--gallery");
         folder.KeepArtifact("shot.png", "gallery.png");
         PngImage shot = PngImage.Read(folder.File("shot.png"));
-        Assert.Equal((DesktopOptions.DEFAULT_WIDTH, DesktopOptions.DEFAULT_HEIGHT), (shot.Width, shot.Height));
+        // The test display is 1280 x 1024 with nothing taken by panels.
+        Xna.Rectangle first = WindowPlacement.FirstWindow(new Xna.Rectangle(0, 0, 1280, 1024));
+        Assert.Equal((first.Width, first.Height), (shot.Width, shot.Height));
         Assert.True(shot.LitFraction() > 0.1, $"only {shot.LitFraction():P1} of the gallery is lit");
         Assert.DoesNotContain("not found", run.Log);
         Assert.DoesNotContain("could not be", run.Log);

@@ -23,8 +23,10 @@ public sealed class AtlasFile : IDisposable
                 new SKPointI(sss.GetProperty("x").GetInt32(), sss.GetProperty("y").GetInt32()),
                 new SKSizeI(size.GetProperty("w").GetInt32(), size.GetProperty("h").GetInt32()));
         }
-        string image = doc.RootElement.GetProperty("meta").GetProperty("image").GetString()!;
-        Image = SKImage.FromEncodedData(Path.Combine(Path.GetDirectoryName(jsonPath)!, image));
+        var meta = doc.RootElement.GetProperty("meta");
+        string image = Path.Combine(Path.GetDirectoryName(jsonPath)!, meta.GetProperty("image").GetString()!);
+        bool premultiplied = meta.TryGetProperty(AtlasWriter.PREMULTIPLIED, out var flag) && flag.GetBoolean();
+        Image = premultiplied ? Png.ReadPremultiplied(image) : SKImage.FromEncodedData(image);
     }
 
     public SKImage Image { get; }

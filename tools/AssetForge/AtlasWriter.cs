@@ -3,14 +3,19 @@ using SkiaSharp;
 
 namespace Glimmerpit.AssetForge;
 
-/// <summary>Writes the atlas texture and its frame list in the "JSON (Hash)" layout.</summary>
+/// <summary>
+/// Writes the atlas texture and its frame list in the "JSON (Hash)" layout. The texture holds
+/// premultiplied colour, as the game blends it, and the list says so, so the loader uploads it as it is.
+/// </summary>
 public sealed class AtlasWriter
 {
+    public const string PREMULTIPLIED = "premultipliedAlpha";
+
     public void Write(string directory, string name, SKBitmap atlas, IReadOnlyList<PackedSprite> frames)
     {
         Directory.CreateDirectory(directory);
         string image = name + ".png";
-        Png.Write(Path.Combine(directory, image), atlas);
+        Png.WritePremultiplied(Path.Combine(directory, image), atlas);
         using var stream = File.Create(Path.Combine(directory, name + ".json"));
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
@@ -36,6 +41,7 @@ public sealed class AtlasWriter
         json.WriteNumber("h", atlas.Height);
         json.WriteEndObject();
         json.WriteString("scale", "1");
+        json.WriteBoolean(PREMULTIPLIED, true);
         json.WriteEndObject();
         json.WriteEndObject();
     }

@@ -33,6 +33,9 @@ public sealed class ChromePainter
             };
             c.DrawRect(0, 0, 16, 18, p);
         }), trim: false);
+        set.Add("focus_ring", Draw(128, 128, FocusRing));
+        set.Add("caption_strip", Draw(SCREEN_W, 40, CaptionStrip), trim: false);
+        set.Add("window_background", Texture.TilingRock(256, 814, new SKColor(16, 12, 11), new SKColor(50, 40, 34)), trim: false);
         set.Add("slider_end_cap_left", Draw(20, 40, c => EndCap(c, left: true)));
         set.Add("slider_end_cap_right", Draw(20, 40, c => EndCap(c, left: false)));
     }
@@ -144,6 +147,57 @@ public sealed class ChromePainter
         c.DrawRoundRect(rect, 30, 30, fill);
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(170, 170, 170) };
         c.DrawRoundRect(SKRect.Inflate(rect, -1.5f, -1.5f), 29, 29, rim);
+    }
+
+    // White so the code can tint it; the glow stays outside the line, so the button inside is untouched.
+    private static void FocusRing(SKCanvas c)
+    {
+        var line = SKRect.Create(15, 15, 98, 98);
+        using var inside = new SKPath();
+        inside.AddRoundRect(SKRect.Inflate(line, -3, -3), 19, 19);
+        c.Save();
+        c.ClipPath(inside, SKClipOperation.Difference, antialias: true);
+        using var glow = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150), Style = SKPaintStyle.Stroke, StrokeWidth = 10,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) };
+        c.DrawRoundRect(line, 22, 22, glow);
+        c.Restore();
+        using var ring = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
+        c.DrawRoundRect(line, 22, 22, ring);
+    }
+
+    // A ledge of the bar's stone with a groove cut along it for the caption; the groove is darker so white text reads.
+    private static void CaptionStrip(SKCanvas c)
+    {
+        const int H = 40;
+        using var texture = Texture.Stone(SCREEN_W, H, 813, new SKColor(50, 37, 29), new SKColor(98, 74, 56), 22f);
+        using var fill = Texture.Paint(texture);
+        c.DrawRect(0, 0, SCREEN_W, H, fill);
+        using var lit = new SKPaint { Color = new SKColor(255, 222, 176, 70), StrokeWidth = 2 };
+        c.DrawLine(0, 1, SCREEN_W, 1, lit);
+        using var under = new SKPaint { Color = new SKColor(0, 0, 0, 120), StrokeWidth = 3 };
+        c.DrawLine(0, H - 1.5f, SCREEN_W, H - 1.5f, under);
+        var groove = SKRect.Create(20, 7, SCREEN_W - 40, H - 14);
+        using var cut = new SKPaint { IsAntialias = true, Color = new SKColor(22, 16, 13, 190) };
+        c.DrawRoundRect(groove, 12, 12, cut);
+        // Carved in: shadow under the upper edge, lamp light on the lower lip.
+        using var clip = new SKPath();
+        clip.AddRoundRect(groove, 12, 12);
+        c.Save();
+        c.ClipPath(clip, antialias: true);
+        using var inset = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 160), Style = SKPaintStyle.Stroke, StrokeWidth = 6,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) };
+        c.DrawRoundRect(SKRect.Create(groove.Left - 2, groove.Top, groove.Width + 4, groove.Height + 6), 14, 14, inset);
+        c.Restore();
+        using var lip = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = new SKColor(190, 150, 104, 150) };
+        c.DrawLine(groove.Left + 10, groove.Bottom + 1, groove.Right - 10, groove.Bottom + 1, lip);
+        foreach (float x in new[] { 10f, SCREEN_W - 10f })
+        {
+            using var stud = new SKPaint { IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(x - 1.5f, H / 2f - 1.5f), 5, [new SKColor(250, 220, 150), Palette.BRASS, Palette.BRASS_DARK], SKShaderTileMode.Clamp) };
+            c.DrawCircle(x, H / 2f, 4.5f, stud);
+            using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = Palette.INK };
+            c.DrawCircle(x, H / 2f, 4.5f, ring);
+        }
     }
 
     private static void SliderTrack(SKCanvas c)

@@ -7,14 +7,17 @@ public sealed class Forge
 {
     private const string FONT_FILE = "/usr/share/fonts/opentype/comic-neue/ComicNeue-Bold.otf";
     private const string ATLAS = "1";
+    private static readonly int[] ICON_SIZES = [16, 32, 48, 128, 256];
 
     private readonly string _resources;
     private readonly string _docs;
+    private readonly string _desktop;
 
     public Forge(string root)
     {
         _resources = Path.Combine(root, "src", "Glimmerpit", "resources");
         _docs = Path.Combine(root, "docs", "art");
+        _desktop = Path.Combine(root, "src", "Glimmerpit.Desktop");
     }
 
     public void Run()
@@ -50,7 +53,10 @@ public sealed class Forge
         foreach (var (name, samples) in new SoundSynth().MakeAll())
         {
             WavWriter.Write(Path.Combine(_resources, "sounds", name + ".wav"), samples, SoundSynth.RATE);
+            Console.WriteLine($"{name}: {Loudness.Describe(samples, SoundSynth.RATE)}");
         }
+
+        WriteGameIcon();
 
         using (var sheet = new ContactSheet().Draw(set.Sprites, typeface))
         {
@@ -64,6 +70,31 @@ public sealed class Forge
         foreach (var sprite in set.Sprites)
         {
             sprite.Bitmap.Dispose();
+        }
+    }
+
+    private void WriteGameIcon()
+    {
+        var painter = new GameIconPainter();
+        var sizes = ICON_SIZES.ToDictionary(s => s, painter.Paint);
+        IconFiles.WriteBmp(Path.Combine(_desktop, "Icon.bmp"), sizes[128]);
+        IconFiles.WriteIco(Path.Combine(_desktop, "Icon.ico"), [sizes[16], sizes[32], sizes[48], sizes[256]]);
+        Png.Write(Path.Combine(_desktop, "icon.png"), sizes[256]);
+        using var sheet = new SKBitmap(sizes.Keys.Sum() + 10 * sizes.Count + 10, 276);
+        using (var canvas = new SKCanvas(sheet))
+        {
+            canvas.Clear(new SKColor(60, 60, 60));
+            float x = 10;
+            foreach (var (size, bitmap) in sizes)
+            {
+                canvas.DrawBitmap(bitmap, x, 266 - size);
+                x += size + 10;
+            }
+        }
+        Png.Write(Path.Combine(_docs, "icon_sizes.png"), sheet);
+        foreach (var bitmap in sizes.Values)
+        {
+            bitmap.Dispose();
         }
     }
 }

@@ -135,6 +135,9 @@ public sealed class IconPainter
             IconPen.Fill(c, p);
         });
         Add(set, "highscores", 120, 140, Trophy);
+        Add(set, "door", 80, Door);
+        Add(set, "sliders", 80, Sliders);
+        Add(set, "menu_list", 80, MenuList);
     }
 
     private static void Add(SpriteSet set, string name, int size, Action<SKCanvas> draw) => Add(set, name, size, size, draw);
@@ -296,6 +299,61 @@ public sealed class IconPainter
         {
             using var centre = IconPen.Circle(40, 40, dot);
             IconPen.Fill(c, centre);
+        }
+    }
+
+    // The leaf swings towards the viewer on its left hinge, so its free edge is taller than the doorway.
+    private static void Door(SKCanvas c)
+    {
+        using var frame = IconPen.RoundRect(22, 10, 42, 62, 3);
+        IconPen.Fill(c, frame);
+        using var dark = new SKPaint { IsAntialias = true, Color = new SKColor(34, 24, 20) };
+        c.DrawRect(SKRect.Create(28, 16, 30, 56), dark);
+        using var leaf = Shape.Polygon(new(22, 10), new(44, 4), new(44, 78), new(22, 72));
+        var wood = new SKColor(214, 158, 96);
+        IconPen.Fill(c, leaf, wood);
+        using var grain = new SKPaint { IsAntialias = true, Color = Palette.Lerp(wood, Palette.INK, 0.55f), StrokeWidth = 2.5f, StrokeCap = SKStrokeCap.Round };
+        foreach (float t in new[] { 0.36f, 0.68f })
+        {
+            float x = 22 + 22 * t;
+            c.DrawLine(x, 10 - 6 * t + 5, x, 72 + 6 * t - 5, grain);
+        }
+        using var knob = IconPen.Circle(39, 43, 3.5f);
+        IconPen.Fill(c, knob, Palette.BRASS);
+    }
+
+    private static void Sliders(SKCanvas c)
+    {
+        float[] knobs = [30, 54, 40];
+        for (int i = 0; i < knobs.Length; i++)
+        {
+            float y = 18 + i * 22;
+            using var track = IconPen.Stroke(IconPen.Line(new(12, y), new(68, y)), 6);
+            IconPen.Fill(c, track);
+        }
+        for (int i = 0; i < knobs.Length; i++)
+        {
+            using var knob = IconPen.RoundRect(knobs[i] - 6, 18 + i * 22 - 9, 12, 18, 4);
+            IconPen.Fill(c, knob);
+        }
+    }
+
+    // A scroll rolled at top and bottom, with a bullet list: a menu, not a setting.
+    private static void MenuList(SKCanvas c)
+    {
+        using var sheet = IconPen.RoundRect(18, 14, 44, 52, 2);
+        IconPen.Fill(c, sheet);
+        foreach (float y in new[] { 8f, 60f })
+        {
+            using var roll = IconPen.RoundRect(12, y, 56, 12, 6);
+            IconPen.Fill(c, roll);
+        }
+        using var ink = new SKPaint { IsAntialias = true, Color = Palette.INK, StrokeWidth = 4.5f, StrokeCap = SKStrokeCap.Round };
+        for (int i = 0; i < 3; i++)
+        {
+            float y = 29 + i * 11;
+            c.DrawCircle(27, y, 3, ink);
+            c.DrawLine(35, y, i == 2 ? 46 : 54, y, ink);
         }
     }
 

@@ -44,6 +44,33 @@ public sealed class Noise
         return sum / norm;
     }
 
+    /// <summary>Smooth noise in [0, 1] that repeats every <paramref name="period"/> lattice cells in x and y.</summary>
+    public float Tiling(float x, float y, int period)
+    {
+        int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
+        float fx = x - x0, fy = y - y0;
+        float sx = fx * fx * (3 - 2 * fx), sy = fy * fy * (3 - 2 * fy);
+        int xa = Wrap(x0, period), xb = Wrap(x0 + 1, period), ya = Wrap(y0, period), yb = Wrap(y0 + 1, period);
+        return Lerp(Lerp(Lattice(xa, ya), Lattice(xb, ya), sx), Lerp(Lattice(xa, yb), Lattice(xb, yb), sx), sy);
+    }
+
+    /// <summary>Fractal sum of tiling octaves over one tile of side 1, normalised to [0, 1].</summary>
+    public float TilingFbm(float u, float v, int cells, int octaves = 5, float gain = 0.5f)
+    {
+        float sum = 0, amp = 1, norm = 0;
+        for (int i = 0; i < octaves; i++)
+        {
+            int period = cells << i;
+            // A whole-cell shift per octave keeps the octaves apart without breaking the repeat.
+            sum += amp * Tiling(u * period + 7 * i, v * period + 3 * i, period);
+            norm += amp;
+            amp *= gain;
+        }
+        return sum / norm;
+    }
+
+    private static int Wrap(int v, int period) => ((v % period) + period) % period;
+
     /// <summary>Distance to the nearest jittered cell point, about 0..1 (pits, dimples, pebbles).</summary>
     public float Cellular(float x, float y)
     {

@@ -1,27 +1,33 @@
 namespace Glimmerpit.AssetForge;
 
 /// <summary>
-/// The game's sound effects, synthesised from envelopes, filtered noise and partials, each
-/// normalised to the same peak so none jumps out.
+/// The game's sound effects, synthesised from envelopes, filtered noise and partials. Each has its
+/// own peak level: the effects of play share one, the explosion stands above them and the
+/// interface sounds sit below, so a button never competes with the board.
 /// </summary>
 public sealed class SoundSynth
 {
     public const int RATE = 44100;
-    public const float PEAK = 0.8913f; // -1 dBFS
     public const float TICK_PERIOD = 0.5f;
     public const int TICKS = 4;
 
+    private const float EFFECT_DB = -4f;
+    private const float EXPLOSION_DB = -0.3f;
+    private const float INTERFACE_DB = -10f;
+
     public IReadOnlyDictionary<string, float[]> MakeAll() => new Dictionary<string, float[]>
     {
-        ["dig"] = Finish(Dig(), fadeOut: 0.02f),
-        ["pick"] = Finish(Pick(), fadeOut: 0.02f),
-        ["fuse"] = Finish(Fuse(), fadeOut: 0.25f),
-        ["explosion"] = Finish(Explosion(), fadeOut: 0.3f),
-        ["clock_ticking"] = Finish(ClockTicking(), fadeOut: 0f),
-        ["metal"] = Finish(Metal(), fadeOut: 0.05f),
-        ["rubble_0"] = Finish(Rubble(1001, 1.1f, 500, 2200), fadeOut: 0.08f),
-        ["rubble_1"] = Finish(Rubble(1002, 1.3f, 350, 1600), fadeOut: 0.08f),
-        ["rubble_2"] = Finish(Rubble(1003, 0.95f, 700, 3000), fadeOut: 0.08f),
+        ["dig"] = Finish(Dig(), fadeOut: 0.02f, EFFECT_DB),
+        ["pick"] = Finish(Pick(), fadeOut: 0.02f, EFFECT_DB),
+        ["fuse"] = Finish(Fuse(), fadeOut: 0.25f, EFFECT_DB),
+        ["explosion"] = Finish(Explosion(), fadeOut: 0.3f, EXPLOSION_DB),
+        ["clock_ticking"] = Finish(ClockTicking(), fadeOut: 0f, EFFECT_DB),
+        ["metal"] = Finish(Metal(), fadeOut: 0.05f, EFFECT_DB),
+        ["rubble_0"] = Finish(Rubble(1001, 1.1f, 500, 2200), fadeOut: 0.08f, EFFECT_DB),
+        ["rubble_1"] = Finish(Rubble(1002, 1.3f, 350, 1600), fadeOut: 0.08f, EFFECT_DB),
+        ["rubble_2"] = Finish(Rubble(1003, 0.95f, 700, 3000), fadeOut: 0.08f, EFFECT_DB),
+        ["click"] = Finish(Click(), fadeOut: 0.01f, INTERFACE_DB),
+        ["page"] = Finish(Page(), fadeOut: 0.05f, INTERFACE_DB),
     };
 
     private static float[] Buffer(float seconds) => new float[(int)(seconds * RATE)];
@@ -105,6 +111,12 @@ public sealed class SoundSynth
             float sub = MathF.Sin(phase) * MathF.Exp(-t / 0.35f) * MathF.Min(1, t / 0.01f);
             s[i] = n * MathF.Exp(-t / 0.012f) * 0.6f + boom * 2.2f + sub * 0.9f + rumble.Run(n) * MathF.Exp(-t / 0.9f) * 2.5f;
         }
+        // Driven into a soft clip: the boom keeps its weight near full scale instead of one spike setting the level.
+        float drive = 2f / s.Max(MathF.Abs);
+        for (int i = 0; i < s.Length; i++)
+        {
+            s[i] = MathF.Tanh(s[i] * drive);
+        }
         return s;
     }
 
@@ -179,10 +191,50 @@ public sealed class SoundSynth
         return s;
     }
 
+    // A soft click: a short knock of a small wooden key, no metallic ring.
+    private static float[] Click()
+    {
+        var s = Buffer(0.05f);
+        var rng = new Rng(17);
+        var knock = Filter.BandPass(1800, 2, RATE);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = T(i);
+            s[i] = MathF.Min(1, t / 0.0005f) * (knock.Run(rng.Next() * 2 - 1) * MathF.Exp(-t / 0.004f) * 3f
+                + Partial(1100, t, 0.008f) * 0.5f + MathF.Sin(MathF.Tau * 320 * t) * MathF.Exp(-t / 0.01f) * 0.3f);
+        }
+        return s;
+    }
+
+    // A page turning: a swish of paper noise that swells and fades, crinkling as it goes, then a soft flap as it lands.
+    private static float[] Page()
+    {
+        var s = Buffer(0.32f);
+        var rng = new Rng(18);
+        var paper = Filter.BandPass(3200, 0.7, RATE);
+        var air = Filter.LowPass(900, 0.7, RATE);
+        var flap = Filter.LowPass(400, 0.8, RATE);
+        float crinkle = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = T(i), n = rng.Next() * 2 - 1;
+            float swish = MathF.Sin(MathF.PI * Math.Clamp(t / 0.26f, 0, 1));
+            swish *= swish;
+            if (rng.Next() < 0.004f)
+            {
+                crinkle = rng.Range(0.4f, 1f);
+            }
+            crinkle *= 0.992f;
+            float land = t > 0.22f ? MathF.Exp(-(t - 0.22f) / 0.02f) * MathF.Min(1, (t - 0.22f) / 0.002f) : 0;
+            s[i] = paper.Run(n) * swish * (0.5f + crinkle) * 1.6f + air.Run(n) * swish * 0.8f + flap.Run(n) * land * 4f;
+        }
+        return s;
+    }
+
     private static float Partial(float hz, float t, float decay) => MathF.Sin(MathF.Tau * hz * t) * MathF.Exp(-t / decay);
 
-    // Starts and ends at silence and scales the peak to PEAK.
-    private static float[] Finish(float[] s, float fadeOut)
+    // Starts and ends at silence and scales the peak to the given level.
+    private static float[] Finish(float[] s, float fadeOut, float peakDb)
     {
         s[0] = 0;
         int fade = (int)(fadeOut * RATE);
@@ -191,10 +243,10 @@ public sealed class SoundSynth
             s[s.Length - 1 - i] *= i / (float)fade;
         }
         s[^1] = 0;
-        float peak = s.Max(MathF.Abs);
+        float gain = MathF.Pow(10, peakDb / 20) / s.Max(MathF.Abs);
         for (int i = 0; i < s.Length; i++)
         {
-            s[i] *= PEAK / peak;
+            s[i] *= gain;
         }
         return s;
     }

@@ -6,7 +6,7 @@ namespace Glimmerpit.Benchmarks;
 /// <summary>One frame's scene walk and batch building for 2,000 sprites and 200 labels.</summary>
 [MemoryDiagnoser]
 [ShortRunJob]
-public class RenderListBenchmark
+public class RenderListBenchmark : IDisposable
 {
     private const int SPRITES = 2000;
     private const int LABELS = 200;
@@ -46,7 +46,11 @@ public class RenderListBenchmark
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _scene.Dispose();
+    public void Dispose()
+    {
+        _scene.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     [Benchmark]
     public int BuildFrame()

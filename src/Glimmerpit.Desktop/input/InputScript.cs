@@ -5,19 +5,39 @@ using Glimmerpit.Platform;
 namespace Glimmerpit.Desktop;
 
 /// <summary>
-/// Input read from a text file, one event a line: "&lt;frame&gt; down|move|up &lt;x&gt; &lt;y&gt;" in stage
-/// coordinates, "&lt;frame&gt; key back|menu", "&lt;frame&gt; screenshot &lt;file.png&gt;" and "&lt;frame&gt; exit".
-/// Frames count from 1; "#" starts a comment. A line that does not read is logged and skipped.
+/// Input read from a text file, one event a line: "&lt;frame&gt; down|move|up|pointer &lt;x&gt; &lt;y&gt;" in
+/// stage coordinates, "&lt;frame&gt; key back|menu", "&lt;frame&gt; key [shift+|ctrl+|alt+]&lt;key&gt;",
+/// "&lt;frame&gt; text &lt;characters&gt;", "&lt;frame&gt; wheel &lt;notches&gt;", "&lt;frame&gt; focus on|off",
+/// "&lt;frame&gt; screenshot &lt;file.png&gt;", "&lt;frame&gt; mark &lt;file&gt;", "&lt;frame&gt; wait &lt;file&gt;" and
+/// "&lt;frame&gt; exit". Frames count from 1; after a wait they count from the frame on which its file
+/// appeared, so a test can hand the window its steps and wait on the marks it leaves. "#" starts
+/// a comment. A line that does not read is logged and skipped.
 /// </summary>
 public sealed class InputScript
 {
-    private readonly List<ScriptEvent> _events;
+    private readonly List<ScriptEvent> _events = [];
     private int _next;
+    private long _origin;
 
     public InputScript(IEnumerable<ScriptEvent> events)
     {
-        // A stable sort keeps the file's order among the events of one frame.
-        _events = events.OrderBy(e => e.Frame).ToList();
+        // Each stretch between two waits is sorted on its own; a stable sort keeps the file's order among the events of one frame.
+        var stretch = new List<ScriptEvent>();
+        foreach (ScriptEvent e in events)
+        {
+            if (e.Kind == ScriptEventKind.Wait)
+            {
+                _events.AddRange(stretch.OrderBy(s => s.Frame));
+                stretch.Clear();
+                _events.Add(e);
+            }
+            else
+            {
+                stretch.Add(e);
+            }
+        }
+
+        _events.AddRange(stretch.OrderBy(s => s.Frame));
     }
 
     public IReadOnlyList<ScriptEvent> Events => _events;
@@ -36,29 +56,43 @@ public sealed class InputScript
                 continue;
             }
 
-            ScriptEvent? parsed = ParseLine(words);
+            ScriptEvent[]? parsed = ParseLine(words);
             if (parsed is null)
             {
                 log($"Script line {i + 1} not understood: '{line.Trim()}'.");
                 continue;
             }
 
-            events.Add(parsed.Value);
+            events.AddRange(parsed);
         }
 
         return new InputScript(events);
     }
 
-    /// <summary>The events due before the given frame, each handed out once.</summary>
+    /// <summary>The events due before the given frame, each handed out once; a wait holds back what follows it until its file exists.</summary>
     public IEnumerable<ScriptEvent> TakeDue(long frame)
     {
-        while (_next < _events.Count && _events[_next].Frame <= frame)
+        while (_next < _events.Count && _origin + _events[_next].Frame <= frame)
         {
-            yield return _events[_next++];
+            ScriptEvent e = _events[_next];
+            if (e.Kind == ScriptEventKind.Wait)
+            {
+                if (!File.Exists(e.Path))
+                {
+                    yield break;
+                }
+
+                _origin = frame;
+                _next++;
+                continue;
+            }
+
+            _next++;
+            yield return e;
         }
     }
 
-    private static ScriptEvent? ParseLine(string[] words)
+    private static ScriptEvent[]? ParseLine(string[] words)
     {
         if (words.Length < 2 || !long.TryParse(words[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out long frame) || frame < 0)
         {
@@ -66,29 +100,68 @@ public sealed class InputScript
         }
 
         string verb = words[1].ToLowerInvariant();
-        return (verb, words.Length) switch
+        if (verb == "text" && words.Length >= 3)
         {
-            ("down", 4) => Touch(frame, ScriptEventKind.Down, words),
-            ("move", 4) => Touch(frame, ScriptEventKind.Move, words),
-            ("up", 4) => Touch(frame, ScriptEventKind.Up, words),
-            ("key", 3) when words[2].Equals("back", StringComparison.OrdinalIgnoreCase) =>
-                new ScriptEvent(frame, ScriptEventKind.Key, default, DeviceKey.Back, string.Empty),
-            ("key", 3) when words[2].Equals("menu", StringComparison.OrdinalIgnoreCase) =>
-                new ScriptEvent(frame, ScriptEventKind.Key, default, DeviceKey.Menu, string.Empty),
-            ("screenshot", >= 3) => new ScriptEvent(frame, ScriptEventKind.Screenshot, default, default, string.Join(' ', words[2..])),
-            ("exit", 2) => new ScriptEvent(frame, ScriptEventKind.Exit, default, default, string.Empty),
-            _ => null,
-        };
-    }
-
-    private static ScriptEvent? Touch(long frame, ScriptEventKind kind, string[] words)
-    {
-        if (float.TryParse(words[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float x) && float.IsFinite(x)
-            && float.TryParse(words[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float y) && float.IsFinite(y))
-        {
-            return new ScriptEvent(frame, kind, new Vector2(x, y), default, string.Empty);
+            return [.. string.Concat(words[2..]).Select(c => Input(frame, InputEvent.Text(c)))];
         }
 
-        return null;
+        ScriptEvent? single = (verb, words.Length) switch
+        {
+            ("down", 4) => Position(words, p => Input(frame, InputEvent.Touch(TouchPhase.Began, 0, p))),
+            ("move", 4) => Position(words, p => Input(frame, InputEvent.Touch(TouchPhase.Moved, 0, p))),
+            ("up", 4) => Position(words, p => Input(frame, InputEvent.Touch(TouchPhase.Ended, 0, p))),
+            ("pointer", 4) => Position(words, p => Input(frame, InputEvent.Pointer(p))),
+            ("wheel", 3) when ParseFloat(words[2]) is float notches => Input(frame, InputEvent.Wheel(notches)),
+            ("focus", 3) when words[2] is "on" or "off" => Input(frame, InputEvent.Focus(words[2] == "on")),
+            ("key", 3) when ParseKey(words[2]) is InputEvent key => Input(frame, key),
+            ("screenshot", >= 3) => new ScriptEvent(frame, ScriptEventKind.Screenshot, default, string.Join(' ', words[2..])),
+            ("mark", >= 3) => new ScriptEvent(frame, ScriptEventKind.Mark, default, string.Join(' ', words[2..])),
+            ("wait", >= 3) => new ScriptEvent(frame, ScriptEventKind.Wait, default, string.Join(' ', words[2..])),
+            ("exit", 2) => new ScriptEvent(frame, ScriptEventKind.Exit, default, string.Empty),
+            _ => null,
+        };
+        return single is ScriptEvent one ? [one] : null;
     }
+
+    private static ScriptEvent Input(long frame, InputEvent input) => new(frame, ScriptEventKind.Input, input, string.Empty);
+
+    /// <summary>"back" and "menu" are the device keys; any other key name may follow modifiers, as in "shift+tab".</summary>
+    private static InputEvent? ParseKey(string text)
+    {
+        string[] parts = text.Split('+');
+        string name = parts[^1];
+        // Enum parsing would take numbers too.
+        if (name.Length == 0 || !char.IsLetter(name[0]))
+        {
+            return null;
+        }
+
+        if (parts.Length == 1 && Enum.TryParse(name, ignoreCase: true, out DeviceKey device))
+        {
+            return InputEvent.Press(device);
+        }
+
+        var modifiers = KeyModifiers.None;
+        foreach (string modifier in parts[..^1])
+        {
+            modifiers |= modifier.ToLowerInvariant() switch
+            {
+                "shift" => KeyModifiers.Shift,
+                "ctrl" => KeyModifiers.Control,
+                "alt" => KeyModifiers.Alt,
+                _ => (KeyModifiers)(-1),
+            };
+        }
+
+        // Escape reaches the game only as Back.
+        bool known = Enum.TryParse(name, ignoreCase: true, out KeyboardKey key)
+            && key is not (KeyboardKey.None or KeyboardKey.Escape);
+        return known && modifiers >= 0 ? InputEvent.KeyDown(key, modifiers) : null;
+    }
+
+    private static ScriptEvent? Position(string[] words, Func<Vector2, ScriptEvent> make) =>
+        ParseFloat(words[2]) is float x && ParseFloat(words[3]) is float y ? make(new Vector2(x, y)) : null;
+
+    private static float? ParseFloat(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) && float.IsFinite(value) ? value : null;
 }

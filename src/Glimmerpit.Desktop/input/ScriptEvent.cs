@@ -1,7 +1,6 @@
-using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit.Desktop;
 
-/// <summary>One line of an input script: what happens before the given frame runs.</summary>
-public readonly record struct ScriptEvent(long Frame, ScriptEventKind Kind, Vector2 Position, DeviceKey Key, string Path);
+/// <summary>One line of an input script (or one character of a "text" line): what happens before the given frame runs.</summary>
+public readonly record struct ScriptEvent(long Frame, ScriptEventKind Kind, InputEvent Input, string Path);

@@ -2,10 +2,9 @@ namespace Glimmerpit.Desktop;
 
 public enum ScriptEventKind
 {
-    Down,
-    Move,
-    Up,
-    Key,
+    Input,
     Screenshot,
+    Mark,
+    Wait,
     Exit,
 }

@@ -16,7 +16,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public static readonly string[] RUBBLE_SOUNDS = ["sounds/rubble_0", "sounds/rubble_1", "sounds/rubble_2"];
 
     /// <summary>The running controller; none before the engine has started one.</summary>
+#pragma warning disable IDE1006 // the single controller object is reached as INSTANCE, like the particle managers
     public static GlimmerpitBehaviour? INSTANCE;
+#pragma warning restore IDE1006
 
     public const string ATLAS_PATH = "Atlases/1";
     public const string OUTLINE_FONT = "Chalkboard_96_soft_outline_2";
@@ -142,6 +144,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _secondsSinceAdDisplayed += Engine.FrameTime;
         HandleDeviceKeys();
+        HandleKeys(Engine.Keyboard);
     }
 
     /// <summary>Auto allows every orientation, as does a value the game does not know.</summary>
@@ -324,6 +327,15 @@ public class GlimmerpitBehaviour : EngineBehaviour
         if (_dialogLayerBackgroundButton is not null)
         {
             _dialogLayerBackgroundButton.Visible = false;
+        }
+    }
+
+    /// <summary>The keys go to the open dialog, or else to the screen.</summary>
+    private void HandleKeys(KeyboardInput keys)
+    {
+        if (!IsDialogOpen())
+        {
+            (_currentScreen as GameScreen)?.HandleKeys(keys);
         }
     }
 

@@ -13,15 +13,15 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     private const float PANEL_WIDTH = 480f;
     private const float PANEL_HEIGHT = 640f;
     private const float TITLE_Y = 290f;
-    private const float TITLE_SCALE = 0.75f;
+    private const float TITLE_SCALE = 0.85f;
     private const float CLOSE_BUTTON_X = 200f;
     private const float CLOSE_BUTTON_Y = 290f;
     private const float CLOSE_BUTTON_WIDTH = 75f;
-    private const float BROWSER_Y = -45f;
+    private const float BROWSER_Y = -35f;
     private const float BROWSER_WIDTH = 480f;
-    private const float BROWSER_HEIGHT = 620f;
+    private const float BROWSER_HEIGHT = 600f;
     private const float BROWSER_MARGIN = 0.04f;
-    private const float BROWSER_BOTTOM_MARGIN = 0.17f;
+    private const float BROWSER_BOTTOM_MARGIN = 0.11f;
 
     protected Sprite _backgroundSprite;
     protected Label _titleLabel;

@@ -8,9 +8,12 @@ public static class UIConstants
 {
     public static readonly Style STYLE = CreateStyle();
 
-    public static readonly Style HOW_TO_PLAY_DIALOG_STYLE = new(STYLE) { defaultBrowserTextScale = 0.3f };
+    /// <summary>Body text of every dialog document: capitals about 15 px tall in the default window.</summary>
+    public const float DIALOG_TEXT_SCALE = 0.27f;
 
-    public static readonly Style INSTRUCTIONS_DIALOG_STYLE = new(STYLE) { defaultBrowserTextScale = 0.2f };
+    public static readonly Style HOW_TO_PLAY_DIALOG_STYLE = new(STYLE) { defaultBrowserTextScale = DIALOG_TEXT_SCALE };
+
+    public static readonly Style INSTRUCTIONS_DIALOG_STYLE = new(STYLE) { defaultBrowserTextScale = DIALOG_TEXT_SCALE };
 
     public static readonly Style TILE_STYLE = new(STYLE) { defaultLabelScale = 0.8f };
 

@@ -119,6 +119,12 @@ public partial class Board : SizedContainer, SingleTouchTarget
             return false;
         }
 
+        // A touch after typing starts a new word rather than extending the typed one.
+        if (_isSelectionTyped)
+        {
+            DeselectTiles();
+        }
+
         HandleTouch(touch);
         return true;
     }
@@ -142,6 +148,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
         RemoveArrows();
         _selectionComplete = false;
         _selectionMode = SELECTION_MODE_TOUCH;
+        _isSelectionTyped = false;
     }
 
     /// <summary>The selected letters in order, as the tiles hold them (Qu tile 'Q', plain Q 'q').</summary>

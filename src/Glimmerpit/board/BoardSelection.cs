@@ -9,15 +9,11 @@ public partial class Board
     public virtual void HandleTouch(Touch touch)
     {
         Vector2 p = GlobalToLocal(touch.Position);
-        // Floor, not truncation: a point just left of or above the board must not count as the first column or row.
-        int column = (int)MathF.Floor((UIConstants.BOARD_HALF_WIDTH + p.X) / _tileSize);
-        int row = (int)MathF.Floor((UIConstants.BOARD_HALF_WIDTH - p.Y) / _tileSize);
-        if (column < 0 || column >= _columns || row < 0 || row >= _rows)
+        if (CellAtLocal(p) is not Point cell)
         {
             return;
         }
 
-        var cell = new Point(column, row);
         bool added;
         switch (touch.Phase)
         {
@@ -45,7 +41,7 @@ public partial class Board
             case TouchPhase.Began:
                 _selectionMode = SELECTION_MODE_TOUCH;
                 // A press away from the word, say after a drag let go outside the board, starts a new word.
-                if (_selectedTilesCoordinates.Count > 0 && !TileAt(cell).Selected && !AreNeighbours(_selectedTilesCoordinates[^1], cell))
+                if (_selectedTilesCoordinates.Count > 0 && !TileAt(cell).Selected && !_selectedTilesCoordinates[^1].IsNeighbourOf(cell))
                 {
                     DeselectTiles();
                 }
@@ -75,6 +71,15 @@ public partial class Board
         }
     }
 
+    /// <summary>The cell under a point in the board's coordinates, or none off the grid.</summary>
+    protected Point? CellAtLocal(Vector2 p)
+    {
+        // Floor, not truncation: a point just left of or above the board must not count as the first column or row.
+        int column = (int)MathF.Floor((UIConstants.BOARD_HALF_WIDTH + p.X) / _tileSize);
+        int row = (int)MathF.Floor((UIConstants.BOARD_HALF_WIDTH - p.Y) / _tileSize);
+        return column < 0 || column >= _columns || row < 0 || row >= _rows ? null : new Point(column, row);
+    }
+
     /// <summary>Tries to add the cell to the selection; true when a tile was added.</summary>
     protected bool CheckTileSelection(Vector2 touchPos, Point tileCoordinates)
     {
@@ -93,7 +98,7 @@ public partial class Board
         if (!tile.Selected)
         {
             int count = _selectedTilesCoordinates.Count;
-            if (count > 0 && !AreNeighbours(_selectedTilesCoordinates[count - 1], tileCoordinates))
+            if (count > 0 && !_selectedTilesCoordinates[count - 1].IsNeighbourOf(tileCoordinates))
             {
                 return false;
             }
@@ -145,8 +150,6 @@ public partial class Board
 
         _arrowSpriteList.Clear();
     }
-
-    private static bool AreNeighbours(Point one, Point two) => Math.Abs(one.x - two.x) <= 1 && Math.Abs(one.y - two.y) <= 1;
 
     private bool IsLastSelected(Point cell) =>
         _selectedTilesCoordinates.Count > 0 && _selectedTilesCoordinates[^1].Equals(cell);

@@ -17,26 +17,26 @@ public static class Letters
     private const int Q_SCORE_INDEX = 16;
 
     // The bag of the rationed method lasts the whole run: a new game continues it.
-    private static readonly Stack<char> _rationedLetterStack = new();
-    private static readonly List<char> _letterDistributionList = [];
+    private static readonly Stack<char> RATIONED_LETTER_STACK = new();
+    private static readonly List<char> DISTRIBUTION_LIST = [];
 
     /// <summary>Scores of A to Z.</summary>
     public static ReadOnlySpan<int> LETTER_SCORES =>
         [1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 5, 1, 3, 1, 1, 3, 10, 1, 1, 1, 1, 4, 4, 8, 4, 10];
 
     /// <summary>Letters left in the bag of the rationed method.</summary>
-    internal static int RationedLettersLeft => _rationedLetterStack.Count;
+    internal static int RationedLettersLeft => RATIONED_LETTER_STACK.Count;
 
     public static char GetRandom()
     {
         if (WordListPreferences.GetLetterSelectionMethod() != WordListPreferences.LETTER_SELECTION_METHOD_RANDOM)
         {
-            if (_rationedLetterStack.Count == 0)
+            if (RATIONED_LETTER_STACK.Count == 0)
             {
                 ResetRationedLetters();
             }
 
-            return _rationedLetterStack.Pop();
+            return RATIONED_LETTER_STACK.Pop();
         }
 
         string distribution = CurrentDistribution();
@@ -53,19 +53,19 @@ public static class Letters
     /// <summary>Refills the bag with a random order of the whole distribution.</summary>
     internal static void ResetRationedLetters()
     {
-        _rationedLetterStack.Clear();
-        _letterDistributionList.Clear();
-        _letterDistributionList.AddRange(CurrentDistribution());
-        while (_letterDistributionList.Count > 0)
+        RATIONED_LETTER_STACK.Clear();
+        DISTRIBUTION_LIST.Clear();
+        DISTRIBUTION_LIST.AddRange(CurrentDistribution());
+        while (DISTRIBUTION_LIST.Count > 0)
         {
-            int index = Engine.Random.Range(0, _letterDistributionList.Count);
-            _rationedLetterStack.Push(_letterDistributionList[index]);
-            _letterDistributionList.RemoveAt(index);
+            int index = Engine.Random.Range(0, DISTRIBUTION_LIST.Count);
+            RATIONED_LETTER_STACK.Push(DISTRIBUTION_LIST[index]);
+            DISTRIBUTION_LIST.RemoveAt(index);
         }
     }
 
     /// <summary>Empties the bag, so that the next rationed draw starts a new one.</summary>
-    internal static void ClearRationedLetters() => _rationedLetterStack.Clear();
+    internal static void ClearRationedLetters() => RATIONED_LETTER_STACK.Clear();
 
     private static string CurrentDistribution() =>
         WordListPreferences.IsUsingQu() ? LETTER_DISTRIBUTION_USING_QU : LETTER_DISTRIBUTION;

@@ -14,6 +14,9 @@ public readonly struct Point : IEquatable<Point>
 
     public bool Equals(Point other) => x == other.x && y == other.y;
 
+    /// <summary>One of the eight cells around this one.</summary>
+    public bool IsNeighbourOf(Point other) => this != other && Math.Abs(x - other.x) <= 1 && Math.Abs(y - other.y) <= 1;
+
     public override bool Equals(object? obj) => obj is Point other && Equals(other);
 
     public override int GetHashCode() => HashCode.Combine(x, y);

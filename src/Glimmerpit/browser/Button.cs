@@ -100,8 +100,7 @@ public abstract class Button : Container, SingleTouchTarget
             return false;
         }
 
-        UpdateDisplayPressed();
-        SignalPress?.Invoke(this);
+        Press();
         return true;
     }
 
@@ -115,13 +114,13 @@ public abstract class Button : Container, SingleTouchTarget
 
     public virtual void HandleSingleTouchEnded(Touch touch)
     {
-        UpdateDisplayNormal();
         if (IsInside(touch, _expansionAmount))
         {
-            SignalRelease?.Invoke(this);
+            Release();
         }
         else
         {
+            UpdateDisplayNormal();
             SignalReleaseOutside?.Invoke(this);
         }
     }
@@ -132,6 +131,16 @@ public abstract class Button : Container, SingleTouchTarget
         SignalReleaseOutside?.Invoke(this);
     }
 
+    /// <summary>Pressed and released at once, as a click on it: the keyboard's way to press a shown, enabled button.</summary>
+    public void Click()
+    {
+        if (IsVisibleInHierarchy && _isEnabled && IsOnStage)
+        {
+            Press();
+            Release();
+        }
+    }
+
     protected abstract void UpdateDisplayPressed();
 
     protected abstract void UpdateDisplayNormal();
@@ -139,6 +148,18 @@ public abstract class Button : Container, SingleTouchTarget
     protected override void HandleAddedToStage() => Engine.Scene.Touches.AddSingleTouchTarget(this);
 
     protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
+
+    private void Press()
+    {
+        UpdateDisplayPressed();
+        SignalPress?.Invoke(this);
+    }
+
+    private void Release()
+    {
+        UpdateDisplayNormal();
+        SignalRelease?.Invoke(this);
+    }
 
     private bool IsInside(Touch touch, float margin)
     {

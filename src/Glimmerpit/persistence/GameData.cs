@@ -6,9 +6,9 @@ namespace Glimmerpit;
 public sealed class GameData
 {
     public const char SUBMITTED_WORDS_SEPARATOR = ',';
-    public const int MAX_HISTORY_ENTRIES = 1000;
-    public const int HISTORY_TRIM_COUNT = 250;
-    public const string HISTORY_TRIMMED_MARK = "...";
+
+    /// <summary>More entries than the rules ever keep: a longer stored history is damage, and only its newest are read.</summary>
+    public const int MAX_LOADED_HISTORY_ENTRIES = GameRules.MAX_HISTORY_ENTRIES + 1;
 
     /// <summary>The game's id, shared by all its saves; none for a game that was never started or restored.</summary>
     public string? gameId;
@@ -35,8 +35,8 @@ public sealed class GameData
     public string GetSubmittedWordsBuffer() => string.Join(SUBMITTED_WORDS_SEPARATOR, submittedWordsList);
 
     /// <summary>
-    /// Replaces the history by the entries of a stored buffer; none or empty gives none. A stored
-    /// history longer than play keeps is cut to its newest entries behind the trimmed mark.
+    /// Replaces the history by the entries of a stored buffer; none or empty gives none. Of a stored
+    /// history longer than the rules keep only the newest entries are read; the rules trim and mark it.
     /// </summary>
     public void SetSubmittedWordsFromBuffer(string? buffer)
     {
@@ -49,7 +49,7 @@ public sealed class GameData
         // Found from the end, so that a damaged history of millions of entries is never split whole.
         int start = buffer.Length;
         int kept = 0;
-        while (start > 0 && kept < MAX_HISTORY_ENTRIES)
+        while (start > 0 && kept < MAX_LOADED_HISTORY_ENTRIES)
         {
             start = buffer.LastIndexOf(SUBMITTED_WORDS_SEPARATOR, start - 1) + 1;
             kept++;
@@ -65,8 +65,7 @@ public sealed class GameData
             return;
         }
 
-        Engine.Log($"Stored history holds more than {MAX_HISTORY_ENTRIES} entries; the newest are kept.");
-        submittedWordsList.Add(HISTORY_TRIMMED_MARK);
+        Engine.Log($"Stored history holds more than {MAX_LOADED_HISTORY_ENTRIES} entries; the newest are read.");
         submittedWordsList.AddRange(buffer[(start + 1)..].Split(SUBMITTED_WORDS_SEPARATOR));
     }
 }

@@ -7,13 +7,13 @@ namespace Glimmerpit;
 /// </summary>
 internal static class PrefsClassRegistry
 {
-    private static readonly Dictionary<string, Func<PrefsSerializable>> _factories = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Func<PrefsSerializable>> FACTORIES = new(StringComparer.Ordinal)
     {
         [nameof(DynamicWordList)] = () => new DynamicWordList(),
     };
 
     public static PrefsSerializable? Create(string className) =>
-        _factories.TryGetValue(className, out var factory) ? factory() : null;
+        FACTORIES.TryGetValue(className, out var factory) ? factory() : null;
 
     public static string NameOf(PrefsSerializable item) => item.GetType().Name;
 }

@@ -1,3 +1,5 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit;
 
 /// <summary>
@@ -49,8 +51,12 @@ public sealed class SaveGame : PrefsSerializable
     /// <summary>The game reached its end: the record is kept, but the game is not played or scored again.</summary>
     public bool finished;
 
-    /// <summary>A fresh id for a new game.</summary>
-    public static string NewGameId() => Guid.NewGuid().ToString("N");
+    /// <summary>
+    /// A fresh id for a new game: the date and the tick count when it began. Taken from the engine's
+    /// clock, so a replayed run gives its games the same ids.
+    /// </summary>
+    public static string NewGameId() =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Engine.Now.Ticks:x}-{Engine.Ticks:x}");
 
     /// <summary>
     /// Whether a board can be built from this record: a board size the game offers and a full set of

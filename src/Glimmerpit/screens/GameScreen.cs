@@ -7,12 +7,12 @@ namespace Glimmerpit;
 
 /// <summary>
 /// Where a game is played: the board with the score, clock or turns, dynamite and submit controls
-/// around it. It judges each word, applies its rewards, ends the game when time or turns run out
-/// and keeps the undo state and the automatic save current.
+/// around it. It drives the game's rules with the player's moves and shows what they decide, and
+/// keeps the undo state and the automatic save current.
 /// </summary>
 public class GameScreen : BaseScreen
 {
-    public const float START_CLOCK_TICKING_TIME = 10f;
+    public const float START_CLOCK_TICKING_TIME = GameRules.START_CLOCK_TICKING_TIME;
 
     private const int TIME_LABEL_COUNT = 5;
     private const int TIME_SEPARATOR_INDEX = 2;
@@ -26,7 +26,6 @@ public class GameScreen : BaseScreen
     private const float FLOATING_SCORE_SCALE = 0.6f;
     private const float FLOATING_TURN_SCALE = 0.3f;
     private const float TURN_FILL_SECONDS = 0.3f;
-    private const int SEVEN_BY_SEVEN = 7;
 
     private static readonly Vector2 FUSE_TIP = new(-113f, -264f);
     private static readonly Color TIME_BAR_COLOR = new(0f, 1f, 0f, 1f);
@@ -45,55 +44,33 @@ public class GameScreen : BaseScreen
     private TweenSequence? _turnsEarnTweenChain;
     private Label[] _scoreDigitLabels = [];
     private ChangeColorButton? _muteButton;
+    private KeyboardSpelling? _keyboardSpelling;
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly StringBuilder _timeStringBuilder = new();
     private int _shownElapsedSeconds = -1;
 
-    // Fixed when the game begins: the display is built for it, and a change of the option mid-game
-    // applies to the next game.
-    private readonly int _timeMode;
-    private readonly GameMode _gameMode;
+    // The mode and time mode are fixed when the game begins: the display is built for them, and a
+    // change of the option mid-game applies to the next game.
+    private readonly GameRules _rules;
 
     /// <summary>A new game in the chosen mode, board size and time mode.</summary>
     public GameScreen()
     {
-        _timeMode = Preferences.GetTimeMode();
-        _gameMode = Preferences.GetGameMode();
-        _board = _gameMode.CreateBoard();
+        _rules = GameRules.NewGame(Preferences.GetGameMode(), Preferences.GetTimeMode());
+        _board = _rules.Mode.CreateBoard();
         _board.Initialize(Preferences.GetBoardSize());
-        GlimmerpitBehaviour.Current.gameData = new GameData
-        {
-            gameId = SaveGame.NewGameId(),
-            playerTimeLeftSeconds = _gameMode.GetMaxTimeSeconds(),
-            turnsLeft = _gameMode.GetMaxTurns(),
-        };
+        GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
     }
 
     /// <summary>A saved game continued where it stood.</summary>
     public GameScreen(SaveGame saveGame)
     {
-        _timeMode = Preferences.GetTimeMode();
-        _gameMode = Preferences.GetGameMode();
-        _board = _gameMode.CreateBoard();
+        _rules = GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
+        _board = _rules.Mode.CreateBoard();
         _board.InitializeFromSaveGame(saveGame);
-        var data = new GameData
-        {
-            gameId = saveGame.gameId,
-            playerScore = saveGame.playerScore,
-            playerMoves = saveGame.playerMoves,
-            bestWordScore = saveGame.bestWordScore,
-            playerTimeLeftSeconds = saveGame.playerTimeLeftSeconds,
-            turnsLeft = saveGame.turnsLeft,
-            totalGameTimeSeconds = saveGame.totalGameTimeSeconds,
-            bestWord = saveGame.bestWord.GetCopy(),
-            longestWord = saveGame.longestWord.GetCopy(),
-            dynamiteScore = saveGame.dynamiteScore,
-            turnsScore = saveGame.turnsScore,
-        };
-        data.SetSubmittedWordsFromBuffer(saveGame.submittedWordsBuffer);
-        GlimmerpitBehaviour.Current.gameData = data;
+        GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
         UpdateScoreDisplay();
         CheckDynamiteReady();
@@ -103,6 +80,8 @@ public class GameScreen : BaseScreen
     }
 
     public Board Board => _board;
+
+    public GameRules Rules => _rules;
 
     public bool IsDynamiteReady => _dynamiteReady;
 
@@ -122,13 +101,13 @@ public class GameScreen : BaseScreen
 
     internal bool IsClockTicking => _clockTickingLoopId != -1;
 
-    private bool IsTimed => _timeMode == Preferences.TIME_MODE_TIMED;
+    private bool IsTimed => _rules.IsTimed;
 
-    private bool IsUntimed => _timeMode == Preferences.TIME_MODE_UNTIMED;
+    private bool IsUntimed => _rules.IsUntimed;
 
-    private bool IsTurns => !IsTimed && !IsUntimed;
+    private bool IsTurns => _rules.IsTurns;
 
-    private static GameData Data => GlimmerpitBehaviour.Current.gameData;
+    private GameData Data => _rules.Data;
 
     public override void CreateAndAddChildren()
     {
@@ -193,8 +172,12 @@ public class GameScreen : BaseScreen
             .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.2f, new TweenConfig().Float(TweenProperties.SCALE, 1f).SetEase(Ease.QuadIn)));
 
         AddCaption("Submit", SUBMIT_X);
-        AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
+        Button submitButton = AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
+        _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton);
     }
+
+    /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire.</summary>
+    public void HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys);
 
     public override void HandleUpdate()
     {
@@ -212,38 +195,21 @@ public class GameScreen : BaseScreen
         }
 
         float seconds = Engine.FrameTime;
-        GameData data = controller.gameData;
-        data.totalGameTimeSeconds += seconds;
-        if (IsTimed)
+        _rules.Advance(seconds);
+        UpdateTimeDisplay();
+        if (_rules.IsOver)
         {
-            data.playerTimeLeftSeconds = MathF.Max(0f, data.playerTimeLeftSeconds - seconds);
-            UpdateTimeDisplay();
-            if (data.playerTimeLeftSeconds <= 0f)
-            {
-                EndGame(controller);
-                return;
-            }
-
-            if (data.playerTimeLeftSeconds <= START_CLOCK_TICKING_TIME)
-            {
-                StartClockTicking();
-            }
-            else
-            {
-                StopClockTicking();
-            }
+            EndGame(controller);
+            return;
         }
-        else if (IsTurns)
+
+        if (_rules.IsInFinalSeconds)
         {
-            if (data.turnsLeft <= 0)
-            {
-                EndGame(controller);
-                return;
-            }
+            StartClockTicking();
         }
         else
         {
-            UpdateTimeDisplay();
+            StopClockTicking();
         }
 
         if (_dynamiteReady && (seconds > 0.05f || Engine.Random.Value < 20f * seconds))
@@ -255,98 +221,46 @@ public class GameScreen : BaseScreen
     /// <summary>Judges the selected word: refused, unknown, or scored with all its consequences.</summary>
     public void CheckMove()
     {
-        char[] word = ExpandQu(_board.GetSelectedWord());
-        if (word.Length == 0)
+        char[] letters = _board.GetSelectedWord();
+        WordVerdict verdict = GameRules.Judge(letters);
+        if (verdict == WordVerdict.NONE)
         {
             return;
         }
 
-        if (word.Length == 1 || (word.Length == 2 && WordListPreferences.IsTwoLetterWordsDisallowed()))
+        string word = new(GameRules.ExpandQu(letters));
+        if (verdict == WordVerdict.KNOWN)
         {
-            _board.DeselectTiles();
-            PlaySound("sounds/pick");
+            AcceptWord(word);
+            return;
+        }
+
+        _board.DeselectTiles();
+        PlaySound("sounds/pick");
+        if (verdict == WordVerdict.TOO_SHORT)
+        {
             GlimmerpitBehaviour.Current.ShowToast("Word too short!");
             return;
         }
 
-        string text = new(word);
-        if (IsKnownWord(word))
-        {
-            AcceptWord(text);
-        }
-        else
-        {
-            RejectWord(text);
-        }
-    }
-
-    /// <summary>The Qu tile spells two letters; a plain Q tile spells one.</summary>
-    public static char[] ExpandQu(char[] letters)
-    {
-        var expanded = new List<char>(letters.Length + 2);
-        foreach (char letter in letters)
-        {
-            if (letter == 'Q')
-            {
-                expanded.Add('Q');
-                expanded.Add('U');
-            }
-            else
-            {
-                expanded.Add(letter == 'q' ? 'Q' : letter);
-            }
-        }
-
-        return [.. expanded];
+        _rules.RejectWord(word);
+        GlimmerpitBehaviour.Current.ShowToast("Unknown: " + (Preferences.IsUsingLowerCase() ? word.ToLowerInvariant() : word));
     }
 
     public void OnSubmitWordPressed(Button button) => CheckMove();
 
-    public void RecordSubmittedWord(string word, int score)
-    {
-        List<string> history = Data.submittedWordsList;
-        if (history.Count > GameData.MAX_HISTORY_ENTRIES)
-        {
-            history.RemoveRange(0, GameData.HISTORY_TRIM_COUNT);
-            history.Insert(0, GameData.HISTORY_TRIMMED_MARK);
-        }
-
-        history.Add(word + " (" + score.ToString(CultureInfo.InvariantCulture) + ")");
-    }
+    public void RecordSubmittedWord(string word, int score) => _rules.RecordSubmittedWord(word, score);
 
     public void AddTime(int destroyedTileScore)
     {
-        GameData data = Data;
-        data.playerTimeLeftSeconds = MathF.Min(data.playerTimeLeftSeconds + _gameMode.GetTimeBonus(destroyedTileScore), _gameMode.GetMaxTimeSeconds());
+        _rules.AddTime(destroyedTileScore);
         UpdateTimeDisplay();
         PlayPulse();
     }
 
     public void AddTurns(int destroyedTileScore)
     {
-        GameData data = Data;
-        int threshold = _gameMode.GetDestroyScoreToEarnNewTurn();
-        int maxTurns = _gameMode.GetMaxTurns();
-        data.turnsScore += destroyedTileScore;
-        int added = 0;
-        while (threshold > 0 && data.turnsScore >= threshold)
-        {
-            data.turnsScore -= threshold;
-            added++;
-        }
-
-        data.turnsLeft += added;
-        if (data.turnsLeft > maxTurns)
-        {
-            added -= data.turnsLeft - maxTurns;
-            data.turnsLeft = maxTurns;
-        }
-
-        if (data.turnsLeft == maxTurns)
-        {
-            data.turnsScore = 0;
-        }
-
+        int added = _rules.AddTurns(destroyedTileScore);
         UpdateTurnsDisplay(true, added);
         if (added > 0)
         {
@@ -363,28 +277,14 @@ public class GameScreen : BaseScreen
         }
 
         SaveUndoSaveGame();
+        // Spent before the explosion, so a frame that fails in it cannot fire the same charge again.
+        int damage = _rules.UseDynamite(_board.Columns);
+        CheckDynamiteReady();
+        UpdateDynamiteDisplay();
         PlaySound("sounds/explosion");
         SparkManager.INSTANCE.AddSparks(0f, UIConstants.BOARD_POSITION.Y, 4f, 50, 100);
         WispManager.INSTANCE.AddWisps(20f, 0f, 50f, 3f);
-        int damage = _gameMode.GetDynamiteDamage();
-        if (_board.Columns == SEVEN_BY_SEVEN)
-        {
-            damage /= 2;
-        }
-
-        int destroyedTileScore = _board.ExplodeDynamite(damage);
-        if (IsTimed)
-        {
-            AddTime(destroyedTileScore);
-        }
-        else if (IsTurns)
-        {
-            AddTurns(destroyedTileScore);
-        }
-
-        Data.dynamiteScore = 0;
-        CheckDynamiteReady();
-        UpdateDynamiteDisplay();
+        AddRewards(_board.ExplodeDynamite(damage));
         SaveAutoSaveGame();
     }
 
@@ -404,24 +304,10 @@ public class GameScreen : BaseScreen
 
     public void PopulateSaveGame(SaveGame saveGame)
     {
-        GameData data = Data;
         _board.SaveTiles(saveGame);
-        saveGame.gameId = data.gameId;
-        saveGame.timeMode = _timeMode;
-        saveGame.gameModeName = _gameMode.GetName();
         // The board's own size: the option may have changed since the game began.
         saveGame.boardSize = _board.Columns;
-        saveGame.playerTimeLeftSeconds = data.playerTimeLeftSeconds;
-        saveGame.turnsLeft = data.turnsLeft;
-        saveGame.playerScore = data.playerScore;
-        saveGame.playerMoves = data.playerMoves;
-        saveGame.totalGameTimeSeconds = data.totalGameTimeSeconds;
-        saveGame.bestWordScore = data.bestWordScore;
-        CopyWord(data.bestWord, saveGame.bestWord);
-        CopyWord(data.longestWord, saveGame.longestWord);
-        saveGame.submittedWordsBuffer = data.GetSubmittedWordsBuffer();
-        saveGame.dynamiteScore = data.dynamiteScore;
-        saveGame.turnsScore = data.turnsScore;
+        _rules.PopulateSaveGame(saveGame);
     }
 
     public void AbandonCurrentGame()
@@ -460,7 +346,7 @@ public class GameScreen : BaseScreen
             SetDigit(1, minutes % 10);
             SetDigit(3, rest / 10);
             SetDigit(4, rest % 10);
-            _timeProgressBar?.SetProportion(data.playerTimeLeftSeconds / _gameMode.GetMaxTimeSeconds());
+            _timeProgressBar?.SetProportion(_rules.TimeProportion);
         }
         else if (IsUntimed)
         {
@@ -489,8 +375,7 @@ public class GameScreen : BaseScreen
             return;
         }
 
-        GameData data = Data;
-        float target = (float)data.turnsScore / _gameMode.GetDestroyScoreToEarnNewTurn();
+        float target = _rules.TurnsProportion;
         _turnsEarnTweenChain?.Destroy();
         _turnsEarnTweenChain = null;
         if (!animateBar)
@@ -502,12 +387,12 @@ public class GameScreen : BaseScreen
             AnimateTurnsBar(_turnsEarnProgressBar, target, addedTurnCount);
         }
 
-        _turnsLeftLabel.Text = data.turnsLeft.ToString(CultureInfo.InvariantCulture);
+        _turnsLeftLabel.Text = Data.turnsLeft.ToString(CultureInfo.InvariantCulture);
     }
 
     public void CheckDynamiteReady()
     {
-        if (Data.dynamiteScore > _gameMode.GetDestroyScoreToEarnDynamite())
+        if (_rules.IsDynamiteReady)
         {
             if (!_dynamiteReady)
             {
@@ -524,7 +409,7 @@ public class GameScreen : BaseScreen
     }
 
     public void UpdateDynamiteDisplay() =>
-        _dynamiteProgressBar.SetProportion(Data.dynamiteScore / _gameMode.GetDestroyScoreToEarnDynamite());
+        _dynamiteProgressBar.SetProportion(_rules.DynamiteProportion);
 
     public void TurnsEarnProgressBarFull(Tween tween) => _turnsEarnProgressBar?.SetProportion(0f);
 
@@ -535,92 +420,53 @@ public class GameScreen : BaseScreen
         base.HandleRemovedFromStage();
     }
 
-    private static void CopyWord(SaveWord? from, SaveWord to)
-    {
-        to.Clear();
-        if (from is null)
-        {
-            return;
-        }
-
-        SaveWord copy = from.GetCopy();
-        for (int i = 0; i < copy.Count(); i++)
-        {
-            to.AddLetter(copy.letterList[i][0], copy.themeNameList[i], copy.scoreList[i], copy.multiplierList[i]);
-        }
-    }
-
-    private static bool IsKnownWord(char[] word) =>
-        WordListPreferences.GetWordList().WordExists(word)
-        || (WordListPreferences.IsUsingPersonalWordList() && WordListPreferences.GetPersonalWordList().WordExists(word));
-
     private static void PlaySound(string resourceId) => GlimmerpitBehaviour.Current.soundPlayer?.Play(resourceId, 1f);
 
     private void AcceptWord(string word)
     {
-        GameData data = Data;
         SaveUndoSaveGame();
-        data.playerMoves++;
         int score = _board.GetSelectedWordScore();
-        data.playerScore = WordScore.Add(data.playerScore, score);
-        UpdateScoreDisplay();
-        data.dynamiteScore = WordScore.Add(data.dynamiteScore, score);
-        CheckDynamiteReady();
-        UpdateDynamiteDisplay();
         Vector2 centre = _board.GetSelectedWordCentre();
-        GlimmerpitWordParticleManager.INSTANCE.AddWord(centre.X, centre.Y, "+" + score.ToString(CultureInfo.InvariantCulture), FLOATING_SCORE_SCALE);
-        RecordSubmittedWord(word, score);
-        if (score > data.bestWordScore)
+        _rules.AcceptWord(word, _board.GetSelectedWordAsSaveWord(), score);
+        int destroyedTileScore;
+        try
         {
-            data.bestWordScore = score;
-            data.bestWord = _board.GetSelectedWordAsSaveWord();
+            UpdateScoreDisplay();
+            CheckDynamiteReady();
+            UpdateDynamiteDisplay();
+            GlimmerpitWordParticleManager.INSTANCE.AddWord(centre.X, centre.Y, "+" + score.ToString(CultureInfo.InvariantCulture), FLOATING_SCORE_SCALE);
+            PlaySound("sounds/dig");
+            destroyedTileScore = _board.DamageSelectedTiles(1);
+        }
+        finally
+        {
+            // The word is committed: whatever fails from here on, it is never judged again.
+            _board.DeselectTiles();
         }
 
-        if (data.longestWord is null || word.Length >= data.longestWord.length)
-        {
-            data.longestWord = _board.GetSelectedWordAsSaveWord();
-        }
-
-        if (score >= Preferences.GetBestEverWordScore())
-        {
-            Preferences.SetBestEverWordScore(score);
-            Preferences.SetBestEverWord(_board.GetSelectedWordAsSaveWord());
-        }
-
-        PlaySound("sounds/dig");
-        int destroyedTileScore = _board.DamageSelectedTiles(1);
         if (IsTurns)
         {
-            data.turnsLeft--;
             UpdateTurnsDisplay(false, 0);
             GlimmerpitWordParticleManager.INSTANCE.AddWord(-20f, -280f, "-1", FLOATING_TURN_SCALE);
         }
 
         if (destroyedTileScore > 0)
         {
-            if (IsTimed)
-            {
-                AddTime(destroyedTileScore);
-            }
-            else if (IsTurns)
-            {
-                AddTurns(destroyedTileScore);
-            }
+            AddRewards(destroyedTileScore);
         }
 
         SaveAutoSaveGame();
     }
 
-    private void RejectWord(string word)
+    private void AddRewards(int destroyedTileScore)
     {
-        _board.DeselectTiles();
-        PlaySound("sounds/pick");
-        string shown = Preferences.IsUsingLowerCase() ? word.ToLowerInvariant() : word;
-        GlimmerpitBehaviour.Current.ShowToast("Unknown: " + shown);
-        List<string> rejected = Data.rejectedWordsList;
-        if (!rejected.Contains(word))
+        if (IsTimed)
         {
-            rejected.Add(word);
+            AddTime(destroyedTileScore);
+        }
+        else if (IsTurns)
+        {
+            AddTurns(destroyedTileScore);
         }
     }
 

@@ -67,22 +67,17 @@ public sealed class VirtualDisplay : IDisposable
         server.OutputDataReceived += (_, _) => { };
         server.BeginErrorReadLine();
         server.BeginOutputReadLine();
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        SpinWait.SpinUntil(() => server.HasExited || File.Exists($"/tmp/.X11-unix/X{number}"), TimeSpan.FromSeconds(10));
+        if (server.HasExited)
         {
-            if (server.HasExited)
-            {
-                // Another server took the number between the check and the start.
-                server.Dispose();
-                return null;
-            }
+            // Another server took the number between the check and the start.
+            server.Dispose();
+            return null;
+        }
 
-            if (File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                return server;
-            }
-
-            Thread.Sleep(50);
+        if (File.Exists($"/tmp/.X11-unix/X{number}"))
+        {
+            return server;
         }
 
         server.Kill();

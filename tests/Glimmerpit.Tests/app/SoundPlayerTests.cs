@@ -109,7 +109,7 @@ public sealed class SoundPlayerTests : IDisposable
         _player.StartLoop(TICKING, 1f);
         _player.StartLoop(TICKING, 0.5f);
         _player.StartLoopFade(TICKING, 2f, 1f);
-        IReadOnlyList<RecordingAudioSource> loops = LoopSources();
+        List<RecordingAudioSource> loops = LoopSources();
         Assert.All(loops, s => Assert.True(s.IsPlaying));
 
         _player.StopAllLoops();
@@ -236,5 +236,5 @@ public sealed class SoundPlayerTests : IDisposable
     }
 
     // The first source of a player carries its effects; the others are its loops.
-    private IReadOnlyList<RecordingAudioSource> LoopSources() => Audio.Sources.Skip(1).ToList();
+    private List<RecordingAudioSource> LoopSources() => Audio.Sources.Skip(1).ToList();
 }

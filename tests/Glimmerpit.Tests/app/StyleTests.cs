@@ -52,9 +52,10 @@ public sealed class StyleTests
     [Fact]
     public void DerivedStylesCarryTheirOwnValues()
     {
-        Assert.Equal(0.3f, UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultBrowserTextScale);
+        // Every dialog document has one body text size.
+        Assert.Equal(UIConstants.DIALOG_TEXT_SCALE, UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultBrowserTextScale);
         Assert.Equal(0.5f, UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultLabelScale);
-        Assert.Equal(0.2f, UIConstants.INSTRUCTIONS_DIALOG_STYLE.defaultBrowserTextScale);
+        Assert.Equal(UIConstants.DIALOG_TEXT_SCALE, UIConstants.INSTRUCTIONS_DIALOG_STYLE.defaultBrowserTextScale);
         Assert.Equal(0.8f, UIConstants.TILE_GLOW_STYLE.defaultLabelScale);
         Assert.Equal("Chalkboard_96_soft_2", UIConstants.TILE_GLOW_STYLE.fontNameBoldItalic);
         Assert.Equal("Chalkboard_96_soft_outline_2", UIConstants.TILE_STYLE.fontNameBoldItalic);

@@ -32,7 +32,7 @@ public class AssetFilesTests
         "arrow_up", "arrow_down", "arrow_left", "arrow_right", "radio_button", "radio_button_selected", "radio_button_pressed",
         "page_previous", "page_next", "page_indicator", "page_indicator_current", "slider_background", "slider_bar",
         "slider_end_cap_left", "slider_end_cap_right", "dialog_layer_background", "title_background", "3x2_background",
-        "1x1_background", "paper", "shine", "shadow", OUTLINE_FONT, GLOW_FONT,
+        "1x1_background", "paper", "shine", "shadow", "door", "sliders", "menu_list", OUTLINE_FONT, GLOW_FONT,
     ];
 
     public static TheoryData<string, int, int> SizedElements()
@@ -52,6 +52,7 @@ public class AssetFilesTests
             data.Add($"cracks_2_{i}", 128, 128);
         }
         data.Add("tile_selected", 128, 128);
+        data.Add("focus_ring", 128, 128);
         foreach (string code in SHADOWS)
         {
             data.Add($"shadow_{code}", 64, 64);
@@ -62,6 +63,8 @@ public class AssetFilesTests
             data.Add(name, 480, 640);
         }
         data.Add("option_button", 600, 100);
+        data.Add("caption_strip", 480, 40);
+        data.Add("window_background", 256, 256);
         return data;
     }
 
@@ -179,19 +182,52 @@ public class AssetFilesTests
     [InlineData("rubble_0")]
     [InlineData("rubble_1")]
     [InlineData("rubble_2")]
-    public void SoundIsShortMonoPcmAtMinusOneDecibel(string name)
+    [InlineData("click")]
+    [InlineData("page")]
+    public void SoundIsShortMonoPcmBelowFullScale(string name)
     {
-        var wav = PcmWave.Read(ResourceFiles.Path("sounds", name + ".wav"));
+        var wav = Sound(name);
         Assert.Equal((1, 44100, 16), (wav.Channels, wav.SampleRate, wav.BitsPerSample));
-        Assert.InRange(wav.Samples.Length / 44100.0, 0.05, 2.5);
-        // All effects share one peak level, so none is louder than another by more than 1 dB.
-        Assert.InRange(wav.PeakDecibels, -1.5, -0.5);
+        Assert.InRange(wav.Seconds, 0.04, 2.5);
+        Assert.InRange(wav.PeakDecibels, -12, -0.1);
+    }
+
+    [Theory]
+    [InlineData("pick")]
+    [InlineData("fuse")]
+    [InlineData("clock_ticking")]
+    [InlineData("metal")]
+    [InlineData("rubble_0")]
+    [InlineData("rubble_1")]
+    [InlineData("rubble_2")]
+    public void EffectsOfPlayPeakWithADig(string name)
+    {
+        Assert.InRange(Sound(name).PeakDecibels - Sound("dig").PeakDecibels, -0.5, 0.5);
+    }
+
+    [Fact]
+    public void AnExplosionIsPlainlyLouderThanADig()
+    {
+        var (explosion, dig) = (Sound("explosion"), Sound("dig"));
+        Assert.True(explosion.PeakDecibels > dig.PeakDecibels + 3, $"peaks {explosion.PeakDecibels:F1} and {dig.PeakDecibels:F1} dBFS");
+        double explosionRms = explosion.LoudestRmsDecibels(0.05), digRms = dig.LoudestRmsDecibels(0.05);
+        Assert.True(explosionRms > digRms + 6, $"RMS {explosionRms:F1} and {digRms:F1} dBFS");
+    }
+
+    [Theory]
+    [InlineData("click", 0.04, 0.06)]
+    [InlineData("page", 0.25, 0.35)]
+    public void InterfaceSoundIsBriefAndSofterThanTheBoard(string name, double shortest, double longest)
+    {
+        var wav = Sound(name);
+        Assert.InRange(wav.Seconds, shortest, longest);
+        Assert.True(wav.PeakDecibels < Sound("dig").PeakDecibels - 3, $"peak {wav.PeakDecibels:F1} dBFS");
     }
 
     [Fact]
     public void ClockLoopMeetsItselfWithoutAStep()
     {
-        var wav = PcmWave.Read(ResourceFiles.Path("sounds", "clock_ticking.wav"));
+        var wav = Sound("clock_ticking");
         Assert.InRange(wav.Samples[0], -0.01f, 0.01f);
         Assert.InRange(wav.Samples[^1], -0.01f, 0.01f);
         Assert.InRange(MathF.Abs(wav.Samples[^1] - wav.Samples[0]), 0f, 0.01f);
@@ -215,6 +251,8 @@ public class AssetFilesTests
             Assert.True(i == 0 || string.CompareOrdinal(words[i - 1], w) < 0, $"line {i + 1} out of order: {w}");
         }
     }
+
+    private static PcmWave Sound(string name) => PcmWave.Read(ResourceFiles.Path("sounds", name + ".wav"));
 
     private static (int W, int H) SourceSize(string name)
     {

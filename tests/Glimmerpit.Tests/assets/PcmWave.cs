@@ -5,6 +5,25 @@ internal sealed record PcmWave(int Channels, int SampleRate, int BitsPerSample, 
 {
     public double PeakDecibels => 20 * Math.Log10(Samples.Max(MathF.Abs));
 
+    public double Seconds => Samples.Length / (double)SampleRate;
+
+    /// <summary>RMS level of the loudest window of the given length, which is how loud a short effect sounds.</summary>
+    public double LoudestRmsDecibels(double seconds)
+    {
+        int n = Math.Min(Samples.Length, (int)(seconds * SampleRate));
+        double sum = 0, best = 0;
+        for (int i = 0; i < Samples.Length; i++)
+        {
+            sum += Samples[i] * (double)Samples[i];
+            if (i >= n)
+            {
+                sum -= Samples[i - n] * (double)Samples[i - n];
+            }
+            best = Math.Max(best, sum);
+        }
+        return 10 * Math.Log10(best / n);
+    }
+
     public static PcmWave Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -25,7 +25,7 @@ public sealed class BoardWordFinderTests
             Assert.Equal(w.Cells.Count, w.Cells.Distinct().Count());
             Assert.All(w.Cells.Zip(w.Cells.Skip(1)), step =>
                 Assert.True(Math.Abs(step.First.x - step.Second.x) <= 1 && Math.Abs(step.First.y - step.Second.y) <= 1));
-            Assert.Equal(w.Word, GameScreen.ExpandQu([.. w.Cells.Select(c => board.GetTile(c.x, c.y).Letter)]).AsSpan().ToString());
+            Assert.Equal(w.Word, GameRules.ExpandQu([.. w.Cells.Select(c => board.GetTile(c.x, c.y).Letter)]).AsSpan().ToString());
         });
         Assert.Equal(words.OrderByDescending(w => w.Score).ThenBy(w => w.Word, StringComparer.Ordinal).Select(w => w.Word),
             words.Select(w => w.Word));

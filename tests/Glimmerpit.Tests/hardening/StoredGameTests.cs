@@ -153,18 +153,20 @@ public sealed class StoredGameTests
     }
 
     [Fact]
-    public void AStoredHistoryOfAMillionWordsIsCutToTheNewestOnLoad()
+    public void AStoredHistoryOfAMillionWordsIsReadOnlyForItsNewestAndTrimmedLikePlay()
     {
         var data = new GameData();
         string buffer = string.Join(',', Enumerable.Range(0, 1_000_000).Select(i => "W" + i));
         _ = new HeadlessHost();
 
         data.SetSubmittedWordsFromBuffer(buffer);
-
-        Assert.Equal(GameData.MAX_HISTORY_ENTRIES + 1, data.submittedWordsList.Count);
-        Assert.Equal(GameData.HISTORY_TRIMMED_MARK, data.submittedWordsList[0]);
+        Assert.Equal(GameData.MAX_LOADED_HISTORY_ENTRIES, data.submittedWordsList.Count);
         Assert.Equal("W999999", data.submittedWordsList[^1]);
-        Assert.Equal("W" + (1_000_000 - GameData.MAX_HISTORY_ENTRIES), data.submittedWordsList[1]);
+
+        List<string> history = GameRules.FromSaveGame(GameModes.NORMAL, TIMED, new SaveGame { submittedWordsBuffer = buffer }).Data.submittedWordsList;
+        Assert.InRange(history.Count, 2, GameRules.MAX_HISTORY_ENTRIES);
+        Assert.Equal(GameRules.HISTORY_TRIMMED_MARK, history[0]);
+        Assert.Equal("W999999", history[^1]);
     }
 
     [Theory]

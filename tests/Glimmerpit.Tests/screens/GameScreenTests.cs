@@ -128,7 +128,7 @@ public sealed class GameScreenTests
         Assert.Equal(GameModes.NORMAL.GetMaxTurns(), world.Data.turnsLeft);
         Assert.Equal(0, world.Data.turnsScore);
         Assert.Equal(0, world.Data.dynamiteScore);
-        Assert.Equal([], GameTestWorld.FloatingWords().Where(w => w.StartsWith("+")));
+        Assert.Equal([], GameTestWorld.FloatingWords().Where(w => w.StartsWith('+')));
     }
 
     [Theory]
@@ -255,6 +255,39 @@ public sealed class GameScreenTests
         Assert.True(world.Controller.RestoreUndoSaveGame());
         Assert.Equal(0, world.Data.playerScore);
         Assert.Equal(2, world.Game.Board.GetTile(0, 0).CurrentStrength);
+    }
+
+    [Fact]
+    public void AWordWhoseTilesFailToBreakIsCountedOnceAndNeverAgain()
+    {
+        using var world = new GameTestWorld();
+        // Fossil layers looked up at a negative depth: replacing a broken tile fails.
+        SaveGame record = GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED);
+        record.gameModeName = FossilGameMode.NAME;
+        record.tileDepthList.Clear();
+        record.tileDepthList.AddRange(Enumerable.Repeat(-20, record.tileLetterList.Count));
+        world.Play(record);
+
+        for (int frame = 0; frame < 30; frame++)
+        {
+            try
+            {
+                if (frame == 0)
+                {
+                    world.DragCat();
+                }
+
+                world.Host.Step();
+            }
+            catch (IndexOutOfRangeException)
+            {
+                // The failing frame is what this test is about; the game must not repeat it.
+            }
+        }
+
+        Assert.Equal((1, 3), (world.Data.playerMoves, world.Data.playerScore));
+        Assert.Equal(["CAT (3)"], world.Data.submittedWordsList);
+        Assert.Empty(world.Game.Board.SelectedTilesCoordinates);
     }
 
     [Fact]

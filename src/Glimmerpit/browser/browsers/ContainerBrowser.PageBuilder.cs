@@ -29,6 +29,12 @@ public abstract partial class ContainerBrowser
         private readonly ContainerBrowser _browser;
         private readonly float _pageCentreX;
 
+        /// <summary>The page each node of the group being built went to, in order.</summary>
+        private readonly List<Container> _groupPages = [];
+
+        /// <summary>Where in <see cref="_groupPages"/> the nodes of the group's led item begin.</summary>
+        private int _groupItemStart;
+
         /// <summary>Node x of a layout point is lx minus the page's centre.</summary>
         public PageBuilder(ContainerBrowser browser, float pageCentreX)
         {
@@ -50,12 +56,129 @@ public abstract partial class ContainerBrowser
             currentPageContainer = null;
             NewPage();
             List<Element> elements = _browser._document?.elementList ?? [];
-            for (currentElementIndex = 0; currentElementIndex < elements.Count; currentElementIndex++)
+            for (int start = 0; start < elements.Count;)
             {
-                BuildElement(elements[currentElementIndex]);
+                int end = GetGroupEnd(elements, start);
+                BuildGroup(elements, start, end);
+                start = end + 1;
             }
 
             KeepCurrentPage();
+        }
+
+        /// <summary>
+        /// Headings and floats beside text lead the item after them: they go to a page together.
+        /// </summary>
+        private static bool KeepsWithNext(Element element) => element switch
+        {
+            Heading1 or Heading2 or Heading3 => true,
+            Image image => image.style != ElementStyle.CENTRE,
+            PageletElement pagelet => pagelet.style != ElementStyle.CENTRE,
+            _ => false,
+        };
+
+        /// <summary>The last element of the group that starts here: its leads, any gaps between them, and the item they lead.</summary>
+        private static int GetGroupEnd(List<Element> elements, int start)
+        {
+            int end = start;
+            while (end < elements.Count - 1 && (KeepsWithNext(elements[end]) || (end > start && elements[end] is Br or Cr)))
+            {
+                end++;
+            }
+
+            return end;
+        }
+
+        /// <summary>
+        /// A group that would be split by the end of a page that already holds something starts a
+        /// new page when it fits on one of its own. A longer one flows on from where it stands,
+        /// unless that would leave its leads alone at the foot of the page.
+        /// </summary>
+        private void BuildGroup(List<Element> elements, int start, int end)
+        {
+            Checkpoint before = SaveCheckpoint();
+            BuildRange(elements, start, end);
+            if (before.ChildCount == 0 || !IsGroupSplit())
+            {
+                return;
+            }
+
+            RestoreCheckpoint(before);
+            NewPage();
+            BuildRange(elements, start, end);
+            if (!IsGroupSplit())
+            {
+                return;
+            }
+
+            RestoreCheckpoint(before);
+            BuildRange(elements, start, end);
+            if (AreLeadsAlone())
+            {
+                RestoreCheckpoint(before);
+                NewPage();
+                BuildRange(elements, start, end);
+            }
+        }
+
+        private void BuildRange(List<Element> elements, int start, int end)
+        {
+            _groupPages.Clear();
+            _groupItemStart = 0;
+            // A float that did not fit steps the index back to be built again on a fresh page.
+            for (currentElementIndex = start; currentElementIndex <= end; currentElementIndex++)
+            {
+                if (currentElementIndex == end)
+                {
+                    _groupItemStart = _groupPages.Count;
+                }
+
+                BuildElement(elements[currentElementIndex]);
+            }
+        }
+
+        private bool IsGroupSplit() => _groupPages.Count > 0 && _groupPages[^1] != _groupPages[0];
+
+        private bool AreLeadsAlone() =>
+            _groupItemStart > 0 && _groupItemStart < _groupPages.Count && _groupPages[_groupItemStart - 1] != _groupPages[_groupItemStart];
+
+        /// <summary>Adds a placed node to the page being filled and notes the page for the group's checks.</summary>
+        private void AddToPage(Node node)
+        {
+            currentPageContainer!.AddChild(node);
+            _groupPages.Add(currentPageContainer);
+        }
+
+        private Checkpoint SaveCheckpoint() => new(currentY, leftMargin.ToArray(), rightMargin.ToArray(),
+            leftMarginRevertsAtY.ToArray(), rightMarginRevertsAtY.ToArray(), currentPageContainer!,
+            currentPageContainer!.ChildCount, _browser._pageContainerList.Count);
+
+        /// <summary>Forgets every page and node placed since the checkpoint.</summary>
+        private void RestoreCheckpoint(Checkpoint checkpoint)
+        {
+            List<Container> pages = _browser._pageContainerList;
+            pages.RemoveRange(checkpoint.PageCount, pages.Count - checkpoint.PageCount);
+            currentPageContainer = checkpoint.Page;
+            while (currentPageContainer.ChildCount > checkpoint.ChildCount)
+            {
+                currentPageContainer.RemoveChildAt(currentPageContainer.ChildCount - 1);
+            }
+
+            currentY = checkpoint.CurrentY;
+            Refill(leftMargin, checkpoint.LeftMargin);
+            Refill(rightMargin, checkpoint.RightMargin);
+            Refill(leftMarginRevertsAtY, checkpoint.LeftMarginRevertsAtY);
+            Refill(rightMarginRevertsAtY, checkpoint.RightMarginRevertsAtY);
+        }
+
+        /// <summary>Puts back a stack saved top first.</summary>
+        private static void Refill(Stack<float> stack, float[] saved)
+        {
+            stack.Clear();
+            for (int i = saved.Length - 1; i >= 0; i--)
+            {
+                stack.Push(saved[i]);
+            }
         }
 
         /// <summary>Keeps the page being filled, unless it is empty, and starts a fresh one.</summary>
@@ -166,8 +289,7 @@ public abstract partial class ContainerBrowser
                 return;
             }
 
-            var sprite = new Sprite(element) { Position = centre, Scale = width / element.SourceWidth };
-            currentPageContainer!.AddChild(sprite);
+            AddToPage(new Sprite(element) { Position = centre, Scale = width / element.SourceWidth });
         }
 
         /// <summary>Creates the pagelet once by name and places it like an image; later layouts move the same object.</summary>
@@ -205,15 +327,15 @@ public abstract partial class ContainerBrowser
             pagelet.SetBrowser(_browser);
             pagelet.SetPosition(centre.X, centre.Y);
             pagelet.SetScale(scale);
-            currentPageContainer!.AddChild(pagelet);
+            AddToPage(pagelet);
             pagelet.SetPageletListener(_browser);
             if (entry is not null)
             {
-                _browser._pageletRegistry.UpdateEntry(pagelet, currentPageContainer, centre.X, centre.Y, scale);
+                _browser._pageletRegistry.UpdateEntry(pagelet, currentPageContainer!, centre.X, centre.Y, scale);
             }
             else
             {
-                _browser._pageletRegistry.AddEntry(pagelet, currentPageContainer, centre.X, centre.Y, scale);
+                _browser._pageletRegistry.AddEntry(pagelet, currentPageContainer!, centre.X, centre.Y, scale);
                 pagelet.Start();
             }
 
@@ -392,8 +514,11 @@ public abstract partial class ContainerBrowser
             }
 
             run.label.Position = ToNode(leftMargin.Peek(), currentY + depth);
-            currentPageContainer!.AddChild(run.label);
+            AddToPage(run.label);
         }
+
+        private readonly record struct Checkpoint(float CurrentY, float[] LeftMargin, float[] RightMargin,
+            float[] LeftMarginRevertsAtY, float[] RightMarginRevertsAtY, Container Page, int ChildCount, int PageCount);
 
         private enum RunEnd
         {

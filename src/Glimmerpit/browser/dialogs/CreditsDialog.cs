@@ -2,10 +2,10 @@ using Glimmerpit.Platform;
 
 namespace Glimmerpit;
 
-/// <summary>Who made the game, with its version along the panel's bottom edge.</summary>
+/// <summary>Who made the game, with its version under the title, clear of the text and the page controls.</summary>
 public class CreditsDialog : GlimmerpitDialog
 {
-    private const float VERSION_Y = -300f;
+    private const float VERSION_Y = 250f;
     private const float VERSION_SCALE = 0.6f;
 
     protected Label _versionLabel;
@@ -17,7 +17,6 @@ public class CreditsDialog : GlimmerpitDialog
         _versionLabel = new Label(style.fontNameBoldItalic ?? GlimmerpitBehaviour.OUTLINE_FONT, GetVersionText())
         {
             Y = VERSION_Y,
-            AnchorY = 0f,
             Color = style.color,
             Scale = style.defaultLabelScale * VERSION_SCALE,
         };

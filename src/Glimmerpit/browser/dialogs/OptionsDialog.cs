@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class OptionsDialog : GlimmerpitDialog
 {
     public OptionsDialog()
-        : base("Options", "dialogs/options", UIConstants.STYLE)
+        : base("Options", "dialogs/options", UIConstants.HOW_TO_PLAY_DIALOG_STYLE)
     {
     }
 }

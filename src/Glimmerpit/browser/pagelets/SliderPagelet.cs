@@ -3,12 +3,15 @@ using Glimmerpit.Platform;
 namespace Glimmerpit;
 
 /// <summary>
-/// A bar between two arrows showing a proportion from 0 to 1: the arrows step it, and dragging on
-/// the bar follows the finger, pinned to the ends once the finger leaves the bar sideways.
+/// A bar between two arrows showing a proportion from 0 to 1: the arrows step it by a tenth, and
+/// dragging on the bar follows the finger, pinned to the ends once the finger leaves the bar
+/// sideways. A "label" parameter names it at its left end and moves the arrows and bar over.
 /// </summary>
 public class SliderPagelet : ContainerPagelet, SingleTouchTarget
 {
     private const float PROGRESS_BAR_WIDTH_FRACTION = 0.7f;
+    private const float LABEL_INSET_FRACTION = 0.25f;
+    private const float STEPS_PER_UNIT = 100f;
 
     protected float _naturalWidth;
     protected float _naturalHeight;
@@ -19,7 +22,9 @@ public class SliderPagelet : ContainerPagelet, SingleTouchTarget
     protected float _progressBarWidth;
     protected float _progressBarHalfWidth;
     protected float _proportion;
-    protected float _proportionDelta = 0.02f;
+    protected float _proportionDelta = 0.1f;
+    protected string _labelText = string.Empty;
+    protected Label _label;
 
     public SliderPagelet(Style style)
         : base(style)
@@ -38,6 +43,7 @@ public class SliderPagelet : ContainerPagelet, SingleTouchTarget
         {
             Color = style.color,
         };
+        _label = new Label(style.fontNameBoldItalic ?? string.Empty, string.Empty) { Color = style.color };
     }
 
     public SliderPagelet()
@@ -46,6 +52,15 @@ public class SliderPagelet : ContainerPagelet, SingleTouchTarget
     }
 
     public float GetProportion() => _proportion;
+
+    public override void SetConfigParameter(string paramName, string paramValue)
+    {
+        base.SetConfigParameter(paramName, paramValue);
+        if (paramName == "label")
+        {
+            _labelText = paramValue.Replace('_', ' ');
+        }
+    }
 
     public override float GetWidth() => _naturalWidth;
 
@@ -75,15 +90,20 @@ public class SliderPagelet : ContainerPagelet, SingleTouchTarget
         }
 
         AddChild(_backgroundSprite);
+        if (_labelText.Length > 0)
+        {
+            AddLabel();
+        }
+
         AddChild(_leftArrowButton);
         AddChild(_rightArrowButton);
         AddChild(_progressBar);
         _progressBar.SetProportion(_proportion);
     }
 
-    public virtual void HandleLeftArrowButtonSignalRelease(Button button) => SetProportion(_proportion - _proportionDelta);
+    public virtual void HandleLeftArrowButtonSignalRelease(Button button) => Step(-_proportionDelta);
 
-    public virtual void HandleRightArrowButtonSignalRelease(Button button) => SetProportion(_proportion + _proportionDelta);
+    public virtual void HandleRightArrowButtonSignalRelease(Button button) => Step(_proportionDelta);
 
     /// <summary>Claims a touch on the bar or on the slider's image, once the children are shown.</summary>
     public virtual bool HandleSingleTouchBegan(Touch touch)
@@ -139,7 +159,29 @@ public class SliderPagelet : ContainerPagelet, SingleTouchTarget
 
     protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
 
-    private Button CreateArrow(string? elementName, float x)
+    /// <summary>Rounded to a hundredth, so that ten steps of a tenth go exactly from end to end.</summary>
+    private void Step(float delta) => SetProportion(MathF.Round((_proportion + delta) * STEPS_PER_UNIT) / STEPS_PER_UNIT);
+
+    /// <summary>The label takes the left end; the arrows and the bar squeeze into the rest, leaving a bar at least an arrow wide.</summary>
+    private void AddLabel()
+    {
+        float w = _naturalWidth;
+        float h = _naturalHeight;
+        _label.Text = _labelText;
+        _label.SetAnchor(0f, 0.5f);
+        _label.Position = new(LABEL_INSET_FRACTION * h - w / 2f, 0f);
+        _label.Scale = _style.defaultLabelScale;
+        AddChild(_label);
+
+        float right = w / 2f;
+        float left = Math.Min(_label.X + _label.TextWidth * _label.Scale + LABEL_INSET_FRACTION * h, right - 3f * h);
+        _leftArrowButton.X = left + h / 2f;
+        _rightArrowButton.X = right - h / 2f;
+        _progressBar.X = (left + right) / 2f;
+        _progressBar.ScaleX = (right - left - 2f * h) / (w - 2f * h);
+    }
+
+    private ChangeColorButton CreateArrow(string? elementName, float x)
     {
         var arrow = new ChangeColorButton(elementName ?? string.Empty, _style.color, _style.pressedColor) { X = x };
         arrow.Scale = NodeSizing.ScaleTo(_naturalHeight, arrow.BackgroundSprite.SourceHeight);

@@ -134,7 +134,7 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
         MenuRow.Add(this, _style, SUBMIT_ROW_Y, "Submit", "tick", _style.color, HandleSubmitButtonSignalRelease);
     }
 
-    private Button AddArrow(string? elementName, float x, float y)
+    private ChangeColorButton AddArrow(string? elementName, float x, float y)
     {
         var arrow = new ChangeColorButton(elementName ?? string.Empty, _style.color, _style.pressedColor) { X = x, Y = y };
         arrow.Scale = NodeSizing.ScaleTo(ARROW_WIDTH, arrow.BackgroundSprite.SourceWidth);

@@ -6,7 +6,7 @@ namespace Glimmerpit;
 /// <summary>A line telling how many words the personal word list holds.</summary>
 public class ShowPersonalWordListCountPagelet : ContainerPagelet
 {
-    private const float LABEL_SCALE_FRACTION = 0.6f;
+    private const float LABEL_SCALE_FRACTION = 0.9f;
 
     public float naturalWidth = 600f;
     public float naturalHeight = 40f;
@@ -28,14 +28,16 @@ public class ShowPersonalWordListCountPagelet : ContainerPagelet
             return;
         }
 
-        int count = WordListPreferences.GetPersonalWordList().GetWordCount();
-        string text = "(Your personal word list contains " + count.ToString(CultureInfo.InvariantCulture) + " words.)";
+        string text = GetCountText(WordListPreferences.GetPersonalWordList().GetWordCount());
         AddChild(new Label(_style.fontNameBoldItalic ?? string.Empty, text)
         {
             Color = UIConstants.TEXT_ALT_COLOR,
             Scale = _style.defaultLabelScale * LABEL_SCALE_FRACTION,
         });
     }
+
+    public static string GetCountText(int count) =>
+        "(Your personal word list contains " + count.ToString(CultureInfo.InvariantCulture) + (count == 1 ? " word.)" : " words.)");
 
     public override void Stop()
     {

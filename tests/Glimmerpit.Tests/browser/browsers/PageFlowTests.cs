@@ -191,6 +191,55 @@ public sealed class PageFlowTests
         Assert.Equal((480f / 256f, 620f / 256f), (background.ScaleX, background.ScaleY));
     }
 
+    // Filler paragraphs of one line each push what follows down the page, past its foot at some count.
+    private static string Fillers(int count) => string.Concat(Enumerable.Range(0, count).Select(i => $"<p>filler{i}</p>"));
+
+    private static int PageOf(ProbeBrowser browser, string text) =>
+        browser.Pages.ToList().FindIndex(page => BrowserWorld.Labels(page).Any(l => l.Text.Contains(text, StringComparison.Ordinal)));
+
+    [Fact]
+    public void AHeadingAtAPagesFootMovesOverWithItsItem()
+    {
+        for (int fillers = 0; fillers < 12; fillers++)
+        {
+            ProbeBrowser browser = Dialog(Fillers(fillers) + "<h2>Heading</h2><p>item</p><img src=page_next width=20 style=top_left></img><p>beside</p>");
+
+            Assert.Equal(PageOf(browser, "Heading"), PageOf(browser, "item"));
+            Assert.All(browser.Pages, page => Assert.NotEqual("Heading", BrowserWorld.Labels(page)[^1].Text));
+            Assert.Equal(PageOf(browser, "beside"), browser.Pages.ToList().FindIndex(page => page.Children.OfType<Sprite>().Any()));
+        }
+    }
+
+    [Fact]
+    public void AParagraphThatFitsAPageIsNotSplit()
+    {
+        string paragraph = "<p>" + string.Join(" ", Enumerable.Repeat("word", 24)) + "</p>";
+        for (int fillers = 0; fillers < 12; fillers++)
+        {
+            ProbeBrowser browser = Dialog(Fillers(fillers) + paragraph + "<p>after</p>");
+            List<int> pages = browser.Pages.Select((page, index) => (page, index))
+                .Where(p => BrowserWorld.Labels(p.page).Any(l => l.Text.Contains("word", StringComparison.Ordinal)))
+                .Select(p => p.index).ToList();
+
+            Assert.Single(pages);
+            Assert.Equal(fillers + 1, browser.Pages.Sum(p => BrowserWorld.Labels(p).Count(l => !l.Text.Contains("word", StringComparison.Ordinal))));
+        }
+    }
+
+    [Fact]
+    public void AParagraphLongerThanAPageStillFlowsOnFromWhereItStands()
+    {
+        string words = string.Join(" ", Enumerable.Range(0, 120).Select(i => "w" + i));
+        ProbeBrowser browser = Dialog("<p>top</p><h2>Long</h2><p>" + words + "</p>");
+
+        Assert.True(browser.Pages.Count > 2);
+        Assert.Equal(0, PageOf(browser, "top"));
+        Assert.Equal(0, PageOf(browser, "Long"));
+        Assert.Equal(0, PageOf(browser, "w0 "));
+        Assert.Equal(120, browser.Pages.SelectMany(BrowserWorld.Labels).SelectMany(l => l.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Count(w => w.StartsWith('w')));
+    }
+
     // A label's bottom sits its measured "W" height (plus any descender) below the line's top.
     private static float TopDepth(Label label) => label.TextRect.Height * label.ScaleY;
 }

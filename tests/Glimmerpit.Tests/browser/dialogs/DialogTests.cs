@@ -222,7 +222,7 @@ public sealed class DialogTests
         float textScale = UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultBrowserTextScale;
         float plainLine = new Label(UIConstants.STYLE.fontNameNormal!, "Ty").TextRect.Height * textScale * 1.2f;
 
-        Assert.Equal(-45f, browser.Y);
+        Assert.Equal(-35f, browser.Y);
         Assert.False(browser.isTapPagingEnabled || browser.isSwipePagingEnabled);
         Assert.Equal(0.85f * plainLine, browser.LineBreakSize, 3);
         Assert.Equal(0.5f * plainLine, browser.ParagraphBreakSize, 3);
@@ -255,7 +255,7 @@ public sealed class DialogTests
 
         Assert.Equal((480f, 640f), (dialog.GetWidth(), dialog.GetHeight()));
         Assert.Equal((0f, 290f, style.color), (dialog.TitleLabel.X, dialog.TitleLabel.Y, dialog.TitleLabel.Color));
-        Assert.Equal(style.defaultLabelScale * 0.75f, dialog.TitleLabel.ScaleX, 4);
+        Assert.Equal(style.defaultLabelScale * 0.85f, dialog.TitleLabel.ScaleX, 4);
         Assert.Equal((200f, 290f), (cross.X, cross.Y));
         Assert.Equal(75f, cross.BackgroundSprite.SourceWidth * cross.ScaleX, 3);
         Assert.Same(cross, dialog.GetChildAt(dialog.ChildCount - 1));
@@ -268,8 +268,9 @@ public sealed class DialogTests
 
         var credits = new CreditsDialog();
 
-        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text == "Version: 2.1 (free)");
-        Assert.Equal((-300f, 0f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
+        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
+        Assert.Equal("Version: 2.1 (free)", version.Text);
+        Assert.Equal((250f, 0.5f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
         Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);
     }
 

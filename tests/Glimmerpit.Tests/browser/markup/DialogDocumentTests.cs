@@ -62,22 +62,32 @@ public sealed class DialogDocumentTests
         Assert.Contains(Parser.ParseElements(Engine.Resources.LoadText(path), "").elementList.OfType<PageletElement>(),
             p => p.classname == className);
 
+    // A desktop window does not turn, so the options offer no screen orientation.
     [Fact]
-    public void OrientationChoicesRunAutoPortraitLandscape()
-    {
-        PageletElement orientation = Parser.ParseElements(Engine.Resources.LoadText("dialogs/options"), "").elementList
-            .OfType<PageletElement>().Single(p => p.classname == "ScreenOrientationRadioButtonGroupPagelet");
+    public void TheOptionsOfferNoScreenOrientation() =>
+        Assert.DoesNotContain(Parser.ParseElements(Engine.Resources.LoadText("dialogs/options"), "").elementList.OfType<PageletElement>(),
+            p => p.classname == "ScreenOrientationRadioButtonGroupPagelet");
 
-        Assert.Equal("Auto;Portrait;Landscape", orientation.configParameterValues[orientation.configParameterNames.IndexOf("labels")]);
+    [Theory]
+    [InlineData("dialogs/how_to_play", "mouse click type Enter Backspace Space Escape Tab")]
+    [InlineData("dialogs/instructions", "mouse click type Enter Backspace Space Escape Tab Left Right Page wheel")]
+    public void TheHelpTextsSpeakOfTheKeysAndTheMouse(string path, string words)
+    {
+        HashSet<string> text = Parser.ParseElements(Engine.Resources.LoadText(path), "").elementList.OfType<Paragraph>()
+            .SelectMany(p => p.wordList).Select(w => w.text.Trim(',', '.', ':', ';')).ToHashSet();
+
+        Assert.All(words.Split(' '), word => Assert.Contains(word, text));
+        Assert.DoesNotContain(text, w => w is "tap" or "finger" or "swipe");
     }
 
+    // The dialog shows the version from the game itself, so the text does not repeat it.
     [Fact]
-    public void CreditsNameTheGameAndItsVersion()
+    public void CreditsNameTheGameButLeaveItsVersionToTheDialog()
     {
         string[] words = Parser.ParseElements(Engine.Resources.LoadText("dialogs/credits"), "").elementList
             .OfType<Paragraph>().SelectMany(p => p.wordList).Select(w => w.text).ToArray();
 
         Assert.Contains("Glimmerpit", words);
-        Assert.Contains(GlimmerpitBehaviour.VERSION, words);
+        Assert.DoesNotContain(GlimmerpitBehaviour.VERSION, words);
     }
 }

@@ -138,10 +138,36 @@ public sealed class StandardPageletTests
         Assert.Empty(_fixture.Host.Log);
     }
 
+    [Fact]
+    public void ALabelledSliderNamesItselfAtItsLeftAndStillSpansItsWholeBar()
+    {
+        var slider = _fixture.Show(new TestSlider(), ("label", "Sound_volume"));
+        Label label = slider.Children.OfType<Label>().Single();
+        Button[] arrows = slider.Children.OfType<Button>().ToArray();
+        float labelRight = label.X + label.TextWidth * label.ScaleX;
+
+        Assert.Equal("Sound volume", label.Text);
+        Assert.True(label.X > -W / 2f && labelRight < arrows[0].X - H / 2f, "the label stands left of the left arrow");
+        Assert.Equal(W / 2f - H / 2f, arrows[1].X);
+        Assert.InRange(slider.Bar.X, arrows[0].X, arrows[1].X);
+
+        // The bar is squeezed, but its ends still mean 0 and 1.
+        float end = slider.Bar.X + slider.Bar.ScaleX * 0.35f * W;
+        _fixture.Host.TouchBegan(slider.Bar.X, 0f);
+        _fixture.Host.Step();
+        Assert.Equal(0.5f, slider.GetProportion(), 3);
+        _fixture.Host.TouchMoved(end - 1f, 0f);
+        _fixture.Host.Step();
+        Assert.InRange(slider.GetProportion(), 0.98f, 1f);
+    }
+
     [Theory]
     [InlineData(0.5f, 60, 0, 1f)]
     [InlineData(0.5f, 0, 60, 0f)]
-    [InlineData(0.5f, 2, 1, 0.52f)]
+    [InlineData(0.5f, 2, 1, 0.6f)]
+    [InlineData(0f, 10, 0, 1f)]
+    [InlineData(1f, 0, 10, 0f)]
+    [InlineData(0.37f, 1, 0, 0.47f)]
     public void SliderArrowsStepTheProportionWithinItsEnds(float start, int rightPresses, int leftPresses, float end)
     {
         var slider = _fixture.Show(new TestSlider());

@@ -167,8 +167,8 @@ public sealed class OptionPageletTests
         int flushes = Store.FlushCount;
 
         _fixture.Host.Tap(250f, 0f);
-        Assert.Equal(0.27f, Store.GetFloat("volume"), 4);
-        Assert.Equal(0.27f, _fixture.Host.Audio.MasterVolume, 4);
+        Assert.Equal(0.35f, Store.GetFloat("volume"), 4);
+        Assert.Equal(0.35f, _fixture.Host.Audio.MasterVolume, 4);
 
         _fixture.Host.TouchBegan(0f, 0f);
         _fixture.Host.Step();
@@ -225,9 +225,10 @@ public sealed class OptionPageletTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(3)]
-    public void TheCountLineTellsHowManyPersonalWordsThereAre(int words)
+    [InlineData(0, "0 words")]
+    [InlineData(1, "1 word")]
+    [InlineData(3, "3 words")]
+    public void TheCountLineTellsHowManyPersonalWordsThereAre(int words, string count)
     {
         for (int i = 0; i < words; i++)
         {
@@ -238,8 +239,8 @@ public sealed class OptionPageletTests
 
         Assert.Equal((600f, 40f), (line.GetWidth(), line.GetHeight()));
         var label = Assert.IsType<Label>(Assert.Single(line.Children));
-        Assert.Equal($"(Your personal word list contains {words} words.)", label.Text);
-        Assert.Equal((UIConstants.TEXT_ALT_COLOR, 0.3f, 0f, 0f), (label.Color, label.Scale, label.X, label.AnchorX - 0.5f));
+        Assert.Equal($"(Your personal word list contains {count}.)", label.Text);
+        Assert.Equal((UIConstants.TEXT_ALT_COLOR, 0.45f, 0f, 0f), (label.Color, label.Scale, label.X, label.AnchorX - 0.5f));
     }
 
     [Theory]

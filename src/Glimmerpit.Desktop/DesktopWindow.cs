@@ -1,0 +1,191 @@
+using Glimmerpit.Platform;
+using Microsoft.Xna.Framework.Graphics;
+using Xna = Microsoft.Xna.Framework;
+
+namespace Glimmerpit.Desktop;
+
+/// <summary>
+/// The window's size, place and full screen: where it opens, what it remembers of itself, the
+/// player's resizing and the orientation locks of the game. Reports each new client size.
+/// </summary>
+public sealed class DesktopWindow
+{
+    private readonly Xna.Game _game;
+    private readonly Xna.GraphicsDeviceManager _graphics;
+    private readonly Action _sizeChanged;
+    private readonly Action<string> _log;
+    private Xna.Rectangle _windowed;
+    private bool _isResizing;
+
+    public DesktopWindow(Xna.Game game, Xna.GraphicsDeviceManager graphics, Action sizeChanged, Action<string> log)
+    {
+        _game = game;
+        _graphics = graphics;
+        _sizeChanged = sizeChanged;
+        _log = log;
+        _windowed = new Xna.Rectangle(0, 0, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        // A borderless full screen at the desktop's resolution, where there is a window manager to
+        // give it one; a bare X server only draws the mode-switching kind.
+        graphics.HardwareModeSwitch = !WindowManager.IsPresent();
+        game.Window.ClientSizeChanged += HandleClientSizeChanged;
+    }
+
+    private Xna.GameWindow Window => _game.Window;
+
+    /// <summary>
+    /// Opens the window where it was left, or at its first size; a size asked for on the command line
+    /// wins over both and may be smaller than the usual minimum.
+    /// </summary>
+    public void Place(KeyValueStore store, Xna.Point? requested)
+    {
+        List<Xna.Rectangle> displays = Displays(Sdl.GetDisplayBounds);
+        WindowPlacement? stored = requested is null ? WindowPlacement.Read(store, displays) : null;
+        Xna.Rectangle usable = Displays(Sdl.GetDisplayUsableBounds).FirstOrDefault();
+        if (usable.IsEmpty)
+        {
+            DisplayMode mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            usable = new Xna.Rectangle(0, 0, mode.Width, mode.Height);
+        }
+
+        Xna.Rectangle bounds = stored?.Bounds ?? WindowPlacement.FirstWindow(usable);
+        if (requested is Xna.Point size)
+        {
+            bounds = new Xna.Rectangle(usable.X + (usable.Width - size.X) / 2, usable.Y + (usable.Height - size.Y) / 2, size.X, size.Y);
+        }
+
+        SetMinimumSize(Math.Min(bounds.Width, WindowPlacement.MINIMUM_WIDTH), Math.Min(bounds.Height, WindowPlacement.MINIMUM_HEIGHT));
+        _windowed = bounds;
+        ApplyBackBufferSize(bounds.Size);
+        Window.Position = bounds.Location;
+        if (stored?.IsFullScreen == true)
+        {
+            ToggleFullScreen();
+        }
+    }
+
+    /// <summary>Keeps the windowed bounds up to date; called once a frame.</summary>
+    public void Track(bool isMinimized)
+    {
+        Xna.Rectangle client = Window.ClientBounds;
+        if (!_graphics.IsFullScreen && !isMinimized && client.Width > 0 && client.Height > 0)
+        {
+            _windowed = new Xna.Rectangle(Window.Position, client.Size);
+        }
+    }
+
+    public void Save(KeyValueStore store) => new WindowPlacement(_windowed, _graphics.IsFullScreen).Write(store);
+
+    public void ToggleFullScreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            ApplyBackBufferSize(_windowed.Size);
+            Window.Position = _windowed.Location;
+        }
+        else
+        {
+            DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            ApplyBackBufferSize(new Xna.Point(display.Width, display.Height));
+        }
+    }
+
+    /// <summary>
+    /// A window does not turn like a phone: an orientation lock gives it that shape and keeps it,
+    /// while every orientation allowed leaves it free to resize.
+    /// </summary>
+    public void HandleOrientationsChanged(ScreenOrientations orientations)
+    {
+        bool portrait = (orientations & ScreenOrientations.AllPortrait) != 0;
+        bool landscape = (orientations & ScreenOrientations.AllLandscape) != 0;
+        bool resizable = portrait == landscape;
+        // Setting the flag to what it already is recreates nothing but still upsets the first frames.
+        if (Window.AllowUserResizing != resizable)
+        {
+            Window.AllowUserResizing = resizable;
+        }
+
+        if (resizable || _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        int longSide = Math.Max(_windowed.Width, _windowed.Height);
+        int shortSide = Math.Min(_windowed.Width, _windowed.Height);
+        var size = portrait ? new Xna.Point(shortSide, longSide) : new Xna.Point(longSide, shortSide);
+        if (size == _windowed.Size)
+        {
+            return;
+        }
+
+        _windowed.Size = size;
+        ApplyBackBufferSize(size);
+    }
+
+    private void HandleClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_isResizing)
+        {
+            return;
+        }
+
+        Xna.Rectangle client = Window.ClientBounds;
+        if (!_graphics.IsFullScreen && client.Width > 0 && client.Height > 0)
+        {
+            _windowed.Size = client.Size;
+            ApplyBackBufferSize(client.Size);
+        }
+        else
+        {
+            _sizeChanged();
+        }
+    }
+
+    /// <summary>The size change this causes is the window's own doing, so the resize handler lets it pass.</summary>
+    private void ApplyBackBufferSize(Xna.Point size)
+    {
+        _isResizing = true;
+        _graphics.PreferredBackBufferWidth = size.X;
+        _graphics.PreferredBackBufferHeight = size.Y;
+        _graphics.ApplyChanges();
+        _isResizing = false;
+        _sizeChanged();
+    }
+
+    private void SetMinimumSize(int width, int height)
+    {
+        try
+        {
+            Sdl.SetWindowMinimumSize(Window.Handle, width, height);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _log($"The window's minimum size cannot be set: {e.Message}");
+        }
+    }
+
+    private delegate int DisplayBounds(int display, out Sdl.Rect bounds);
+
+    private List<Xna.Rectangle> Displays(DisplayBounds read)
+    {
+        var displays = new List<Xna.Rectangle>();
+        try
+        {
+            int count = Sdl.GetNumVideoDisplays();
+            for (int i = 0; i < count; i++)
+            {
+                if (read(i, out Sdl.Rect r) == 0 && r.w > 0 && r.h > 0)
+                {
+                    displays.Add(new Xna.Rectangle(r.x, r.y, r.w, r.h));
+                }
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _log($"The displays cannot be read: {e.Message}");
+        }
+
+        return displays;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+
+namespace Glimmerpit.Desktop;
+
+/// <summary>
+/// Whether a window manager runs on the X display. Without one (a bare X server, as in the tests)
+/// a borderless full-screen window loses its drawing surface, so full screen switches the mode.
+/// </summary>
+internal static class WindowManager
+{
+    private const string X11 = "libX11.so.6";
+
+    /// <summary>True off X11 (Wayland, Windows, macOS always have one), and on X11 when an EWMH window manager says it runs.</summary>
+    public static bool IsPresent()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+        {
+            return true;
+        }
+
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        }
+
+        try
+        {
+            return HasSupportingWindowManager();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    private static bool HasSupportingWindowManager()
+    {
+        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        if (display == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        try
+        {
+            nuint check = XInternAtom(display, "_NET_SUPPORTING_WM_CHECK", 1);
+            if (check == 0)
+            {
+                return false;
+            }
+
+            int status = XGetWindowProperty(display, XDefaultRootWindow(display), check, 0, 1, 0, 0,
+                out _, out _, out nuint items, out _, out IntPtr data);
+            if (data != IntPtr.Zero)
+            {
+                _ = XFree(data);
+            }
+
+            return status == 0 && items > 0;
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
+
+    [DllImport(X11)]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport(X11)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern nuint XDefaultRootWindow(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
+
+    [DllImport(X11)]
+    private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete,
+        nuint requestedType, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
+
+    [DllImport(X11)]
+    private static extern int XFree(IntPtr data);
+}

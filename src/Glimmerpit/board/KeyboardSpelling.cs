@@ -1,0 +1,127 @@
+using System.Numerics;
+using System.Text;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>
+/// Spelling on the board from the keyboard: each typed letter moves the selection onto a path that
+/// spells everything typed so far, Backspace takes the last tile back, and Enter and Space press the
+/// submit and dynamite controls exactly as a click on them would.
+/// </summary>
+public sealed class KeyboardSpelling
+{
+    private readonly Board _board;
+    private readonly Button _submitButton;
+    private readonly Button _dynamiteButton;
+    private readonly StringBuilder _typed = new();
+    private readonly List<int> _letterCounts = [];
+
+    public KeyboardSpelling(Board board, Button submitButton, Button dynamiteButton)
+    {
+        _board = board;
+        _submitButton = submitButton;
+        _dynamiteButton = dynamiteButton;
+    }
+
+    /// <summary>The letters behind the typed selection; empty when the selection was made by touch.</summary>
+    public string TypedText => _board.IsSelectionTyped ? _typed.ToString() : string.Empty;
+
+    /// <summary>Takes this frame's letters and editing keys, in the order they were pressed.</summary>
+    public void HandleKeys(KeyboardInput keys)
+    {
+        for (int i = 0; i < keys.Presses.Count; i++)
+        {
+            if (!keys.IsConsumed(i) && HandlePress(keys.Presses[i], keys.PointerPosition))
+            {
+                keys.Consume(i);
+            }
+        }
+    }
+
+    /// <summary>Extends the typed word by an upper-case letter; a letter no path can take shakes the selection and is dropped.</summary>
+    public bool TypeLetter(char letter, Point? pointerCell)
+    {
+        ForgetTouchedSelection();
+        string typed = _typed.ToString() + letter;
+        List<PathStep>? path = new WordPathSearch(_board.GetLetters()).Find(typed, _board.SelectedTilesCoordinates, pointerCell);
+        if (path is null)
+        {
+            _board.ShakeSelection();
+            return false;
+        }
+
+        _typed.Append(letter);
+        _letterCounts.Clear();
+        _letterCounts.AddRange(path.Select(s => s.LetterCount));
+        _board.SelectTyped(path.Select(s => s.Cell).ToList());
+        return true;
+    }
+
+    /// <summary>Takes the last tile back with every letter it took; a touched selection is edited the same way.</summary>
+    public void EraseLetter()
+    {
+        IReadOnlyList<Point> cells = _board.SelectedTilesCoordinates;
+        if (cells.Count == 0)
+        {
+            return;
+        }
+
+        if (!_board.IsSelectionTyped)
+        {
+            AdoptTouchedSelection();
+        }
+
+        _typed.Length -= _letterCounts[^1];
+        _letterCounts.RemoveAt(_letterCounts.Count - 1);
+        _board.SelectTyped(cells.Take(cells.Count - 1).ToList());
+    }
+
+    private bool HandlePress(KeyPress press, Vector2? pointer)
+    {
+        switch (press.Key)
+        {
+            case KeyboardKey.None when char.IsAsciiLetter(press.Character):
+                TypeLetter(char.ToUpperInvariant(press.Character), pointer is Vector2 point ? _board.CellAt(point) : null);
+                return true;
+            case KeyboardKey.Backspace:
+                EraseLetter();
+                return true;
+            case KeyboardKey.Enter:
+                _submitButton.Click();
+                return true;
+            case KeyboardKey.Space:
+                _dynamiteButton.Click();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>A selection made by touch replaces what was typed before it.</summary>
+    private void ForgetTouchedSelection()
+    {
+        if (!_board.IsSelectionTyped)
+        {
+            _typed.Clear();
+            _letterCounts.Clear();
+        }
+    }
+
+    /// <summary>Types the touched tiles' letters, a Qu tile as QU.</summary>
+    private void AdoptTouchedSelection()
+    {
+        _typed.Clear();
+        _letterCounts.Clear();
+        foreach (char tile in _board.GetSelectedWord())
+        {
+            _typed.Append(tile == 'q' ? 'Q' : tile);
+            if (tile == 'Q')
+            {
+                _typed.Append('U');
+            }
+
+            _letterCounts.Add(tile == 'Q' ? 2 : 1);
+        }
+    }
+}

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+public sealed class KeyboardSpellingTests
+{
+    private const int TIMED = Preferences.TIME_MODE_TIMED;
+
+    // C at (0,0) with an A to its right and one below; a T next to both A's at (1,1) and another at (2,0).
+    private static readonly string[] TWO_PATH_BOARD = ["CATEE", "ATEEE", "QEEEE", "EEEEE", "EEEEE"];
+
+    [Fact]
+    public void AnAmbiguousLetterKeepsThePathThatExtendsTheSelection()
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED)).Board;
+
+        // The pointer over the lower A picks it among the two.
+        Vector2 lowerA = world.CellOnStage(0, 1);
+        world.Host.MovePointer(lowerA.X, lowerA.Y);
+        Type(world, "ca");
+        Assert.Equal([new Point(0, 0), new Point(0, 1)], board.SelectedTilesCoordinates);
+
+        // Over the T at (2,0) a fresh search would spell C-A-T along the top row; the selection goes on from its A.
+        Vector2 topT = world.CellOnStage(2, 0);
+        world.Host.MovePointer(topT.X, topT.Y);
+        Type(world, "t");
+
+        Assert.Equal([new Point(0, 0), new Point(0, 1), new Point(1, 1)], board.SelectedTilesCoordinates);
+        Assert.All(board.SelectedTilesCoordinates, c => Assert.True(board.GetTile(c.x, c.y).Selected));
+        Assert.Equal(2, board.ArrowSprites.Count);
+        Assert.True(board.IsSelectionTyped);
+    }
+
+    [Fact]
+    public void ALetterNoPathCanTakeLeavesTheSelectionAndShakesIt()
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED)).Board;
+        Type(world, "cat");
+        List<Point> before = [.. board.SelectedTilesCoordinates];
+        Vector2 restingPlace = board.GetTile(0, 0).Position;
+
+        // No tile next to any T holds a Z.
+        Type(world, "z");
+
+        Assert.Equal(before, board.SelectedTilesCoordinates);
+        Assert.True(board.IsShaking);
+        world.Host.Step(3);
+        Assert.NotEqual(restingPlace, board.GetTile(0, 0).Position);
+        world.Host.StepSeconds(0.5f);
+        Assert.False(board.IsShaking);
+        Assert.Equal(restingPlace, board.GetTile(0, 0).Position);
+        Assert.Equal(before, board.SelectedTilesCoordinates);
+    }
+
+    [Fact]
+    public void QTakesTheQuTileAndBackspaceGivesItBackAsOneLetter()
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED)).Board;
+        Point qu = new(0, 2);
+
+        Type(world, "q");
+        Assert.Equal([qu], board.SelectedTilesCoordinates);
+        Type(world, "u");
+        Assert.Equal([qu], board.SelectedTilesCoordinates);
+        Type(world, "e");
+        Assert.Equal([qu, new Point(1, 2)], board.SelectedTilesCoordinates);
+
+        Press(world, KeyboardKey.Backspace);
+        Assert.Equal([qu], board.SelectedTilesCoordinates);
+        Press(world, KeyboardKey.Backspace);
+        Assert.Empty(board.SelectedTilesCoordinates);
+        Assert.False(board.GetTile(0, 2).Selected);
+
+        // With QU gone as one letter, an E now starts a word of its own.
+        Type(world, "e");
+        Assert.Single(board.SelectedTilesCoordinates);
+        Assert.NotEqual(qu, board.SelectedTilesCoordinates[0]);
+    }
+
+    [Fact]
+    public void EnterScoresAndSavesTheTypedWordExactlyAsADragWould()
+    {
+        var dragged = PlayCat(world => world.DragCat());
+        // The drag spends four frames on the word and one after it; so does the typing.
+        var typed = PlayCat(world =>
+        {
+            Type(world, "c");
+            Type(world, "a");
+            Type(world, "t");
+            world.Host.PressKey(KeyboardKey.Enter);
+            world.Host.Step(2);
+        });
+
+        Assert.Equal(6, dragged.Score);
+        Assert.Equal(dragged.Score, typed.Score);
+        Assert.Equal(dragged.Store, typed.Store);
+        Assert.Equal(dragged.Sounds, typed.Sounds.Where(s => s != "sounds/click"));
+    }
+
+    [Fact]
+    public void ATouchClearsTheTypedWordAndTypingClearsTheTouchedOne()
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED)).Board;
+        Type(world, "ca");
+        Assert.Equal([new Point(0, 0), new Point(1, 0)], board.SelectedTilesCoordinates);
+
+        // The T next to the typed A would extend a touched word; after typing it starts a new one.
+        TapCell(world, 2, 0);
+        Assert.Equal([new Point(2, 0)], board.SelectedTilesCoordinates);
+        Assert.False(board.IsSelectionTyped);
+
+        TapCell(world, 1, 1);
+        Type(world, "c");
+        Assert.Equal([new Point(0, 0)], board.SelectedTilesCoordinates);
+        Assert.True(board.IsSelectionTyped);
+    }
+
+    [Fact]
+    public void BackspaceEditsATouchedWordAndTypingGoesOnFromThere()
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED)).Board;
+        TapCell(world, 0, 0);
+        TapCell(world, 0, 1);
+        TapCell(world, 0, 2);
+
+        Press(world, KeyboardKey.Backspace);
+        Assert.Equal([new Point(0, 0), new Point(0, 1)], board.SelectedTilesCoordinates);
+        Type(world, "t");
+
+        Assert.Equal([new Point(0, 0), new Point(0, 1), new Point(1, 1)], board.SelectedTilesCoordinates);
+    }
+
+    [Fact]
+    public void SpaceFiresReadyDynamiteAndEscapePauses()
+    {
+        using var world = new GameTestWorld();
+        SaveGame record = GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED);
+        record.dynamiteScore = 201;
+        world.Play(record);
+        world.Host.Audio.Clear();
+
+        Press(world, KeyboardKey.Space);
+        Assert.Equal(0, world.Data.dynamiteScore);
+        Assert.Contains("sounds/explosion", world.Host.Audio.Heard());
+
+        world.Host.PressBack();
+        world.Host.Step();
+        Assert.Equal(DialogId.PAUSE_MENU, world.Controller.CurrentDialogId);
+    }
+
+    [Fact]
+    public void KeysDoNotSpellWhileADialogIsOpen()
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED)).Board;
+        world.Controller.ShowDialog(DialogId.PAUSE_MENU);
+
+        Type(world, "cat");
+
+        Assert.Empty(board.SelectedTilesCoordinates);
+    }
+
+    /// <summary>Plays CAT on a fresh game and reports the score, everything stored and the sounds of the move.</summary>
+    private static (int Score, Dictionary<string, StoredValue> Store, List<string> Sounds) PlayCat(Action<GameTestWorld> spell)
+    {
+        using var world = new GameTestWorld();
+        world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED, strength: 2, score: 2));
+        world.Host.Audio.Clear();
+        spell(world);
+        Assert.Empty(world.Game.Board.SelectedTilesCoordinates);
+        return (world.Data.playerScore, new Dictionary<string, StoredValue>(world.Store.Values), [.. world.Host.Audio.Heard()]);
+    }
+
+    private static void Type(GameTestWorld world, string text)
+    {
+        world.Host.Type(text);
+        world.Host.Step();
+    }
+
+    private static void Press(GameTestWorld world, KeyboardKey key)
+    {
+        world.Host.PressKey(key);
+        world.Host.Step();
+    }
+
+    private static void TapCell(GameTestWorld world, int column, int row)
+    {
+        Vector2 p = world.CellOnStage(column, row);
+        world.Host.Tap(p.X, p.Y);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+/// <summary>Every dialog laid out as a player sees it in the default 600 x 800 window, page by page.</summary>
+public sealed class DialogLayoutTests
+{
+    private const float MIN_CAPITAL_PIXELS = 12f;
+
+    // The font baker pads every glyph by this much on each side for its outline.
+    private const int GLYPH_PADDING = 12;
+
+    public static TheoryData<DialogId> Dialogs() => new(Enum.GetValues<DialogId>().Where(id => id != DialogId.NONE));
+
+    [Theory]
+    [MemberData(nameof(Dialogs))]
+    public void EveryPageKeepsItsTextReadableInsideThePanelAndNoHeadingEndsAPage(DialogId id)
+    {
+        using var world = OpenWorld(id, out GlimmerpitDialog dialog);
+        SinglePageBrowser browser = dialog.ContentBrowser;
+        float bodyScale = browser.textScale;
+
+        for (int page = 0; page < Math.Max(1, browser.pageCount); page++)
+        {
+            browser.DisplayPage(page);
+            foreach (Label label in GameTestWorld.Descendants(dialog).OfType<Label>().Where(l => l.IsVisibleInHierarchy && l.Text.Trim().Length > 0))
+            {
+                string where = $"'{label.Text}' on page {page}";
+                Assert.True(IsInsidePanel(dialog, label), where + " runs outside the panel");
+                if (!IsIllustration(label))
+                {
+                    Assert.True(CapitalPixels(label) >= MIN_CAPITAL_PIXELS, $"{where}: capitals {CapitalPixels(label):F1} px tall");
+                }
+            }
+
+            if (browser.pageCount > 1)
+            {
+                Node last = ((Container)browser.GetChildAt(1)).Children.OfType<Container>().Last().Children[^1];
+                Assert.False(last is Label text && text.Scale > bodyScale * 1.05f, $"page {page} ends with the heading '{(last as Label)?.Text}'");
+            }
+        }
+    }
+
+    [Fact]
+    public void TheTitleOutranksTheHeadingsAndTheHeadingsOutrankTheBodyText()
+    {
+        using var world = OpenWorld(DialogId.INSTRUCTIONS, out GlimmerpitDialog dialog);
+        SinglePageBrowser browser = dialog.ContentBrowser;
+        List<Label> text = Enumerable.Range(0, browser.pageCount).SelectMany(p =>
+        {
+            browser.DisplayPage(p);
+            return GameTestWorld.Descendants(dialog.ContentBrowser).OfType<Label>().Where(l => l.Parent is not ContainerPagelet).ToList();
+        }).ToList();
+        float body = text.Min(CapitalPixels);
+        float heading = text.Max(CapitalPixels);
+
+        Assert.True(heading > body + 1f);
+        Assert.True(CapitalPixels(dialog.TitleLabel) > heading + 1f);
+        Assert.All([DialogId.HOW_TO_PLAY, DialogId.CREDITS, DialogId.OPTIONS, DialogId.YOUR_WORDS, DialogId.PERSONAL_WORD_LIST],
+            other => Assert.Equal(browser.textScale, world.Controller.DialogFactories[other]().ContentBrowser.textScale));
+    }
+
+    [Fact]
+    public void TheOptionsTakeAtMostThreePages()
+    {
+        using var world = OpenWorld(DialogId.OPTIONS, out GlimmerpitDialog dialog);
+
+        Assert.InRange(dialog.ContentBrowser.pageCount, 1, 3);
+    }
+
+    [Theory]
+    [InlineData(DialogId.MAIN_MENU)]
+    [InlineData(DialogId.PAUSE_MENU)]
+    [InlineData(DialogId.NEW_HIGHSCORE)]
+    public void AOnePageMenuStandsInTheMiddleOfItsPanel(DialogId id)
+    {
+        using var world = OpenWorld(id, out GlimmerpitDialog dialog);
+        ContainerPagelet menu = GameTestWorld.Descendants(dialog.ContentBrowser).OfType<ContainerPagelet>().First();
+
+        Assert.Equal(1, dialog.ContentBrowser.pageCount);
+        Assert.Equal(dialog.ContentBrowser.LocalToGlobal(Vector2.Zero).Y, menu.LocalToGlobal(Vector2.Zero).Y, 1f);
+    }
+
+    [Fact]
+    public void TheCreditsShowTheirVersionOnceAboveTheTextAndThePageControls()
+    {
+        using var world = OpenWorld(DialogId.CREDITS, out GlimmerpitDialog dialog);
+        SinglePageBrowser browser = dialog.ContentBrowser;
+        List<Label> versions = GameTestWorld.Descendants(dialog).OfType<Label>()
+            .Where(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal)).ToList();
+        Label version = Assert.Single(versions);
+        float versionBottom = PanelRect(dialog, version).Bottom;
+
+        for (int page = 0; page < browser.pageCount; page++)
+        {
+            browser.DisplayPage(page);
+            Assert.All(GameTestWorld.Descendants(browser).OfType<Label>(), l => Assert.True(PanelRect(dialog, l).Top <= versionBottom, l.Text));
+            Assert.All(GameTestWorld.Descendants(browser).OfType<Button>().Where(b => b.IsVisibleInHierarchy),
+                b => Assert.True(b.LocalToGlobal(Vector2.Zero).Y < version.LocalToGlobal(Vector2.Zero).Y - 100f));
+        }
+    }
+
+    [Theory]
+    [InlineData("dialogs/how_to_play", "How to Play")]
+    [InlineData("dialogs/instructions", "Instructions")]
+    public void AHelpPageDoesNotRepeatItsTitle(string path, string title)
+    {
+        Paragraph first = Parser.ParseElements(Engine.Resources.LoadText(path), "").elementList.OfType<Paragraph>().First();
+
+        Assert.NotEqual(title, string.Concat(first.wordList.Select(w => w.text)));
+    }
+
+    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog)
+    {
+        var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
+        world.Data.submittedWordsList.AddRange(Enumerable.Range(0, 30).Select(i => "WORD" + (char)('A' + i % 26) + " " + (i * 7)));
+        world.Data.rejectedWordsList.AddRange(["XYZZY", "QWERTY", "ZZZ"]);
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(id);
+        world.Host.StepSeconds(0.4f);
+        dialog = world.Controller.CurrentDialog!;
+        return world;
+    }
+
+    /// <summary>Tiles drawn as pictures of the board carry their own small corner scores.</summary>
+    private static bool IsIllustration(Node node)
+    {
+        for (Container? parent = node.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent is WordPagelet)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The height of a capital letter on the screen, in window pixels.</summary>
+    private static float CapitalPixels(Label label)
+    {
+        Assert.True(label.Font!.TryGetGlyph('H', out BitmapGlyph glyph));
+        float scale = (label.LocalToGlobal(new Vector2(0f, 1f)) - label.LocalToGlobal(Vector2.Zero)).Length();
+        return (glyph.Height - 2 * GLYPH_PADDING) * scale;
+    }
+
+    /// <summary>The label's text rectangle in the panel's coordinates, y upwards.</summary>
+    private static (float Left, float Bottom, float Right, float Top) PanelRect(GlimmerpitDialog dialog, Label label)
+    {
+        Rect rect = label.TextRect;
+        Vector2 a = dialog.GlobalToLocal(label.LocalToGlobal(new Vector2(rect.X, rect.Y)));
+        Vector2 b = dialog.GlobalToLocal(label.LocalToGlobal(new Vector2(rect.X + rect.Width, rect.Y + rect.Height)));
+        return (Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
+    }
+
+    private static bool IsInsidePanel(GlimmerpitDialog dialog, Label label)
+    {
+        Rect rect = label.TextRect;
+        float halfWidth = dialog.GetWidth() / 2f;
+        float halfHeight = dialog.GetHeight() / 2f;
+        foreach (Vector2 corner in new[] { new Vector2(rect.X, rect.Y), new Vector2(rect.X + rect.Width, rect.Y + rect.Height) })
+        {
+            Vector2 inPanel = dialog.GlobalToLocal(label.LocalToGlobal(corner));
+            if (Math.Abs(inPanel.X) > halfWidth || Math.Abs(inPanel.Y) > halfHeight)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}

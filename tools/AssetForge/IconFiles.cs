@@ -1,0 +1,80 @@
+using SkiaSharp;
+
+namespace Glimmerpit.AssetForge;
+
+/// <summary>The icon formats the platforms want: a BMP for the SDL window, an ICO for Windows, PNGs for Linux launchers.</summary>
+public static class IconFiles
+{
+    /// <summary>32-bit BMP with an alpha mask (BITMAPV4HEADER), which SDL loads with its transparency.</summary>
+    public static void WriteBmp(string path, SKBitmap bitmap)
+    {
+        const int FILE_HEADER = 14, INFO_HEADER = 108;
+        byte[] bgra = Unpremultiplied(bitmap, SKColorType.Bgra8888);
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("BM"u8);
+        w.Write(FILE_HEADER + INFO_HEADER + bgra.Length);
+        w.Write(0);
+        w.Write(FILE_HEADER + INFO_HEADER);
+        w.Write(INFO_HEADER);
+        w.Write(bitmap.Width);
+        w.Write(bitmap.Height);
+        w.Write((short)1);
+        w.Write((short)32);
+        w.Write(3); // BI_BITFIELDS
+        w.Write(bgra.Length);
+        w.Write(2835);
+        w.Write(2835);
+        w.Write(0);
+        w.Write(0);
+        w.Write(0x00FF0000u);
+        w.Write(0x0000FF00u);
+        w.Write(0x000000FFu);
+        w.Write(0xFF000000u);
+        w.Write(0x73524742); // "sRGB"
+        w.Write(new byte[36 + 12]);
+        int row = bitmap.Width * 4;
+        for (int y = bitmap.Height - 1; y >= 0; y--)
+        {
+            w.Write(bgra, y * row, row);
+        }
+    }
+
+    /// <summary>An ICO whose images are stored as PNG, one per size.</summary>
+    public static void WriteIco(string path, IReadOnlyList<SKBitmap> sizes)
+    {
+        var images = sizes.Select(b => b.Encode(SKEncodedImageFormat.Png, 100).ToArray()).ToList();
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write((short)0);
+        w.Write((short)1);
+        w.Write((short)images.Count);
+        int offset = 6 + 16 * images.Count;
+        for (int i = 0; i < images.Count; i++)
+        {
+            // 256 is written as 0: the field is one byte.
+            w.Write((byte)(sizes[i].Width % 256));
+            w.Write((byte)(sizes[i].Height % 256));
+            w.Write((byte)0);
+            w.Write((byte)0);
+            w.Write((short)1);
+            w.Write((short)32);
+            w.Write(images[i].Length);
+            w.Write(offset);
+            offset += images[i].Length;
+        }
+        foreach (var image in images)
+        {
+            w.Write(image);
+        }
+    }
+
+    private static byte[] Unpremultiplied(SKBitmap bitmap, SKColorType type)
+    {
+        using var converted = new SKBitmap(new SKImageInfo(bitmap.Width, bitmap.Height, type, SKAlphaType.Unpremul));
+        using var source = bitmap.PeekPixels();
+        if (!source.ReadPixels(converted.Info, converted.GetPixels(), converted.RowBytes, 0, 0))
+        {
+            throw new InvalidOperationException("Could not convert the icon's pixels.");
+        }
+        return converted.GetPixelSpan().ToArray();
+    }
+}

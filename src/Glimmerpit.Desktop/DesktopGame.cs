@@ -212,6 +212,7 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _host.Store.Flush();
+        _host.Store.WaitForWrites();
     }
 
     private void WatchWindowEvents()
@@ -255,7 +256,7 @@ public sealed class DesktopGame : Xna.Game
     {
         try
         {
-            return new JsonFileKeyValueStore(path, _log);
+            return JsonFileKeyValueStore.ForProgram(path, _log);
         }
         catch (UnauthorizedAccessException e)
         {

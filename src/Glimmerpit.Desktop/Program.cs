@@ -4,26 +4,9 @@ namespace Glimmerpit.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        DesktopOptions options = DesktopOptions.Parse(args, DebugLog.Write);
-        if (options.SimulatedGames is int games)
-        {
-            return GameSimulator.Run(games, options.Seed ?? 1, options.ResourceRoot, Console.Out);
-        }
+    public const int NO_WINDOW = 1;
 
-        try
-        {
-            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write);
-            game.Run();
-            return 0;
-        }
-        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException or InvalidOperationException or DllNotFoundException)
-        {
-            DebugLog.Write($"The window could not be opened: {e.Message}");
-            return 1;
-        }
-    }
+    public static int Main(string[] args) => new DesktopCommandLine(Play).Run(args, Console.Out, Console.Error);
 
     private static readonly Dictionary<string, Func<EngineBehaviour>> SCENES = new(StringComparer.Ordinal)
     {
@@ -46,5 +29,60 @@ public static class Program
         }
 
         return options.Gallery ? () => new AssetGallery() : () => new GlimmerpitBehaviour();
+    }
+
+    private static int Play(DesktopOptions options)
+    {
+        if (options.SimulatedGames is int games)
+        {
+            return GameSimulator.Run(games, options.Seed ?? 1, options.ResourceRoot, Console.Out);
+        }
+
+        if (MissingDisplay() is string missing)
+        {
+            Console.Error.WriteLine(missing);
+            return NO_WINDOW;
+        }
+
+        KeepAudioLibrariesQuiet();
+        try
+        {
+            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write);
+            game.Run();
+            return 0;
+        }
+        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException or InvalidOperationException or DllNotFoundException)
+        {
+            DebugLog.Write($"The window could not be opened: {e.Message}");
+            return NO_WINDOW;
+        }
+    }
+
+    /// <summary>
+    /// Without a display SDL falls back to drawing off screen, and the game would run where no one
+    /// can see it; the player gets one line instead.
+    /// </summary>
+    private static string? MissingDisplay()
+    {
+        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
+        {
+            return null;
+        }
+
+        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        return hasDisplay ? null : "Glimmerpit needs a graphical desktop to open its window, and there is none here (neither DISPLAY nor WAYLAND_DISPLAY is set).";
+    }
+
+    /// <summary>Where there is no sound the game says "No sound" once; OpenAL and ALSA would add screens of their own.</summary>
+    private static void KeepAudioLibrariesQuiet()
+    {
+        if (Environment.GetEnvironmentVariable("ALSOFT_LOGLEVEL") is null)
+        {
+            NativeLibraries.SetNativeEnvironment("ALSOFT_LOGLEVEL", "0");
+        }
+
+        NativeLibraries.SilenceAlsa();
     }
 }

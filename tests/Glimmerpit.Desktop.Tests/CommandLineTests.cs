@@ -6,25 +6,31 @@ namespace Glimmerpit.Desktop.Tests;
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData(new[] { "--window", "640x480", "--seed", "7" }, 640, 480, 7, 0)]
-    [InlineData(new[] { "--window", "0x480", "--seed", "x" }, null, null, null, 2)]
-    [InlineData(new[] { "--window", "wide", "--gallery", "--time-scale", "-1" }, null, null, null, 2)]
-    [InlineData(new[] { "--bogus", "--seed" }, null, null, null, 2)]
-    public void MalformedOptionsAreLoggedAndLeaveTheDefaults(string[] args, int? width, int? height, int? seed, int logLines)
+    [InlineData(new[] { "--window", "640x480", "--seed", "7", "--time-scale", "2.5" }, 640, 480, 7, 2.5f)]
+    [InlineData(new[] { "--fixed-step", "--scene", "render-check" }, null, null, null, 1f)]
+    public void OptionsReadTheirValues(string[] args, int? width, int? height, int? seed, float timeScale)
     {
-        var log = new List<string>();
-        DesktopOptions options = DesktopOptions.Parse(args, log.Add);
-        Assert.Equal((width, height, seed), (options.WindowSize?.Width, options.WindowSize?.Height, options.Seed));
-        Assert.Equal(logLines, log.Count);
-        Assert.Equal(1f, options.TimeScale);
+        DesktopOptions options = new DesktopCommandLine(_ => 0).Parse(args, out IReadOnlyList<string> errors)!;
+        Assert.Empty(errors);
+        Assert.Equal((width, height, seed, timeScale), (options.WindowSize?.Width, options.WindowSize?.Height, options.Seed, options.TimeScale));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--window", "0x480", "--seed", "x" }, 2)]
+    [InlineData(new[] { "--window", "wide", "--gallery", "--time-scale", "-1" }, 2)]
+    [InlineData(new[] { "--bogus", "--seed" }, 2)]
+    public void MalformedOptionsAreErrorsNamedOneByOne(string[] args, int errorCount)
+    {
+        DesktopOptions? options = new DesktopCommandLine(_ => 0).Parse(args, out IReadOnlyList<string> errors);
+        Assert.Null(options);
+        Assert.Equal(errorCount, errors.Count);
     }
 
     [Fact]
     public void AMalformedValueDoesNotSwallowTheNextOption()
     {
-        DesktopOptions options = DesktopOptions.Parse(["--seed", "many", "--fixed-step", "--scene", "render-check"], _ => { });
-        Assert.True(options.FixedStep);
-        Assert.Equal("render-check", options.Scene);
+        new DesktopCommandLine(_ => 0).Parse(["--seed", "many", "--fixed-step", "--scene", "render-check"], out IReadOnlyList<string> errors);
+        Assert.Contains("many", Assert.Single(errors));
     }
 
     [Fact]

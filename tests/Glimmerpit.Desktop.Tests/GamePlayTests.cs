@@ -104,7 +104,7 @@ public sealed class GamePlayTests
         const float scale = 0.95f * 1.25f;
         var scoreBox = new Box(-80f * scale, 280f * scale, 160f * scale, 30f * scale);
         var boardBox = new Box(-240f * scale, -210f * scale, 480f * scale, 480f * scale);
-        var toastBox = new Box(-150f * scale, 280f * scale, 300f * scale, 30f * scale);
+        var toastBox = new Box(-150f * scale, -195f * scale, 300f * scale, 40f * scale);
 
         Assert.True(Shot("01-highscores").LitFraction() > 0.3, "the high scores screen is drawn");
         Assert.True(Difference(Shot("02-game"), Shot("03-word-scored"), scoreBox) > 0.02, "the score rose");

@@ -39,5 +39,5 @@ public sealed class SimulateTests
     [InlineData("0", null)]
     [InlineData("many", null)]
     public void TheSimulateOptionTakesAPositiveGameCount(string value, int? games) =>
-        Assert.Equal(games, DesktopOptions.Parse(["--simulate", value], _ => { }).SimulatedGames);
+        Assert.Equal(games, new DesktopCommandLine(_ => 0).Parse(["--simulate", value], out _)?.SimulatedGames);
 }

@@ -47,6 +47,18 @@ public sealed class SoundTests
         Assert.True(PngImage.Read(folder.File("shot.png")).LitFraction() > 0.01, run.Log);
     }
 
+    [SkippableFact]
+    public void TheAudioLibrariesKeepTheirOwnMessagesOffTheConsole()
+    {
+        using var folder = new TestFolder();
+        // ALSA itself, sound card or not: without one it and OpenAL would print screens of complaints.
+        ProgramRun run = RunCheckScene(folder, $"30 screenshot {folder.File("shot.png")}\n30 exit\n", fixedStep: true,
+            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "alsa" });
+
+        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.All(run.Log.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches(@"^\d\d:\d\d:\d\d\.\d{3} ", line));
+    }
+
     private ProgramRun RunCheckScene(TestFolder folder, string script, bool fixedStep, Dictionary<string, string> environment)
     {
         CheckResources.Write(folder.File("resources"), toneSeconds: 0.25);

@@ -132,7 +132,8 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
         }
         catch (Exception e) when (IsAudioFailure(e))
         {
-            _log($"No sound: {e.GetType().Name}: {e.Message}");
+            // MonoGame's message sends the player to console output that is kept quiet on purpose.
+            _log(e is NoAudioHardwareException ? "No sound: no audio device could be opened." : $"No sound: {e.GetType().Name}: {e.Message}");
             return false;
         }
     }

@@ -15,8 +15,8 @@ public sealed class AtlasTexture : IDisposable
 
     public Texture2D Silhouette { get; }
 
-    /// <summary>The texture from PNG bytes; null (logged) when they do not decode.</summary>
-    public static AtlasTexture? Load(GraphicsDevice device, string name, byte[] png, Action<string> log)
+    /// <summary>The texture from PNG bytes, premultiplied here unless they already are; null (logged) when they do not decode.</summary>
+    public static AtlasTexture? Load(GraphicsDevice device, string name, byte[] png, bool premultiplied, Action<string> log)
     {
         Texture2D image;
         try
@@ -37,11 +37,19 @@ public sealed class AtlasTexture : IDisposable
         {
             Microsoft.Xna.Framework.Color p = pixels[i];
             byte a = p.A;
-            pixels[i] = new Microsoft.Xna.Framework.Color((byte)((p.R * a + 127) / 255), (byte)((p.G * a + 127) / 255), (byte)((p.B * a + 127) / 255), a);
+            if (!premultiplied)
+            {
+                pixels[i] = new Microsoft.Xna.Framework.Color((byte)((p.R * a + 127) / 255), (byte)((p.G * a + 127) / 255), (byte)((p.B * a + 127) / 255), a);
+            }
+
             silhouette[i] = new Microsoft.Xna.Framework.Color(a, a, a, a);
         }
 
-        image.SetData(pixels);
+        if (!premultiplied)
+        {
+            image.SetData(pixels);
+        }
+
         var mask = new Texture2D(device, image.Width, image.Height);
         mask.SetData(silhouette);
         return new AtlasTexture(image, mask);

@@ -104,7 +104,7 @@ public sealed class SceneRenderer : IDisposable
         {
             Atlas atlas = atlases[_textures.Count];
             byte[]? png = _resources.LoadBytes(atlas.ImagePath, IMAGE_EXTENSIONS);
-            _textures.Add(png is null ? null : AtlasTexture.Load(_device, atlas.ImagePath, png, _log));
+            _textures.Add(png is null ? null : AtlasTexture.Load(_device, atlas.ImagePath, png, atlas.Premultiplied, _log));
         }
     }
 

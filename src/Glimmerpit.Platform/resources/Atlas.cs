@@ -24,6 +24,9 @@ public sealed class Atlas
 
     public int TextureHeight { get; }
 
+    /// <summary>Whether the image already holds premultiplied colour, so it is uploaded as it is.</summary>
+    public bool Premultiplied { get; init; }
+
     /// <summary>Position of the atlas among the loaded ones; the renderer's texture key.</summary>
     public int TextureIndex { get; }
 

@@ -28,7 +28,10 @@ public static class AtlasParser
                 return null;
             }
 
-            var atlas = new Atlas(path, imagePath, width, height, textureIndex);
+            var atlas = new Atlas(path, imagePath, width, height, textureIndex)
+            {
+                Premultiplied = meta.TryGetProperty("premultipliedAlpha", out JsonElement premultiplied) && premultiplied.ValueKind == JsonValueKind.True,
+            };
             foreach (JsonProperty frame in root.GetProperty("frames").EnumerateObject())
             {
                 AtlasElement element = ReadElement(atlas, frame.Name, frame.Value);

@@ -1,106 +1,154 @@
-using System.Globalization;
-using System.Text;
-using System.Text.Json;
-
 namespace Glimmerpit.Platform;
 
 /// <summary>
 /// The store backed by one JSON file. Writes go to a temporary file that replaces the old one, so a
-/// crash mid-write never leaves half a file; a file that cannot be read is set aside and the game
-/// starts from defaults.
+/// crash mid-write never leaves half a file. A damaged value costs only its own key; the damaged
+/// file is kept aside under a name of its own, so nothing the player had is lost.
 /// </summary>
-public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
+public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 {
+    private const int MAX_ASIDE_ATTEMPTS = 1000;
+
     private readonly string _path;
     private readonly Action<string> _log;
+    private readonly SettingsFileWriter _writer;
+    private readonly SettingsFileLock? _lock;
+    private readonly BackgroundSettingsWriter? _background;
+    private readonly List<KeyValuePair<string, StoredValue>> _snapshot = [];
+    private StoreCondition _condition;
+    private string? _lastFailure;
+    private string? _refusal;
+    private long _reportedWrites;
 
+    /// <summary>A store that writes on the caller's thread and shares the file with anyone: for tools and tests.</summary>
     public JsonFileKeyValueStore(string path, Action<string> log)
+        : this(path, log, isProgramStore: false)
+    {
+    }
+
+    private JsonFileKeyValueStore(string path, Action<string> log, bool isProgramStore)
     {
         _path = path;
         _log = log;
+        _writer = new SettingsFileWriter(path);
+        if (isProgramStore)
+        {
+            _lock = SettingsFileLock.Take(path, log);
+            _background = new BackgroundSettingsWriter(_writer);
+            if (_lock.IsHeldElsewhere)
+            {
+                _condition = StoreCondition.OpenInAnotherCopy;
+            }
+        }
+
         Load();
     }
 
     public string FilePath => _path;
 
+    /// <summary>Saving, or why this store's writes do not reach the file.</summary>
+    public override StoreCondition Condition
+    {
+        get
+        {
+            ReportBackgroundWrites();
+            return _condition;
+        }
+    }
+
+    /// <summary>
+    /// The running program's store. It locks the file for as long as it lives, so that a second copy
+    /// of the program reads the settings but never writes them, and writes on a thread of its own.
+    /// </summary>
+    public static JsonFileKeyValueStore ForProgram(string path, Action<string> log) => new(path, log, isProgramStore: true);
+
+    public override void WaitForWrites()
+    {
+        _background?.WaitForWrites();
+        ReportBackgroundWrites();
+    }
+
+    /// <summary>Writes what is still queued and lets go of the lock.</summary>
+    public void Dispose()
+    {
+        _background?.Dispose();
+        ReportBackgroundWrites();
+        _writer.Dispose();
+        _lock?.Dispose();
+    }
+
     protected override void Persist()
     {
+        if (_condition == StoreCondition.OpenInAnotherCopy)
+        {
+            // Writing would put back this copy's old state over the other's newer one.
+            return;
+        }
+
+        if (_refusal is not null)
+        {
+            Finished(_refusal);
+            return;
+        }
+
+        if (_background is not null)
+        {
+            ReportBackgroundWrites();
+            _background.Queue(this);
+            return;
+        }
+
+        CopyInOrder(_snapshot);
+        string? failure = null;
         try
         {
-            string? folder = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            string temporary = _path + ".tmp";
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    WriteValues(writer);
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temporary, _path, overwrite: true);
+            _writer.Write(_snapshot);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            _log($"Settings could not be written to {_path}: {e.Message}");
+            // Whatever the file system or the encoder throws, the game runs on and the player is told.
+            failure = e.Message;
+        }
+
+        Finished(failure);
+    }
+
+    // The log is the main thread's: what the writer thread did is told here.
+    private void ReportBackgroundWrites()
+    {
+        if (_background is null)
+        {
+            return;
+        }
+
+        (long finished, string? failure) = _background.Result;
+        if (finished != _reportedWrites)
+        {
+            _reportedWrites = finished;
+            Finished(failure);
         }
     }
 
-    // JSON cannot hold half a surrogate pair; one bad character must not cost every other setting.
-    private static string WithoutLoneSurrogates(string text)
+    private void Finished(string? failure)
     {
-        if (!text.Any(char.IsSurrogate))
+        if (failure is null)
         {
-            return text;
-        }
-
-        var builder = new StringBuilder(text.Length);
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            if (_condition == StoreCondition.WriteFailed)
             {
-                builder.Append(text, i, 2);
-                i++;
-            }
-            else
-            {
-                builder.Append(char.IsSurrogate(text[i]) ? '\uFFFD' : text[i]);
-            }
-        }
-
-        return builder.ToString();
-    }
-
-    private void WriteValues(Utf8JsonWriter writer)
-    {
-        writer.WriteStartObject();
-        foreach (var (key, value) in _values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
-        {
-            writer.WriteStartObject(key);
-            switch (value.Kind)
-            {
-                case StoredValueKind.Int:
-                    writer.WriteNumber("i", value.IntValue);
-                    break;
-                case StoredValueKind.Float:
-                    // Round-trip form keeps every bit of the float.
-                    writer.WriteString("f", value.FloatValue.ToString("R", CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    writer.WriteString("s", WithoutLoneSurrogates(value.StringValue ?? string.Empty));
-                    break;
+                _log($"Settings are written to {_path} again.");
             }
 
-            writer.WriteEndObject();
+            _condition = StoreCondition.Saving;
+            _lastFailure = null;
+            return;
         }
 
-        writer.WriteEndObject();
+        _condition = StoreCondition.WriteFailed;
+        if (failure != _lastFailure)
+        {
+            _log($"Settings could not be written to {_path}: {failure}");
+            _lastFailure = failure;
+        }
     }
 
     private void Load()
@@ -110,53 +158,77 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore
             return;
         }
 
+        byte[] bytes;
         try
         {
-            byte[] bytes = File.ReadAllBytes(_path);
-            using var document = JsonDocument.Parse(bytes);
-            foreach (var property in document.RootElement.EnumerateObject())
-            {
-                _values[property.Name] = ReadValue(property.Value);
-            }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            _values.Clear();
-            SetAside(e.Message);
-        }
-    }
-
-    private static StoredValue ReadValue(JsonElement element)
-    {
-        if (element.TryGetProperty("i", out var i))
-        {
-            return StoredValue.Of(i.GetInt32());
-        }
-
-        if (element.TryGetProperty("f", out var f))
-        {
-            return StoredValue.Of(float.Parse(f.GetString() ?? string.Empty, NumberStyles.Float, CultureInfo.InvariantCulture));
-        }
-
-        if (element.TryGetProperty("s", out var s))
-        {
-            return StoredValue.Of(s.GetString() ?? string.Empty);
-        }
-
-        throw new FormatException("a value has no type");
-    }
-
-    private void SetAside(string reason)
-    {
-        string aside = $"{_path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        try
-        {
-            File.Move(_path, aside, overwrite: true);
-            _log($"Settings file {_path} was damaged ({reason}); kept as {aside}, starting from defaults.");
+            bytes = File.ReadAllBytes(_path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log($"Settings file {_path} was damaged ({reason}) and could not be set aside: {e.Message}");
+            // What could not be read could still be the player's; it is never written over.
+            _refusal = $"the file could not be read ({e.Message}), so it is not written over";
+            _log($"Settings file {_path} could not be read ({e.Message}); this run keeps its settings in memory.");
+            return;
         }
+
+        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        SettingsFileDamage damage = SettingsFileReader.Read(bytes, values);
+        foreach ((string key, StoredValue value) in values)
+        {
+            Put(key, value);
+        }
+
+        // The copy that holds the file keeps it in order.
+        if (damage.IsWhole || _condition == StoreCondition.OpenInAnotherCopy)
+        {
+            return;
+        }
+
+        // A file with nothing readable is moved out of the way; one that is partly readable is copied,
+        // as its readable part stays in use.
+        string? aside = KeepAside(move: damage.IsNotSettings);
+        string kept = aside is null ? "it could not be copied aside" : $"a copy is kept as {aside}";
+        string start = damage.IsNotSettings ? "starting from defaults" : $"keeping the {values.Count} readable value(s)";
+        _log($"Settings file {_path} was damaged ({damage}); {kept}; {start}.");
+    }
+
+    /// <summary>Moves or copies the file to a name no earlier copy has taken; null when that fails.</summary>
+    private string? KeepAside(bool move)
+    {
+        string file = SettingsFileLinks.Resolve(_path);
+        string stem = $"{file}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        for (int attempt = 1; attempt <= MAX_ASIDE_ATTEMPTS; attempt++)
+        {
+            string aside = attempt == 1 ? stem : $"{stem}-{attempt}";
+            if (File.Exists(aside) || Directory.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                if (move)
+                {
+                    File.Move(file, aside, overwrite: false);
+                }
+                else
+                {
+                    File.Copy(file, aside, overwrite: false);
+                }
+
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Another copy took the name between the check and the move.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _log($"Settings file {_path} could not be kept aside: {e.Message}");
+                return null;
+            }
+        }
+
+        return null;
     }
 }

@@ -21,6 +21,12 @@ public interface KeyValueStore
 
     void DeleteAll();
 
-    /// <summary>Writes what has changed to lasting storage.</summary>
+    /// <summary>Whether writes reach lasting storage; a failure never throws, it shows here.</summary>
+    StoreCondition Condition { get; }
+
+    /// <summary>Writes what has changed to lasting storage; the writing itself may finish later.</summary>
     void Flush();
+
+    /// <summary>Returns once every flush so far has reached lasting storage or failed: at exit and on focus loss.</summary>
+    void WaitForWrites();
 }

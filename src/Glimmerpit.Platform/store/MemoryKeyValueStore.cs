@@ -1,16 +1,21 @@
+using System.Runtime.InteropServices;
+
 namespace Glimmerpit.Platform;
 
 /// <summary>
 /// Values kept in memory. A read with the wrong type gives the default, as a value written as a
-/// string is not an integer.
+/// string is not an integer. The keys are also kept in order, so a snapshot for writing never sorts.
 /// </summary>
 public class MemoryKeyValueStore : KeyValueStore
 {
-    protected readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+    private readonly List<string> _orderedKeys = [];
 
     public int FlushCount { get; private set; }
 
     public IReadOnlyDictionary<string, StoredValue> Values => _values;
+
+    public virtual StoreCondition Condition => StoreCondition.Saving;
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.Int ? v.IntValue : defaultValue;
@@ -21,22 +26,58 @@ public class MemoryKeyValueStore : KeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.String ? v.StringValue! : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = StoredValue.Of(value);
+    public void SetInt(string key, int value) => Put(key, StoredValue.Of(value));
 
-    public void SetFloat(string key, float value) => _values[key] = StoredValue.Of(value);
+    public void SetFloat(string key, float value) => Put(key, StoredValue.Of(value));
 
-    public void SetString(string key, string value) => _values[key] = StoredValue.Of(value ?? string.Empty);
+    public void SetString(string key, string value) => Put(key, StoredValue.Of(value ?? string.Empty));
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            _orderedKeys.RemoveAt(_orderedKeys.BinarySearch(key, StringComparer.Ordinal));
+        }
+    }
 
-    public void DeleteAll() => _values.Clear();
+    public void DeleteAll()
+    {
+        _values.Clear();
+        _orderedKeys.Clear();
+    }
 
     public void Flush()
     {
         FlushCount++;
         Persist();
+    }
+
+    public virtual void WaitForWrites()
+    {
+    }
+
+    /// <summary>Copies every entry, in ordinal key order, into a list the caller reuses.</summary>
+    internal void CopyInOrder(List<KeyValuePair<string, StoredValue>> entries)
+    {
+        entries.Clear();
+        entries.EnsureCapacity(_orderedKeys.Count);
+        foreach (string key in _orderedKeys)
+        {
+            entries.Add(new KeyValuePair<string, StoredValue>(key, _values[key]));
+        }
+    }
+
+    protected void Put(string key, StoredValue value)
+    {
+        ref StoredValue slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
+        slot = value;
+        if (!existed)
+        {
+            int index = _orderedKeys.BinarySearch(key, StringComparer.Ordinal);
+            _orderedKeys.Insert(~index, key);
+        }
     }
 
     protected virtual void Persist()

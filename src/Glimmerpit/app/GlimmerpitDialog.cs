@@ -10,6 +10,9 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 {
     public const float SHOW_HIDE_TWEEN_DURATION = 0.25f;
 
+    /// <summary>A dialog that gives way to another is gone by the time the new one is half grown.</summary>
+    public const float GIVE_WAY_TWEEN_DURATION = SHOW_HIDE_TWEEN_DURATION / 2f;
+
     private const float PANEL_WIDTH = 480f;
     private const float PANEL_HEIGHT = 640f;
     private const float TITLE_Y = 290f;
@@ -120,14 +123,20 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     /// Shrinks away from wherever the show had got to, then leaves its parent. While it shrinks,
     /// its buttons and pagelets take no new touches, so an item tapped again does not act twice.
     /// </summary>
-    public override void Hide()
+    public override void Hide() => Hide(SHOW_HIDE_TWEEN_DURATION, Ease.QuadIn);
+
+    /// <summary>Fades out fast from the start, so that the dialog taking its place is never covered by it.</summary>
+    public void GiveWay() => Hide(GIVE_WAY_TWEEN_DURATION, Ease.QuadOut);
+
+    private void Hide(float duration, Ease ease)
     {
+        HandleClosing();
         AddChild(_hidingTouchShield);
         DestroyShowHideTweens();
-        _hideTween = Engine.Tweens.To(this, SHOW_HIDE_TWEEN_DURATION, new TweenConfig()
+        _hideTween = Engine.Tweens.To(this, duration, new TweenConfig()
             .Float(TweenProperties.ALPHA, 0f)
             .Float(TweenProperties.SCALE, 0f)
-            .SetEase(Ease.QuadIn)
+            .SetEase(ease)
             .OnComplete(HideComplete));
     }
 
@@ -152,6 +161,11 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     }
 
     public virtual void HandleSingleTouchCanceled(Touch touch)
+    {
+    }
+
+    /// <summary>Called as the dialog starts to close, however it was closed: the last moment to keep what the player made.</summary>
+    protected virtual void HandleClosing()
     {
     }
 

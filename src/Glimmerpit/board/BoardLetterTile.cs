@@ -12,6 +12,8 @@ public class BoardLetterTile : Container
 {
     public static readonly Color SELECTION_COLOR = new(0.5f, 0.5f, 1f, 1f);
 
+    public static readonly Color REFUSED_COLOR = new(1f, 0.15f, 0.1f, 1f);
+
     public static readonly SpriteAnimation[] CRACK_ANIMATIONS = [CreateCrackAnimation(1), CreateCrackAnimation(2)];
 
     /// <summary>Tile art is this many units square.</summary>
@@ -25,6 +27,10 @@ public class BoardLetterTile : Container
     private const float SHADOW_ALPHA = 0.5f;
     private const float SHADOW_SCALE = 2f;
     private const float SMALL_LABEL_SCALE = 0.3f;
+    private const float REFUSED_SECONDS = 0.6f;
+    private const float SHAKE_REACH = 7f;
+    private const float SHAKE_STEP_SECONDS = 0.05f;
+    private const int SHAKE_STEPS = 6;
 
     protected char _letter;
     protected Theme _theme;
@@ -53,6 +59,9 @@ public class BoardLetterTile : Container
 
     // A shade still fading when the depth changes again would overwrite the new shade when it ends.
     private readonly List<Tween> _shadeTweens = [];
+    private Sprite? _refusedSprite;
+    private TweenSequence? _shakeTweens;
+    private float _restingX;
 
     public BoardLetterTile(char letter, Theme theme, int score, int multiplier)
     {
@@ -112,6 +121,9 @@ public class BoardLetterTile : Container
 
     /// <summary>The crack frame now shown.</summary>
     public string CrackElementName => _damageAnimator.GetCurrentFrame() ?? string.Empty;
+
+    /// <summary>The red flash of a refused word is showing.</summary>
+    public bool IsShowingRefusal => _refusedSprite is { Visible: true, Alpha: > 0f };
 
     /// <summary>The brightness of a tile lying that many layers below the board's shallowest tile.</summary>
     protected static float GetDepthScale(int relativeDepth) => MathF.Pow(0.9f, relativeDepth);
@@ -251,6 +263,42 @@ public class BoardLetterTile : Container
         }
 
         _relativeDepth = relativeDepth;
+    }
+
+    /// <summary>A refused word: the tile flashes red and shakes on its spot for a moment.</summary>
+    public void ShowRefused()
+    {
+        if (_refusedSprite is null)
+        {
+            _refusedSprite = new Sprite("tile_selected") { Color = REFUSED_COLOR };
+            AddChild(_refusedSprite);
+        }
+
+        TweenManager tweens = Engine.Tweens;
+        tweens.DestroyAllWithTarget(_refusedSprite);
+        _refusedSprite.Visible = true;
+        _refusedSprite.Alpha = 1f;
+        tweens.To(_refusedSprite, REFUSED_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
+
+        if (_shakeTweens is { IsComplete: false, IsDestroyed: false })
+        {
+            _shakeTweens.Destroy();
+        }
+        else
+        {
+            _restingX = X;
+        }
+
+        TweenSequence shake = tweens.CreateSequence();
+        for (int step = 0; step < SHAKE_STEPS; step++)
+        {
+            float reach = SHAKE_REACH * (1f - (float)step / SHAKE_STEPS) * (step % 2 == 0 ? 1f : -1f);
+            shake.Append(tweens.Create(this, SHAKE_STEP_SECONDS, new TweenConfig().Float(TweenProperties.X, _restingX + reach)));
+        }
+
+        shake.Append(tweens.Create(this, SHAKE_STEP_SECONDS, new TweenConfig().Float(TweenProperties.X, _restingX)));
+        _shakeTweens = shake;
+        shake.Play();
     }
 
     /// <summary>No name hides the shadow.</summary>

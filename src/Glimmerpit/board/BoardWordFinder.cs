@@ -32,7 +32,7 @@ public static class BoardWordFinder
 
         private readonly Board _board;
         private readonly WordList _dictionary;
-        private readonly WordList? _personal;
+        private readonly DynamicWordList? _personal;
         private readonly int _minimumLength;
         private readonly bool[,] _used;
         private readonly char[] _letters = new char[MAX_LETTERS];

@@ -19,6 +19,7 @@ public sealed class GameBot
     private const float THINK_SECONDS = 5f;
     private const int THINK_FRAMES = 4;
     private const int SETTLE_FRAMES = 20;
+    private const int END_BEAT_FRAMES = 10;
     private const int MAX_FAILED_MOVES = 5;
     private const int TOP_CHOICES = 8;
 
@@ -65,6 +66,13 @@ public sealed class GameBot
             {
                 Act(_controller.AbandonCurrentGame);
                 break;
+            }
+
+            if (game.EndBanner is not null)
+            {
+                // The game has ended and shows it for a moment before the game over screen.
+                Step(END_BEAT_FRAMES);
+                continue;
             }
 
             Detour(game);

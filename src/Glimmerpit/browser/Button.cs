@@ -1,19 +1,33 @@
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
 
 /// <summary>
-/// A touchable image with a normal and a pressed look. It signals a press, a release over it and
-/// a release elsewhere; subscribers run in the order they subscribed.
+/// A touchable image with a normal and a pressed look, and a lighter face while the pointer is over
+/// it or the keyboard focus is on it. It signals a press, a release over it and a release elsewhere;
+/// subscribers run in the order they subscribed.
 /// </summary>
 public abstract class Button : Container, SingleTouchTarget
 {
+    public const string CLICK_SOUND = "sounds/click";
+
+    /// <summary>What lighting adds to each colour channel of the face.</summary>
+    public const float LIGHT_LIFT = 0.25f;
+
     protected Sprite _backgroundSprite;
     protected Label? _label;
     protected bool _isEnabled = true;
     protected float _anchorX = 0.5f;
     protected float _anchorY = 0.5f;
     protected float _expansionAmount;
+
+    private bool _isHovered;
+    private bool _isFocused;
+    private bool _isHeld;
+    private bool _isLit;
+    private Shader _unlitShader;
+    private Color _unlitColor;
 
     protected Button(AtlasElement? element)
     {
@@ -37,6 +51,7 @@ public abstract class Button : Container, SingleTouchTarget
             _isEnabled = value;
             if (!value)
             {
+                SetLit(false);
                 UpdateDisplayNormal();
             }
         }
@@ -72,14 +87,44 @@ public abstract class Button : Container, SingleTouchTarget
         get => _backgroundSprite;
         set
         {
+            SetLit(false);
             int index = Math.Max(0, IndexOf(_backgroundSprite));
             RemoveChild(_backgroundSprite);
             _backgroundSprite = value;
             _backgroundSprite.SetAnchor(_anchorX, _anchorY);
             AddChildAt(_backgroundSprite, index);
             CentreLabel();
+            UpdateLight();
         }
     }
+
+    /// <summary>The pointer is over the button; the controller sets it while no button is held.</summary>
+    public bool IsHovered
+    {
+        get => _isHovered;
+        set
+        {
+            _isHovered = value;
+            UpdateLight();
+        }
+    }
+
+    /// <summary>The keyboard focus is on the button.</summary>
+    public bool IsFocused
+    {
+        get => _isFocused;
+        set
+        {
+            _isFocused = value;
+            UpdateLight();
+        }
+    }
+
+    /// <summary>Shown with the lighter face: hovered or focused, enabled and not held.</summary>
+    public bool IsLit => _isLit;
+
+    /// <summary>Something would happen on a press now: shown, enabled, on the stage and with an action.</summary>
+    public bool IsPressable => IsVisibleInHierarchy && _isEnabled && IsOnStage && (SignalRelease is not null || SignalPress is not null);
 
     public void AddLabel(string fontName, string text, Color color)
     {
@@ -91,7 +136,10 @@ public abstract class Button : Container, SingleTouchTarget
     }
 
     /// <summary>Whether the touch lies on the image, whatever the button's state.</summary>
-    public bool IsTouchInside(Touch touch) => IsInside(touch, 0f);
+    public bool IsTouchInside(Touch touch) => IsInside(touch.Position, 0f);
+
+    /// <summary>Whether a stage point lies on the image.</summary>
+    public bool Contains(Vector2 stagePoint) => IsInside(stagePoint, 0f);
 
     public virtual bool HandleSingleTouchBegan(Touch touch)
     {
@@ -106,7 +154,7 @@ public abstract class Button : Container, SingleTouchTarget
 
     public virtual void HandleSingleTouchMoved(Touch touch)
     {
-        if (!IsInside(touch, _expansionAmount))
+        if (!IsInside(touch.Position, _expansionAmount))
         {
             UpdateDisplayNormal();
         }
@@ -114,22 +162,17 @@ public abstract class Button : Container, SingleTouchTarget
 
     public virtual void HandleSingleTouchEnded(Touch touch)
     {
-        if (IsInside(touch, _expansionAmount))
+        if (IsInside(touch.Position, _expansionAmount))
         {
             Release();
         }
         else
         {
-            UpdateDisplayNormal();
-            SignalReleaseOutside?.Invoke(this);
+            ReleaseOutside();
         }
     }
 
-    public virtual void HandleSingleTouchCanceled(Touch touch)
-    {
-        UpdateDisplayNormal();
-        SignalReleaseOutside?.Invoke(this);
-    }
+    public virtual void HandleSingleTouchCanceled(Touch touch) => ReleaseOutside();
 
     /// <summary>Pressed and released at once, as a click on it: the keyboard's way to press a shown, enabled button.</summary>
     public void Click()
@@ -149,21 +192,82 @@ public abstract class Button : Container, SingleTouchTarget
 
     protected override void HandleRemovedFromStage() => Engine.Scene.Touches.RemoveSingleTouchTarget(this);
 
+    /// <summary>The lighter face of a look: an additive look gains light, a plain white one turns additive, a tint pales.</summary>
+    public static (Shader Shader, Color Color) LighterLook(Shader shader, Color color)
+    {
+        if (shader == Shader.Additive)
+        {
+            return (shader, new Color(Lift(color.r), Lift(color.g), Lift(color.b), color.a));
+        }
+
+        if (color == Color.WHITE)
+        {
+            return (Shader.Additive, new Color(LIGHT_LIFT, LIGHT_LIFT, LIGHT_LIFT, 1f));
+        }
+
+        return (shader, new Color(Pale(color.r), Pale(color.g), Pale(color.b), color.a + (1f - color.a) * LIGHT_LIFT));
+    }
+
+    private static float Lift(float channel) => Math.Min(1f, channel + LIGHT_LIFT);
+
+    private static float Pale(float channel) => channel + (1f - channel) * LIGHT_LIFT * 1.5f;
+
     private void Press()
     {
+        _isHeld = true;
+        UpdateLight();
         UpdateDisplayPressed();
+        if (IsPressable)
+        {
+            GlimmerpitBehaviour.INSTANCE?.soundPlayer?.Play(CLICK_SOUND, 1f);
+        }
+
         SignalPress?.Invoke(this);
     }
 
     private void Release()
     {
+        _isHeld = false;
         UpdateDisplayNormal();
+        UpdateLight();
         SignalRelease?.Invoke(this);
     }
 
-    private bool IsInside(Touch touch, float margin)
+    private void ReleaseOutside()
     {
-        var local = _backgroundSprite.GlobalToLocal(touch.Position);
+        _isHeld = false;
+        UpdateDisplayNormal();
+        UpdateLight();
+        SignalReleaseOutside?.Invoke(this);
+    }
+
+    private void UpdateLight() => SetLit((_isHovered || _isFocused) && !_isHeld && _isEnabled);
+
+    /// <summary>Lights the face from its own look and gives that look back unchanged when it goes out.</summary>
+    private void SetLit(bool lit)
+    {
+        if (lit == _isLit)
+        {
+            return;
+        }
+
+        _isLit = lit;
+        if (lit)
+        {
+            _unlitShader = _backgroundSprite.Shader;
+            _unlitColor = _backgroundSprite.Color;
+            (_backgroundSprite.Shader, _backgroundSprite.Color) = LighterLook(_unlitShader, _unlitColor);
+        }
+        else
+        {
+            _backgroundSprite.Shader = _unlitShader;
+            _backgroundSprite.Color = _unlitColor;
+        }
+    }
+
+    private bool IsInside(Vector2 stagePoint, float margin)
+    {
+        var local = _backgroundSprite.GlobalToLocal(stagePoint);
         return _backgroundSprite.Bounds.Grow(margin).Contains(local.X, local.Y);
     }
 

@@ -40,6 +40,7 @@ public static class PageletClasses
         [nameof(SoundVolumeSliderPagelet)] = static () => new SoundVolumeSliderPagelet(),
         [nameof(AddWordToPersonalListPagelet)] = static () => new AddWordToPersonalListPagelet(),
         [nameof(ShowPersonalWordListCountPagelet)] = static () => new ShowPersonalWordListCountPagelet(),
+        [nameof(WordScoreRowPagelet)] = static () => new WordScoreRowPagelet(),
     };
 
     public static ContainerPagelet? CreatePagelet(string className) => Create<ContainerPagelet>(className, "pagelet");

@@ -76,6 +76,13 @@ public static class Preferences
         _cachedHiscoreTableGameModeName = null;
     }
 
+    /// <summary>Writes everything held, the unflushed settings too, and returns once it is on disk.</summary>
+    public static void FlushAndWait()
+    {
+        Engine.Store.Flush();
+        Engine.Store.WaitForWrites();
+    }
+
     public static GameMode GetGameMode() => _gameMode;
 
     public static void SetGameMode(GameMode gameMode)

@@ -9,7 +9,17 @@ namespace Glimmerpit;
 /// </summary>
 public class GameOverScreen : BaseScreen
 {
-    public static readonly System.Numerics.Vector2 NEW_MARK_POSITION = new(-150f, -80f);
+    public static readonly System.Numerics.Vector2 NEW_MARK_POSITION = new(-150f, -55f);
+
+    public const string NO_WORDS_LINE = "No words dug this time.";
+    public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
+
+    // The final score is the panel's headline: large, labelled, under "Game Over".
+    private const float FINAL_SCORE_Y = 160f;
+    private const float FINAL_SCORE_SCALE = 1.3f;
+    private const float FINAL_SCORE_SPACING = 40f;
+    private const float MIN_READABLE_WORD_SCALE = 0.24f;
+    private const float WORD_ROW_WIDTH = 460f;
 
     private Label[] _scoreDigitLabels = [];
     private readonly bool _newBestEverWord;
@@ -19,6 +29,8 @@ public class GameOverScreen : BaseScreen
     {
         GameData data = GlimmerpitBehaviour.Current.gameData;
         Preferences.MarkGameFinished(data.gameId);
+        // The last move's floating numbers belong to the game, not to this screen.
+        GlimmerpitWordParticleManager.INSTANCE.Clear();
         // A game without a word of its own scores 0 like a fresh best-ever record, but made nothing new.
         _newBestEverWord = data.bestWord is { length: > 0 } && Preferences.GetBestEverWord() is not null
             && data.bestWordScore == Preferences.GetBestEverWordScore();
@@ -40,8 +52,16 @@ public class GameOverScreen : BaseScreen
 
     internal Container UiLayer => _uiLayer;
 
-    /// <summary>The tile scale that fits the longest of the words shown (8 tiles give 0.3).</summary>
-    public static float GetWordScale(int longestTileCount) => 0.3f + (8 - longestTileCount) * 0.04f;
+    /// <summary>
+    /// The tile scale that fits the longest of the words shown (8 tiles give 0.3); long words keep
+    /// letters large enough to read until only the screen's width limits them.
+    /// </summary>
+    public static float GetWordScale(int longestTileCount)
+    {
+        float scale = 0.3f + (8 - longestTileCount) * 0.04f;
+        return longestTileCount <= 0 ? scale
+            : MathF.Min(MathF.Max(scale, MIN_READABLE_WORD_SCALE), WORD_ROW_WIDTH / (WordPagelet.TILE_SIZE * longestTileCount));
+    }
 
     public override void CreateAndAddChildren()
     {
@@ -51,22 +71,30 @@ public class GameOverScreen : BaseScreen
         SaveWord? bestEver = Preferences.GetBestEverWord();
 
         Place(_boardLayer, new Sprite("board_background"), UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
-        _scoreDigitLabels = AddScoreDigitLabels();
-        AddButton("gears", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
-        AddLabel(_boardLayer, "Game Over", 0f, 230f, 1.2f).Color = UIConstants.TEXT_ALT_COLOR;
+        AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
+        AddLabel(_boardLayer, "Game Over", 0f, 240f, 1f).Color = UIConstants.TEXT_ALT_COLOR;
+        AddLabel(_boardLayer, "Final score", 0f, 200f, 0.6f);
+        _scoreDigitLabels = new Label[SCORE_DIGIT_COUNT];
+        for (int i = 0; i < SCORE_DIGIT_COUNT; i++)
+        {
+            float x = (i - (SCORE_DIGIT_COUNT - 1) * 0.5f) * FINAL_SCORE_SPACING;
+            _scoreDigitLabels[i] = AddLabel(_boardLayer, "0", x, FINAL_SCORE_Y, FINAL_SCORE_SCALE);
+            _scoreDigitLabels[i].Color = UIConstants.TEXT_ALT_COLOR;
+        }
 
         int longest = Math.Max(TileCount(data.bestWord), Math.Max(TileCount(data.longestWord), TileCount(bestEver)));
         float wordScale = GetWordScale(longest);
-        if (data.bestWord is not null)
+        if (TileCount(data.bestWord) == 0)
         {
-            AddLabel(_boardLayer, "Best word (" + Decimal(data.bestWordScore) + ")", 0f, 180f, 0.6f);
-            Place(_boardLayer, new WordPagelet(data.bestWord), 0f, 130f, wordScale);
+            AddLabel(_boardLayer, NO_WORDS_LINE, 0f, 75f, 0.6f);
+            AddLabel(_boardLayer, NO_WORDS_HINT, 0f, 35f, 0.5f);
         }
-
-        if (data.longestWord is not null)
+        else
         {
-            AddLabel(_boardLayer, "Longest word", 0f, 60f, 0.6f);
-            Place(_boardLayer, new WordPagelet(data.longestWord), 0f, 10f, wordScale);
+            AddLabel(_boardLayer, "Best word (" + Decimal(data.bestWordScore) + ")", 0f, 110f, 0.6f);
+            Place(_boardLayer, new WordPagelet(data.bestWord!), 0f, 75f, wordScale);
+            AddLabel(_boardLayer, "Longest word", 0f, 30f, 0.6f);
+            Place(_boardLayer, new WordPagelet(data.longestWord ?? data.bestWord!), 0f, -5f, wordScale);
         }
 
         if (bestEver is not null)
@@ -78,8 +106,8 @@ public class GameOverScreen : BaseScreen
                 mark.Color = style.pressedColor;
             }
 
-            AddLabel(_boardLayer, "Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", 0f, -90f, 0.6f);
-            Place(_boardLayer, new WordPagelet(bestEver), 0f, -140f, wordScale);
+            AddLabel(_boardLayer, "Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", 0f, -60f, 0.6f);
+            Place(_boardLayer, new WordPagelet(bestEver), 0f, -100f, wordScale);
         }
 
         AddCaption("Your Words", -160f);

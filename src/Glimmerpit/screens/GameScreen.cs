@@ -16,19 +16,31 @@ public class GameScreen : BaseScreen
 
     private const int TIME_LABEL_COUNT = 5;
     private const int TIME_SEPARATOR_INDEX = 2;
-    private const float TIME_LABEL_SPACING = 12f;
-    private const float TIME_LABEL_SCALE = 0.4f;
+    // The clock is the largest HUD text after the score: its digits sit under a slimmer time bar.
+    private const float TIME_LABEL_SPACING = 20f;
+    private const float TIME_LABEL_SCALE = 0.7f;
+    private const float TIME_LABELS_Y = -292f;
+    private const float TIME_BAR_Y = -252f;
+    private const float TIME_BAR_SCALE = 0.45f;
     private const float DYNAMITE_X = -160f;
     private const float HUD_SCALE = 0.5f;
-    private const float TIME_BAR_SCALE = 0.55f;
-    private const float TURN_BAR_SCALE = 0.7f;
+    // The turn charger lies inside the control bar's frame, under the counter.
+    private const float TURN_BAR_SCALE = 0.55f;
+    private const float TURN_BAR_Y = -297f;
+    private const float TURNS_LABEL_Y = -262f;
+    private const float TURNS_LABEL_SCALE = 0.9f;
+    // The floating "-1" and "+N" rise beside the counter, never over it.
+    private const float FLOATING_TURN_X = 58f;
     private const float SUBMIT_X = 160f;
     private const float FLOATING_SCORE_SCALE = 0.6f;
     private const float FLOATING_TURN_SCALE = 0.3f;
     private const float TURN_FILL_SECONDS = 0.3f;
+    private const float END_BEAT_SECONDS = 1.2f;
+    private const float BANNER_SCALE = 1.1f;
 
     private static readonly Vector2 FUSE_TIP = new(-113f, -264f);
     private static readonly Color TIME_BAR_COLOR = new(0f, 1f, 0f, 1f);
+    private static readonly Color FINAL_SECONDS_COLOR = new(1f, 0.2f, 0.15f, 1f);
     private static readonly FloatProperty<ProgressBarContainer> PROPORTION =
         new(b => b.CurrentProportion, (b, v) => b.SetProportion(v));
 
@@ -49,6 +61,12 @@ public class GameScreen : BaseScreen
     private int _clockTickingLoopId = -1;
     private readonly StringBuilder _timeStringBuilder = new();
     private int _shownElapsedSeconds = -1;
+    private int _shownSecondsLeft = -1;
+    private readonly WordPreview _wordPreview = new();
+    private int _previewedTileCount;
+    private Point _previewedLastTile;
+    private Label? _endBanner;
+    private float _endBeatSecondsLeft;
 
     // The mode and time mode are fixed when the game begins: the display is built for them, and a
     // change of the option mid-game applies to the next game.
@@ -101,6 +119,13 @@ public class GameScreen : BaseScreen
 
     internal bool IsClockTicking => _clockTickingLoopId != -1;
 
+    internal WordPreview WordPreview => _wordPreview;
+
+    /// <summary>"Time's up!" or "Out of turns!" while the board crumbles; none while the game runs.</summary>
+    internal Label? EndBanner => _endBanner;
+
+    internal Container UiLayer => _uiLayer;
+
     private bool IsTimed => _rules.IsTimed;
 
     private bool IsUntimed => _rules.IsUntimed;
@@ -120,6 +145,7 @@ public class GameScreen : BaseScreen
         _muteButton = AddButton(Preferences.IsMuteSound() ? "mute" : "speaker", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMutePressed);
         AddButton("pause", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnPausePressed);
         _scoreDigitLabels = AddScoreDigitLabels();
+        Place(_uiLayer, _wordPreview, 0f, TOP_ROW_Y, 1f);
 
         var dynamiteButton = new ChangeElementButton("dynamite_not_pressed", "dynamite_pressed")
         {
@@ -136,24 +162,29 @@ public class GameScreen : BaseScreen
 
         if (IsTurns)
         {
-            Place(_uiLayer, new Sprite("turn_charger_background"), 0f, -308f, TURN_BAR_SCALE);
+            Place(_uiLayer, new Sprite("turn_charger_background"), 0f, TURN_BAR_Y, TURN_BAR_SCALE);
             _turnsEarnProgressBar = new ProgressBarContainer("turn_charger_", 27);
             _turnsEarnProgressBar.SetProportion(0f);
-            Place(_uiLayer, _turnsEarnProgressBar, 0f, -308f, TURN_BAR_SCALE);
+            Place(_uiLayer, _turnsEarnProgressBar, 0f, TURN_BAR_Y, TURN_BAR_SCALE);
             AddCaption("Turns", 0f);
-            _timeTurnsLabelContainer.Position = new Vector2(0f, -280f);
+            _timeTurnsLabelContainer.Position = new Vector2(0f, TURNS_LABEL_Y);
             _uiLayer.AddChild(_timeTurnsLabelContainer);
-            _turnsLeftLabel = AddLabel(_timeTurnsLabelContainer, "0", 0f, 0f, 1f);
+            _turnsLeftLabel = AddLabel(_timeTurnsLabelContainer, "0", 0f, 0f, TURNS_LABEL_SCALE);
             UpdateTurnsDisplay(false, 0);
         }
         else
         {
             AddCaption("Time", 0f);
-            _timeProgressBar = new SmoothProgressBarContainer("time_bar_", 31) { Color = TIME_BAR_COLOR };
-            _timeProgressBar.SetProportion(IsTimed ? 1f : 0.5f);
-            Place(_uiLayer, _timeProgressBar, 0f, BOTTOM_BUTTON_Y, TIME_BAR_SCALE);
-            Place(_uiLayer, new Sprite("hourglass"), 0f, BOTTOM_BUTTON_Y, TIME_BAR_SCALE);
-            _timeTurnsLabelContainer.Position = new Vector2(0f, -307f);
+            // An untimed game has no bar: a half-full one would look like a clock running down.
+            if (IsTimed)
+            {
+                _timeProgressBar = new SmoothProgressBarContainer("time_bar_", 31) { Color = TIME_BAR_COLOR };
+                _timeProgressBar.SetProportion(1f);
+                Place(_uiLayer, _timeProgressBar, 0f, TIME_BAR_Y, TIME_BAR_SCALE);
+                Place(_uiLayer, new Sprite("hourglass"), 0f, TIME_BAR_Y, TIME_BAR_SCALE);
+            }
+
+            _timeTurnsLabelContainer.Position = new Vector2(0f, IsTimed ? TIME_LABELS_Y : TIME_BAR_Y - 15f);
             _uiLayer.AddChild(_timeTurnsLabelContainer);
             for (int i = 0; i < TIME_LABEL_COUNT; i++)
             {
@@ -188,18 +219,30 @@ public class GameScreen : BaseScreen
         }
 
         base.HandleUpdate();
+        if (_endBanner is not null)
+        {
+            _endBeatSecondsLeft -= Engine.FrameTime;
+            if (_endBeatSecondsLeft <= 0f)
+            {
+                controller.ShowScreen(ScreenId.GAME_OVER);
+            }
+
+            return;
+        }
+
         _board.HandleUpdate();
         if (_board.IsSelectionComplete())
         {
             CheckMove();
         }
 
+        UpdateWordPreview();
         float seconds = Engine.FrameTime;
         _rules.Advance(seconds);
         UpdateTimeDisplay();
         if (_rules.IsOver)
         {
-            EndGame(controller);
+            BeginGameEnd();
             return;
         }
 
@@ -221,6 +264,11 @@ public class GameScreen : BaseScreen
     /// <summary>Judges the selected word: refused, unknown, or scored with all its consequences.</summary>
     public void CheckMove()
     {
+        if (_endBanner is not null)
+        {
+            return;
+        }
+
         char[] letters = _board.GetSelectedWord();
         WordVerdict verdict = GameRules.Judge(letters);
         if (verdict == WordVerdict.NONE)
@@ -235,7 +283,13 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        foreach (Point cell in _board.SelectedTilesCoordinates)
+        {
+            _board.GetTile(cell.x, cell.y).ShowRefused();
+        }
+
         _board.DeselectTiles();
+        UpdateWordPreview();
         PlaySound("sounds/pick");
         if (verdict == WordVerdict.TOO_SHORT)
         {
@@ -265,13 +319,13 @@ public class GameScreen : BaseScreen
         if (added > 0)
         {
             PlayPulse();
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(20f, -280f, "+" + added.ToString(CultureInfo.InvariantCulture), FLOATING_TURN_SCALE);
+            GlimmerpitWordParticleManager.INSTANCE.AddWord(FLOATING_TURN_X, TURNS_LABEL_Y, "+" + added.ToString(CultureInfo.InvariantCulture), FLOATING_TURN_SCALE);
         }
     }
 
     public void OnDynamitePressed(Button button)
     {
-        if (!_dynamiteReady)
+        if (!_dynamiteReady || _endBanner is not null)
         {
             return;
         }
@@ -294,7 +348,14 @@ public class GameScreen : BaseScreen
         _muteButton?.BackgroundSprite.SetElement(Preferences.IsMuteSound() ? "mute" : "speaker");
     }
 
-    public void OnPausePressed(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.PAUSE_MENU);
+    public void OnPausePressed(Button button)
+    {
+        // A game that has ended can no longer be saved or resumed from the pause menu.
+        if (_endBanner is null)
+        {
+            GlimmerpitBehaviour.Current.ShowDialog(DialogId.PAUSE_MENU);
+        }
+    }
 
     public void SaveCurrentGame() => Preferences.SetSaveGame(CreateSaveGame());
 
@@ -347,6 +408,7 @@ public class GameScreen : BaseScreen
             SetDigit(3, rest / 10);
             SetDigit(4, rest % 10);
             _timeProgressBar?.SetProportion(_rules.TimeProportion);
+            ShowFinalSeconds(seconds);
         }
         else if (IsUntimed)
         {
@@ -447,7 +509,7 @@ public class GameScreen : BaseScreen
         if (IsTurns)
         {
             UpdateTurnsDisplay(false, 0);
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(-20f, -280f, "-1", FLOATING_TURN_SCALE);
+            GlimmerpitWordParticleManager.INSTANCE.AddWord(-FLOATING_TURN_X, TURNS_LABEL_Y, "-1", FLOATING_TURN_SCALE);
         }
 
         if (destroyedTileScore > 0)
@@ -470,10 +532,61 @@ public class GameScreen : BaseScreen
         }
     }
 
-    private void EndGame(GlimmerpitBehaviour controller)
+    /// <summary>The board crumbles under a banner for a moment before the game over screen.</summary>
+    private void BeginGameEnd()
     {
         AbandonCurrentGame();
-        controller.ShowScreen(ScreenId.GAME_OVER);
+        _board.DeselectTiles();
+        UpdateWordPreview();
+        Engine.Tweens.To(_board, END_BEAT_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
+        _endBanner = AddLabel(_uiLayer, IsTimed ? "Time's up!" : "Out of turns!", 0f, UIConstants.BOARD_POSITION.Y, BANNER_SCALE);
+        _endBanner.Color = UIConstants.TEXT_ALT_COLOR;
+        _endBeatSecondsLeft = END_BEAT_SECONDS;
+    }
+
+    /// <summary>Follows the selection: its letters and worth while tiles are selected, the score otherwise.</summary>
+    private void UpdateWordPreview()
+    {
+        IReadOnlyList<Point> cells = _board.SelectedTilesCoordinates;
+        Point last = cells.Count > 0 ? cells[^1] : default;
+        if (cells.Count == _previewedTileCount && last.Equals(_previewedLastTile))
+        {
+            return;
+        }
+
+        _previewedTileCount = cells.Count;
+        _previewedLastTile = last;
+        if (cells.Count == 0)
+        {
+            _wordPreview.Hide();
+        }
+        else
+        {
+            _wordPreview.Show(new string(GameRules.ExpandQu(_board.GetSelectedWord())), _board.GetSelectedWordScore());
+        }
+
+        foreach (Label digit in _scoreDigitLabels)
+        {
+            digit.Visible = !_wordPreview.Visible;
+        }
+    }
+
+    /// <summary>In the last seconds the clock is red and pulses once a second, with the ticking.</summary>
+    private void ShowFinalSeconds(int secondsShown)
+    {
+        bool final = _rules.IsInFinalSeconds;
+        Color color = final ? FINAL_SECONDS_COLOR : UIConstants.TEXT_COLOR;
+        foreach (Label label in _timeTurnsLabels)
+        {
+            label.Color = color;
+        }
+
+        if (final && secondsShown != _shownSecondsLeft && _shownSecondsLeft != -1)
+        {
+            PlayPulse();
+        }
+
+        _shownSecondsLeft = secondsShown;
     }
 
     private SaveGame CreateSaveGame()

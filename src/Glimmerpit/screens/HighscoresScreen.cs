@@ -36,11 +36,11 @@ public class HighscoresScreen : BaseScreen
         _titlePagelet.Start();
         BuildHighscoreTable();
         AddButton("help", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnHelpPressed);
-        AddButton("gears", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
+        AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
         AddCaption("Game Modes", -160f);
         AddButton("game_mode", -160f, BOTTOM_BUTTON_Y, 1f, OnGameModesPressed);
         AddCaption("Options", 0f);
-        AddButton("settings", 0f, BOTTOM_BUTTON_Y, 1f, OnOptionsPressed);
+        AddButton("sliders", 0f, BOTTOM_BUTTON_Y, 1f, OnOptionsPressed);
         AddCaption("Play!", 160f);
         AddButton("play", 160f, BOTTOM_BUTTON_Y, 1f, OnPlayPressed);
     }

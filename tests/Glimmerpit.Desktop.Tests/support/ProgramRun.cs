@@ -7,11 +7,13 @@ namespace Glimmerpit.Desktop.Tests;
 public sealed class ProgramRun
 {
     private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(90);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Process, StringBuilder> OUTPUTS = [];
 
-    private ProgramRun(int exitCode, string log)
+    private ProgramRun(int exitCode, string log, string output)
     {
         ExitCode = exitCode;
         Log = log;
+        Output = output;
     }
 
     public int ExitCode { get; }
@@ -19,26 +21,61 @@ public sealed class ProgramRun
     /// <summary>Everything the program wrote to standard error.</summary>
     public string Log { get; }
 
+    /// <summary>Everything the program wrote to standard output.</summary>
+    public string Output { get; }
+
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Glimmerpit.Desktop.dll");
 
-    /// <summary>Starts the program and returns the process (for tests that act on the running window).</summary>
-    public static Process Start(VirtualDisplay display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, StringBuilder log)
+    /// <summary>
+    /// Starts the program (the build beside the tests, or the given executable) and returns the process,
+    /// for tests that act on the running window.
+    /// </summary>
+    public static Process Start(VirtualDisplay display, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, StringBuilder log,
+        string? executable = null)
     {
         Skip.If(display.Name is null, display.SkipReason);
-        var start = new ProcessStartInfo("dotnet")
+        return StartOn(display.Name, args, environment, log, executable);
+    }
+
+    /// <summary>Runs the program with no display at all, as on a server or in a plain terminal session.</summary>
+    public static ProgramRun RunWithoutDisplay(IEnumerable<string> args)
+    {
+        var log = new StringBuilder();
+        using Process process = StartOn(null, args, null, log);
+        return Finish(process, log);
+    }
+
+    private static Process StartOn(string? displayName, IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment, StringBuilder log,
+        string? executable = null)
+    {
+        var start = new ProcessStartInfo(executable ?? "dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
             RedirectStandardInput = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProgramPath);
+        if (executable is null)
+        {
+            start.ArgumentList.Add(ProgramPath);
+        }
+
         foreach (string arg in args)
         {
             start.ArgumentList.Add(arg);
         }
 
-        start.Environment["DISPLAY"] = display.Name;
+        if (displayName is null)
+        {
+            start.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            start.Environment["DISPLAY"] = displayName;
+        }
+
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("SDL_VIDEODRIVER");
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         // No test may reach the machine's sound output unless it says so.
         start.Environment["ALSOFT_DRIVERS"] = "null";
@@ -58,7 +95,18 @@ public sealed class ProgramRun
                 }
             }
         };
-        process.OutputDataReceived += (_, _) => { };
+        var output = new StringBuilder();
+        OUTPUTS.Add(process, output);
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null)
+            {
+                lock (output)
+                {
+                    output.AppendLine(e.Data);
+                }
+            }
+        };
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         process.StandardInput.Close();
@@ -82,9 +130,13 @@ public sealed class ProgramRun
         }
 
         process.WaitForExit();
+        StringBuilder output = OUTPUTS.TryGetValue(process, out StringBuilder? written) ? written : new StringBuilder();
         lock (log)
         {
-            return new ProgramRun(process.ExitCode, log.ToString());
+            lock (output)
+            {
+                return new ProgramRun(process.ExitCode, log.ToString(), output.ToString());
+            }
         }
     }
 }

@@ -51,25 +51,25 @@ public sealed class GlimmerpitBehaviourTests
         Assert.Equal(expected, world.Host.Host.Scene.Settings.Orientations);
     }
 
-    public static TheoryData<ScreenId, DeviceKey, bool, DialogId, ScreenId, bool> KeyTable() => new()
+    public static TheoryData<ScreenId, DeviceKey, bool, DialogId, ScreenId> KeyTable() => new()
     {
-        { ScreenId.HIGHSCORES, DeviceKey.Back, false, DialogId.NONE, ScreenId.HIGHSCORES, true },
-        { ScreenId.HIGHSCORES, DeviceKey.Back, true, DialogId.NONE, ScreenId.HIGHSCORES, false },
-        { ScreenId.HIGHSCORES, DeviceKey.Menu, false, DialogId.MAIN_MENU, ScreenId.HIGHSCORES, false },
-        { ScreenId.HIGHSCORES, DeviceKey.Menu, true, DialogId.OPTIONS, ScreenId.HIGHSCORES, false },
-        { ScreenId.GAME, DeviceKey.Back, false, DialogId.PAUSE_MENU, ScreenId.GAME, false },
-        { ScreenId.GAME, DeviceKey.Back, true, DialogId.NONE, ScreenId.GAME, false },
-        { ScreenId.GAME, DeviceKey.Menu, false, DialogId.PAUSE_MENU, ScreenId.GAME, false },
-        { ScreenId.GAME, DeviceKey.Menu, true, DialogId.NONE, ScreenId.GAME, false },
-        { ScreenId.GAME_OVER, DeviceKey.Back, false, DialogId.NONE, ScreenId.HIGHSCORES, false },
-        { ScreenId.GAME_OVER, DeviceKey.Back, true, DialogId.NONE, ScreenId.GAME_OVER, false },
-        { ScreenId.GAME_OVER, DeviceKey.Menu, false, DialogId.MAIN_MENU, ScreenId.GAME_OVER, false },
-        { ScreenId.GAME_OVER, DeviceKey.Menu, true, DialogId.NONE, ScreenId.GAME_OVER, false },
+        { ScreenId.HIGHSCORES, DeviceKey.Back, false, DialogId.MAIN_MENU, ScreenId.HIGHSCORES },
+        { ScreenId.HIGHSCORES, DeviceKey.Back, true, DialogId.NONE, ScreenId.HIGHSCORES },
+        { ScreenId.HIGHSCORES, DeviceKey.Menu, false, DialogId.MAIN_MENU, ScreenId.HIGHSCORES },
+        { ScreenId.HIGHSCORES, DeviceKey.Menu, true, DialogId.OPTIONS, ScreenId.HIGHSCORES },
+        { ScreenId.GAME, DeviceKey.Back, false, DialogId.PAUSE_MENU, ScreenId.GAME },
+        { ScreenId.GAME, DeviceKey.Back, true, DialogId.NONE, ScreenId.GAME },
+        { ScreenId.GAME, DeviceKey.Menu, false, DialogId.PAUSE_MENU, ScreenId.GAME },
+        { ScreenId.GAME, DeviceKey.Menu, true, DialogId.NONE, ScreenId.GAME },
+        { ScreenId.GAME_OVER, DeviceKey.Back, false, DialogId.NONE, ScreenId.HIGHSCORES },
+        { ScreenId.GAME_OVER, DeviceKey.Back, true, DialogId.NONE, ScreenId.GAME_OVER },
+        { ScreenId.GAME_OVER, DeviceKey.Menu, false, DialogId.MAIN_MENU, ScreenId.GAME_OVER },
+        { ScreenId.GAME_OVER, DeviceKey.Menu, true, DialogId.NONE, ScreenId.GAME_OVER },
     };
 
     [Theory]
     [MemberData(nameof(KeyTable))]
-    public void DeviceKeysActByScreenAndOpenDialog(ScreenId screen, DeviceKey key, bool dialogOpen, DialogId expectedDialog, ScreenId expectedScreen, bool quits)
+    public void DeviceKeysActByScreenAndOpenDialogAndNoneEndsTheProgram(ScreenId screen, DeviceKey key, bool dialogOpen, DialogId expectedDialog, ScreenId expectedScreen)
     {
         using var world = new GameTestWorld(beforeStart: RegisterTestDialogs);
         world.Controller.ShowScreen(screen);
@@ -84,8 +84,83 @@ public sealed class GlimmerpitBehaviourTests
 
         Assert.Equal(expectedDialog, world.Controller.CurrentDialogId);
         Assert.Equal(expectedScreen, world.Controller.CurrentScreenId);
-        Assert.Equal(quits, world.Host.Host.IsQuitRequested);
-        Assert.Equal(quits, world.Store.FlushCount > flushes);
+        Assert.False(world.Host.Host.IsQuitRequested);
+        Assert.Equal(flushes, world.Store.FlushCount);
+    }
+
+    [Fact]
+    public void LosingFocusPausesARunningGameWhoseClockThenStandsStill()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowScreen(ScreenId.GAME);
+        world.Host.Step(10);
+
+        world.Host.SetFocus(false);
+        world.Host.Step();
+        float timeLeft = world.Data.playerTimeLeftSeconds;
+        world.Host.Step(120);
+        world.Host.SetFocus(true);
+        world.Host.Step();
+
+        Assert.Equal(DialogId.PAUSE_MENU, world.Controller.CurrentDialogId);
+        Assert.Equal(timeLeft, world.Data.playerTimeLeftSeconds);
+    }
+
+    [Theory]
+    [InlineData(ScreenId.HIGHSCORES, DialogId.NONE)]
+    [InlineData(ScreenId.GAME, DialogId.OPTIONS)]
+    public void LosingFocusOutsideARunningGameLeavesTheDialogsAlone(ScreenId screen, DialogId open)
+    {
+        using var world = new GameTestWorld(beforeStart: RegisterTestDialogs);
+        world.Controller.ShowScreen(screen);
+        world.Controller.ShowDialog(open);
+
+        world.Host.SetFocus(false);
+        world.Host.Step();
+
+        Assert.Equal(open, world.Controller.CurrentDialogId);
+    }
+
+    [Fact]
+    public void ClosingMidGameSavesTheGameAsItStandsAndTheNextStartResumesIt()
+    {
+        var store = new MemoryKeyValueStore();
+        SaveGame before = new();
+        using (var first = new GameTestWorld(store: store))
+        {
+            first.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED, strength: 2));
+            first.DragCat();
+            first.Host.Step(300);
+            int flushes = store.FlushCount;
+
+            first.Host.Host.RaiseClosing();
+
+            first.Game.PopulateSaveGame(before);
+            Assert.True(store.FlushCount > flushes);
+        }
+
+        using var second = new GameTestWorld(store: store);
+        Assert.True(second.Controller.RestoreAutoSaveGame());
+        var after = new SaveGame();
+        second.Game.PopulateSaveGame(after);
+
+        Assert.Equal(before.tileCurrentStrengthList, after.tileCurrentStrengthList);
+        Assert.Equal(before.tileLetterList, after.tileLetterList);
+        Assert.Equal(3, after.playerScore);
+        Assert.Equal(before.playerTimeLeftSeconds, after.playerTimeLeftSeconds);
+        Assert.True(after.playerTimeLeftSeconds < GameModes.NORMAL.GetMaxTimeSeconds() - 5f);
+    }
+
+    [Fact]
+    public void ClosingOutsideAGameOnlyFlushes()
+    {
+        using var world = new GameTestWorld();
+        int flushes = world.Store.FlushCount;
+
+        world.Host.Host.RaiseClosing();
+
+        Assert.Null(Preferences.GetAutoSaveGame());
+        Assert.Equal(flushes + 1, world.Store.FlushCount);
     }
 
     [Fact]
@@ -130,21 +205,21 @@ public sealed class GlimmerpitBehaviourTests
     }
 
     [Fact]
-    public void ANewToastReplacesTheOldOneAtOnceAndStaysTwoSeconds()
+    public void ANewToastReplacesTheOldOneAtOnceAndStaysAMoment()
     {
         using var world = new GameTestWorld();
         GlimmerpitBehaviour controller = world.Controller;
 
         controller.ShowToast("First");
-        world.Host.StepSeconds(2.5f);
+        world.Host.StepSeconds(1.45f);
         Assert.InRange(controller.ToastContainer.Alpha, 0.4f, 0.6f);
 
         controller.ShowToast("Second");
         Assert.Equal(["Second"], GameTestWorld.LabelTexts(controller.ToastContainer));
         Assert.Equal(1f, controller.ToastContainer.Alpha);
-        world.Host.StepSeconds(1.95f);
+        world.Host.StepSeconds(1.15f);
         Assert.Equal(1f, controller.ToastContainer.Alpha);
-        world.Host.StepSeconds(1.1f);
+        world.Host.StepSeconds(0.6f);
         Assert.Equal(0f, controller.ToastContainer.Alpha);
     }
 

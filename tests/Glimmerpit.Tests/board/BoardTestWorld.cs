@@ -10,7 +10,7 @@ namespace Glimmerpit.Tests;
 /// </summary>
 internal sealed class BoardTestWorld : IDisposable
 {
-    public static readonly string[] SOUNDS = ["sounds/rubble_0", "sounds/rubble_1", "sounds/rubble_2", "sounds/metal"];
+    public static readonly string[] SOUNDS = ["sounds/rubble_0", "sounds/rubble_1", "sounds/rubble_2", "sounds/metal", Button.CLICK_SOUND];
 
     public static readonly string[] FONTS = ["Chalkboard_96_soft_outline_2", "Chalkboard_96_soft_2"];
 

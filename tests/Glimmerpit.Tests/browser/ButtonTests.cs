@@ -284,6 +284,65 @@ public sealed class ButtonTests : IDisposable
         Assert.Equal("on", twoImages.BackgroundSprite.Element?.Name);
     }
 
+    [Theory]
+    // A tint pales and grows more opaque; plain white turns additive; an additive look gains light.
+    [InlineData(false, 0.2f, 0.4f, 0.6f, 1f, Shader.Normal, 0.5f, 0.625f, 0.75f, 1f)]
+    [InlineData(false, 0f, 0f, 0f, 0.25f, Shader.Normal, 0.375f, 0.375f, 0.375f, 0.4375f)]
+    [InlineData(false, 1f, 1f, 1f, 1f, Shader.Additive, 0.25f, 0.25f, 0.25f, 1f)]
+    [InlineData(true, 0f, 0f, 0f, 1f, Shader.Additive, 0.25f, 0.25f, 0.25f, 1f)]
+    public void AHoveredOrFocusedButtonShowsALighterFaceAndGetsItsOwnLookBack(bool brighten, float r, float g, float b, float a,
+        Shader litShader, float litR, float litG, float litB, float litA)
+    {
+        var normal = new Color(r, g, b, a);
+        ChangeColorButton button = brighten ? new BrightenButton(ControlFixture.BUTTON, normal, PRESSED) : new ChangeColorButton(ControlFixture.BUTTON, normal, PRESSED);
+        button.SignalRelease += _ => _log.Add("release");
+        _fixture.Stage.AddChild(button);
+        Shader unlitShader = button.BackgroundSprite.Shader;
+
+        button.IsHovered = true;
+        AssertLook(button, litShader, new Color(litR, litG, litB, litA));
+        button.IsFocused = true;
+        button.IsHovered = false;
+        Assert.True(button.IsLit);
+
+        // Held, it shows the pressed look; let go, it is lit again while the focus stays.
+        _fixture.Host.TouchBegan(0f, 0f);
+        _fixture.Host.Step();
+        AssertLook(button, unlitShader, PRESSED);
+        _fixture.Host.TouchEnded(0f, 0f);
+        _fixture.Host.Step();
+        AssertLook(button, litShader, new Color(litR, litG, litB, litA));
+
+        button.IsFocused = false;
+        AssertLook(button, unlitShader, normal);
+        button.IsHovered = true;
+        button.IsEnabled = false;
+        AssertLook(button, unlitShader, normal);
+        Assert.Equal(["release"], _log);
+    }
+
+    [Fact]
+    public void AClickPressesAndReleasesAShownEnabledButtonOnly()
+    {
+        ChangeColorButton button = Button();
+        button.Click();
+        _fixture.Stage.AddChild(button);
+        button.Click();
+        Assert.Equal(NORMAL, button.BackgroundSprite.Color);
+        button.IsEnabled = false;
+        button.Click();
+
+        Assert.Equal(["press", "release"], _log);
+    }
+
+    private static void AssertLook(Button button, Shader shader, Color color)
+    {
+        Sprite image = button.BackgroundSprite;
+        Assert.Equal(shader, image.Shader);
+        Assert.Equal(new[] { color.r, color.g, color.b, color.a }, new[] { image.Color.r, image.Color.g, image.Color.b, image.Color.a },
+            (x, y) => MathF.Abs(x - y) < 1e-5f);
+    }
+
     private ChangeColorButton Button()
     {
         var button = new ChangeColorButton(ControlFixture.BUTTON, NORMAL, PRESSED);

@@ -54,7 +54,7 @@ public sealed class StoredGameTests
         world.Play(record);
         world.Game.SaveCurrentGame();
         world.DragCat();
-        world.Host.Step(2);
+        world.Host.StepSeconds(1.5f);
         Assert.Equal(ScreenId.GAME_OVER, world.Controller.CurrentScreenId);
 
         Assert.False(world.Controller.RestoreAutoSaveGame());
@@ -77,7 +77,7 @@ public sealed class StoredGameTests
 
         Assert.True(world.Controller.RestoreSaveGame());
         world.DragCat();
-        world.Host.Step(2);
+        world.Host.StepSeconds(1.5f);
 
         Assert.Equal(ScreenId.GAME_OVER, world.Controller.CurrentScreenId);
         Assert.False(world.Controller.RestoreSaveGame());
@@ -113,7 +113,8 @@ public sealed class StoredGameTests
         ReadBack(world, record);
         Assert.True(world.Controller.RestoreSaveGame());
 
-        world.Host.Step(181, 1f);
+        // The clock, then the end's short beat.
+        world.Host.Step(183, 1f);
 
         Assert.Equal(ScreenId.GAME_OVER, world.Controller.CurrentScreenId);
     }

@@ -49,6 +49,18 @@ public class AtlasParserTests
     }
 
     [Theory]
+    [InlineData(", \"premultipliedAlpha\": true", true)]
+    [InlineData(", \"premultipliedAlpha\": false", false)]
+    [InlineData(", \"premultipliedAlpha\": \"yes\"", false)]
+    [InlineData("", false)]
+    public void OnlyATrueFlagMarksTheImagePremultiplied(string flag, bool premultiplied)
+    {
+        string json = "{\"frames\": {}, \"meta\": {\"image\": \"x.png\", \"size\": {\"w\": 8, \"h\": 8}" + flag + "}}";
+
+        Assert.Equal(premultiplied, AtlasParser.Parse("x", json, 0)?.Premultiplied);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("{")]
     [InlineData("[]")]

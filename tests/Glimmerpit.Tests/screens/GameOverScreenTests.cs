@@ -54,7 +54,8 @@ public sealed class GameOverScreenTests
     [Theory]
     [InlineData(8, 0.3f)]
     [InlineData(4, 0.46f)]
-    [InlineData(12, 0.14f)]
+    [InlineData(12, 0.24f)]
+    [InlineData(20, 0.1797f)]
     public void WordsAreScaledToFitTheLongestOfThem(int tiles, float scale) =>
         Assert.Equal(scale, GameOverScreen.GetWordScale(tiles), 4);
 
@@ -74,22 +75,44 @@ public sealed class GameOverScreenTests
     }
 
     [Fact]
-    public void AGameWithoutWordsShowsNoWordSectionsButARestoredOneShowsBoth()
+    public void AGameWithoutWordsShowsAFriendlyLineInsteadOfEmptyWordSectionsFreshOrRestored()
     {
         using var fresh = new GameTestWorld();
         fresh.Controller.ShowScreen(ScreenId.GAME);
         fresh.Controller.AbandonCurrentGame();
         var empty = Assert.IsType<GameOverScreen>(fresh.Controller.CurrentScreen);
-        Assert.DoesNotContain(GameTestWorld.LabelTexts(empty.BoardLayer), t => t.StartsWith("Best word") || t == "Longest word");
+        List<string> freshTexts = GameTestWorld.LabelTexts(empty.BoardLayer);
+        Assert.DoesNotContain(freshTexts, t => t.StartsWith("Best word") || t == "Longest word");
+        Assert.Contains(GameOverScreen.NO_WORDS_LINE, freshTexts);
+        Assert.Contains("Final score", freshTexts);
         fresh.Dispose();
 
+        // A restored record always carries its words, empty ones when none was played.
         using var restored = new GameTestWorld();
         restored.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED));
         restored.Controller.AbandonCurrentGame();
         var shown = Assert.IsType<GameOverScreen>(restored.Controller.CurrentScreen);
         List<string> texts = GameTestWorld.LabelTexts(shown.BoardLayer);
-        Assert.Contains("Best word (0)", texts);
-        Assert.Contains("Longest word", texts);
+        Assert.DoesNotContain(texts, t => t.StartsWith("Best word") || t == "Longest word");
+        Assert.Contains(GameOverScreen.NO_WORDS_LINE, texts);
+    }
+
+    [Fact]
+    public void AGameWithAWordShowsItsFinalScoreLargeAndLabelledAndItsWords()
+    {
+        using var world = new GameTestWorld();
+        SaveWord word = Word("GEM");
+        world.Controller.gameData = new GameData { playerScore = 1234, bestWordScore = 12, bestWord = word, longestWord = word };
+
+        world.Controller.ShowScreen(ScreenId.GAME_OVER);
+        var screen = Assert.IsType<GameOverScreen>(world.Controller.CurrentScreen);
+
+        List<string> texts = GameTestWorld.LabelTexts(screen.BoardLayer);
+        Assert.Contains("Final score", texts);
+        Assert.Contains("Best word (12)", texts);
+        Assert.DoesNotContain(GameOverScreen.NO_WORDS_LINE, texts);
+        Assert.Equal("001234", string.Concat(screen.ScoreDigitLabels.Select(l => l.Text)));
+        Assert.All(screen.ScoreDigitLabels, l => Assert.True(l.Parent == screen.BoardLayer && l.Scale > UIConstants.STYLE.defaultLabelScale));
     }
 
     [Fact]

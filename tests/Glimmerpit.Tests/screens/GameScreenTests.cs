@@ -22,6 +22,9 @@ public sealed class GameScreenTests
         Assert.Contains(world.Host.Audio.Sources, s => s.IsPlaying && s.Clip?.Name == "sounds/clock_ticking");
 
         world.Host.Step(10, 1f);
+        Assert.Equal("Time's up!", game.EndBanner?.Text);
+        Assert.Equal(ScreenId.GAME, world.Controller.CurrentScreenId);
+        world.Host.StepSeconds(1.3f);
         Assert.Equal(ScreenId.GAME_OVER, world.Controller.CurrentScreenId);
         Assert.IsType<GameOverScreen>(world.Controller.CurrentScreen);
         Assert.Equal(0f, world.Data.playerTimeLeftSeconds);
@@ -40,7 +43,7 @@ public sealed class GameScreenTests
         world.Play(record);
 
         world.DragCat();
-        world.Host.Step(2);
+        world.Host.StepSeconds(1.5f);
 
         Assert.Equal(expectedScreen, world.Controller.CurrentScreenId);
         Assert.Equal(expectedTurns, world.Data.turnsLeft);
@@ -331,6 +334,119 @@ public sealed class GameScreenTests
         Assert.Empty(restored.rejectedWordsList);
         Assert.Equal(TURNS, Preferences.GetTimeMode());
     }
+
+    [Fact]
+    public void ThePreviewFollowsADragBackAndForthAndClearsOnSubmit()
+    {
+        using var world = new GameTestWorld();
+        Preferences.SetAutoSubmissionDisabled(true);
+        GameScreen game = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED, score: 2));
+        WordPreview preview = game.WordPreview;
+
+        List<(string, string)> seen = [];
+        world.Host.TouchBegan(world.CellOnStage(0, 0).X, world.CellOnStage(0, 0).Y);
+        world.Host.Step();
+        seen.Add(Shown(game));
+        foreach ((int column, int row) in new[] { (1, 0), (2, 0), (1, 0) })
+        {
+            world.Host.TouchMoved(world.CellOnStage(column, row).X, world.CellOnStage(column, row).Y);
+            world.Host.Step();
+            seen.Add(Shown(game));
+        }
+
+        world.Host.TouchEnded(world.CellOnStage(1, 0).X, world.CellOnStage(1, 0).Y);
+        world.Host.Step();
+
+        Assert.Equal([("C", "+2"), ("CA", "+4"), ("CAT", "+6"), ("CA", "+4")], seen);
+        Assert.All(game.ScoreDigitLabels, l => Assert.False(l.Visible));
+        world.TapScreen(160f, -275f);
+        world.Host.Step();
+        Assert.False(preview.Visible);
+        Assert.All(game.ScoreDigitLabels, l => Assert.True(l.Visible));
+    }
+
+    [Fact]
+    public void ThePreviewFollowsTapsAndSpellsTheQuTileAsTwoLetters()
+    {
+        using var world = new GameTestWorld();
+        GameScreen game = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED, score: 3));
+
+        List<(string, string)> seen = [];
+        foreach ((int column, int row) in new[] { (0, 2), (1, 2), (2, 2), (1, 2) })
+        {
+            System.Numerics.Vector2 p = world.CellOnStage(column, row);
+            world.Host.Tap(p.X, p.Y);
+            world.Host.Step();
+            seen.Add(game.WordPreview.Visible ? Shown(game) : ("", ""));
+        }
+
+        // A tap on an earlier tile goes back to it.
+        Assert.Equal([("QU", "+3"), ("QUE", "+6"), ("QUEE", "+9"), ("QUE", "+6")], seen);
+    }
+
+    [Fact]
+    public void ARefusedWordShakesAndFlashesItsTilesRedWhileTheToastSaysWhy()
+    {
+        using var world = new GameTestWorld();
+        GameScreen game = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED));
+        BoardLetterTile first = game.Board.GetTile(0, 1);
+        float restingX = first.X;
+
+        world.DragNonWord();
+
+        Assert.True(first.IsShowingRefusal);
+        Assert.NotEqual(restingX, first.X);
+        Assert.False(game.Board.GetTile(0, 0).IsShowingRefusal);
+        Assert.Equal("Unknown: ZXV", world.Controller.ToastLabel?.Text);
+        Assert.False(game.WordPreview.Visible);
+        world.Host.StepSeconds(1f);
+        Assert.False(first.IsShowingRefusal);
+        Assert.Equal(restingX, first.X);
+    }
+
+    [Theory]
+    [InlineData(10.05f, false)]
+    [InlineData(10f, true)]
+    [InlineData(3f, true)]
+    public void TheClockTurnsRedExactlyAtTenSecondsLeft(float secondsLeft, bool red)
+    {
+        using var world = new GameTestWorld();
+        SaveGame record = GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED);
+        record.playerTimeLeftSeconds = secondsLeft + 0.5f;
+        GameScreen game = world.Play(record);
+
+        world.Host.Step(1, 0.5f);
+
+        Assert.Equal(secondsLeft, world.Data.playerTimeLeftSeconds, 3);
+        Assert.All(game.TimeTurnsLabels, l => Assert.Equal(red, l.Color.g < 0.5f));
+        Assert.Equal(red, game.IsClockTicking);
+    }
+
+    [Fact]
+    public void OutOfTurnsShowsItsBannerOverTheCrumblingBoardThenTheGameOverScreenWithoutTheLastNumbers()
+    {
+        using var world = new GameTestWorld();
+        SaveGame record = GameTestWorld.Record(GameTestWorld.CatBoard(), TURNS, strength: 2);
+        record.turnsLeft = 1;
+        GameScreen game = world.Play(record);
+
+        world.DragCat();
+
+        Assert.Equal("Out of turns!", game.EndBanner?.Text);
+        Assert.Equal(ScreenId.GAME, world.Controller.CurrentScreenId);
+        Assert.NotEmpty(DebrisManager.INSTANCE.LiveParticles);
+        Assert.Contains("+3", GameTestWorld.FloatingWords());
+        world.TapScreen(160f, -275f);
+        Assert.Equal(0, world.Data.turnsLeft);
+        world.Host.StepSeconds(0.8f);
+        Assert.Equal(ScreenId.GAME, world.Controller.CurrentScreenId);
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal(ScreenId.GAME_OVER, world.Controller.CurrentScreenId);
+        Assert.Empty(GameTestWorld.FloatingWords());
+    }
+
+    private static (string Word, string Score) Shown(GameScreen game) =>
+        (game.WordPreview.WordLabel.Text, game.WordPreview.ScoreLabel.Text);
 
     [Fact]
     public void MuteButtonTogglesTheSettingAndItsImage()

@@ -1,14 +1,102 @@
+using System.Globalization;
+using System.Text;
+
 namespace Glimmerpit;
 
-/// <summary>The words the player got accepted in the game just played.</summary>
+/// <summary>
+/// The words the player got accepted in the game just played, one a row with its score in a column,
+/// in two columns when the list is long; further headed lists can follow them.
+/// </summary>
 public class YourWordsDialog : GlimmerpitDialog
 {
+    public const string NO_WORDS = "<p>No words were accepted in this game.</p>";
+
+    /// <summary>Up to this many words stand in one column, which then still fits a page.</summary>
+    public const int ONE_COLUMN_ROWS = 12;
+
+    private readonly List<WordListSection> _sections = [];
+
     public YourWordsDialog()
         : base("Your Words", null, UIConstants.INSTRUCTIONS_DIALOG_STYLE)
     {
-        SetContent(BuildMarkup(GlimmerpitBehaviour.INSTANCE?.gameData.submittedWordsList ?? []));
+        _sections.Add(new WordListSection(null, ReadHistory(GlimmerpitBehaviour.INSTANCE?.gameData.submittedWordsList ?? [])));
+        SetContent(BuildListMarkup(_sections));
     }
 
-    /// <summary>One paragraph of the history entries (word and score) in the order they were played.</summary>
-    public static string BuildMarkup(IEnumerable<string> submittedWords) => "<p>" + string.Join(", ", MarkupWords.TextOnly(submittedWords)) + "</p>";
+    /// <summary>Adds a headed list after the words played, such as the best words that were left on the board.</summary>
+    public void AddSection(string heading, IEnumerable<ListedWord> rows)
+    {
+        _sections.Add(new WordListSection(heading, rows.ToList()));
+        SetContent(BuildListMarkup(_sections));
+    }
+
+    /// <summary>The history entries ("WORD (score)") in the order they were played.</summary>
+    public static string BuildMarkup(IEnumerable<string> history) => BuildListMarkup([new WordListSection(null, ReadHistory(history))]);
+
+    /// <summary>A row pagelet per word, or per two words in a long list; a section without words is left out.</summary>
+    public static string BuildListMarkup(IReadOnlyList<WordListSection> sections)
+    {
+        var markup = new StringBuilder();
+        for (int s = 0; s < sections.Count; s++)
+        {
+            List<ListedWord> rows = sections[s].Rows.Where(static r => IsPlainWord(r.Word)).ToList();
+            if (rows.Count == 0)
+            {
+                continue;
+            }
+
+            if (sections[s].Heading is { } heading)
+            {
+                markup.Append("<h2>").Append(string.Concat(MarkupWords.TextOnly([heading]))).Append("</h2>");
+            }
+
+            int perRow = rows.Count > ONE_COLUMN_ROWS ? 2 : 1;
+            for (int i = 0; i < rows.Count; i += perRow)
+            {
+                markup.Append("<pagelet name=row").Append(s).Append('_').Append(i).Append(" classname=WordScoreRowPagelet");
+                AppendEntry(markup, "word", "score", rows[i]);
+                if (i + 1 < rows.Count && perRow == 2)
+                {
+                    AppendEntry(markup, "word2", "score2", rows[i + 1]);
+                }
+
+                markup.Append(perRow == 2 ? " columns=2" : string.Empty).Append(" width=100%></pagelet>");
+            }
+        }
+
+        return markup.Length == 0 ? NO_WORDS : markup.ToString();
+    }
+
+    /// <summary>"CAT (5)" reads as CAT scoring 5; an entry without a score in brackets is a word alone.</summary>
+    public static List<ListedWord> ReadHistory(IEnumerable<string> history)
+    {
+        var rows = new List<ListedWord>();
+        foreach (string entry in history)
+        {
+            int open = entry.LastIndexOf(" (", StringComparison.Ordinal);
+            if (open > 0 && entry.EndsWith(')')
+                && int.TryParse(entry.AsSpan(open + 2, entry.Length - open - 3), NumberStyles.None, CultureInfo.InvariantCulture, out int score))
+            {
+                rows.Add(new ListedWord(entry[..open], score));
+            }
+            else
+            {
+                rows.Add(new ListedWord(entry, null));
+            }
+        }
+
+        return rows;
+    }
+
+    // A saved history may have been edited: only letters (and the dots of a trimmed history) reach an attribute.
+    private static bool IsPlainWord(string word) => word.Length > 0 && word.All(static c => char.IsAsciiLetter(c) || c == '.');
+
+    private static void AppendEntry(StringBuilder markup, string wordName, string scoreName, ListedWord row)
+    {
+        markup.Append(' ').Append(wordName).Append('=').Append(row.Word);
+        if (row.Score is { } score)
+        {
+            markup.Append(' ').Append(scoreName).Append('=').Append(score.ToString(CultureInfo.InvariantCulture));
+        }
+    }
 }

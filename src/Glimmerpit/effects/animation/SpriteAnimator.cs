@@ -13,13 +13,9 @@ public class SpriteAnimator
     /// <summary>Lets a tween drive the clock (the tile cracks run this way).</summary>
     public static readonly FloatProperty<SpriteAnimator> CURRENT_TIME = new(a => a.CurrentTime, (a, v) => a.SkipToTime(v));
 
-    private readonly SpriteAnimation _animation;
     private float _currentTime;
     private int _currentFrameIndex;
     private int _maxLoops;
-    private int _currentLoop;
-    private Sprite? _target;
-    private float _speedFactor = 1f;
 
     public SpriteAnimator(SpriteAnimation animation)
         : this(animation, LOOP_FOREVER)
@@ -28,7 +24,7 @@ public class SpriteAnimator
 
     public SpriteAnimator(SpriteAnimation animation, int maxLoops)
     {
-        _animation = animation;
+        Animation = animation;
         _maxLoops = maxLoops;
     }
 
@@ -51,30 +47,18 @@ public class SpriteAnimator
         set
         {
             _maxLoops = value;
-            _currentLoop = 0;
+            CurrentLoopCount = 0;
         }
     }
 
-    public int CurrentLoopCount
-    {
-        get => _currentLoop;
-        set => _currentLoop = value;
-    }
+    public int CurrentLoopCount { get; set; }
 
-    public SpriteAnimation Animation => _animation;
+    public SpriteAnimation Animation { get; }
 
     /// <summary>The sprite that follows the frames; it changes at the next update or skip.</summary>
-    public Sprite? Target
-    {
-        get => _target;
-        set => _target = value;
-    }
+    public Sprite? Target { get; set; }
 
-    public float SpeedFactor
-    {
-        get => _speedFactor;
-        set => _speedFactor = value;
-    }
+    public float SpeedFactor { get; set; } = 1f;
 
     /// <summary>
     /// Moves the clock, counting the passes it completes. An animation lasting no time at all is a
@@ -82,64 +66,64 @@ public class SpriteAnimator
     /// </summary>
     public virtual void Update(float seconds)
     {
-        float total = _animation.TotalDuration;
+        float total = Animation.TotalDuration;
         if (IsFinished() || total <= 0f)
         {
             return;
         }
 
-        _currentTime += _speedFactor * seconds;
+        _currentTime += SpeedFactor * seconds;
         while (_currentTime >= total)
         {
-            _currentLoop++;
+            CurrentLoopCount++;
             _currentTime -= total;
         }
 
-        Show(IsFinished() ? _animation.GetFrameCount() - 1 : _animation.GetFrameIndexAtTime(_currentTime));
+        Show(IsFinished() ? Animation.GetFrameCount() - 1 : Animation.GetFrameIndexAtTime(_currentTime));
     }
 
     /// <summary>The element name under the clock; null for an animation without frames.</summary>
     public string? GetCurrentFrame() =>
-        _animation.GetFrameCount() == 0 ? null : _animation.GetFrame(_currentFrameIndex);
+        Animation.GetFrameCount() == 0 ? null : Animation.GetFrame(_currentFrameIndex);
 
-    public bool IsFinished() => _maxLoops != LOOP_FOREVER && _currentLoop >= _maxLoops;
+    public bool IsFinished() => _maxLoops != LOOP_FOREVER && CurrentLoopCount >= _maxLoops;
 
     public void Rewind()
     {
         _currentTime = 0f;
-        _currentLoop = 0;
+        CurrentLoopCount = 0;
         Show(0);
     }
 
     public void SkipToEnd()
     {
-        _currentTime = _animation.TotalDuration;
-        _currentLoop = _maxLoops;
-        Show(_animation.GetFrameCount() - 1);
+        _currentTime = Animation.TotalDuration;
+        CurrentLoopCount = _maxLoops;
+        Show(Animation.GetFrameCount() - 1);
     }
 
     public void SkipToFrame(int index)
     {
         index = ClampFrame(index);
-        _currentTime = _animation.GetFrameStartTime(index);
+        _currentTime = Animation.GetFrameStartTime(index);
         Show(index);
     }
 
     public void SkipToTime(float seconds)
     {
         _currentTime = seconds;
-        Show(_animation.GetFrameIndexAtTime(seconds));
+        Show(Animation.GetFrameIndexAtTime(seconds));
     }
 
-    private int ClampFrame(int index) => Math.Clamp(index, 0, Math.Max(0, _animation.GetFrameCount() - 1));
+    private int ClampFrame(int index) => Math.Clamp(index, 0, Math.Max(0, Animation.GetFrameCount() - 1));
 
     private void Show(int index)
     {
         _currentFrameIndex = ClampFrame(index);
         string? frame = GetCurrentFrame();
-        if (_target is not null && frame is not null)
+        if (Target is not null && frame is not null)
         {
-            _target.SetElement(frame);
+            Target.SetElement(frame);
         }
     }
 }

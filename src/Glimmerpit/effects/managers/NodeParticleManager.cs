@@ -49,6 +49,18 @@ public abstract class NodeParticleManager : Container, Stylable
         _liveParticleList.RemoveRange(kept, _liveParticleList.Count - kept);
     }
 
+    /// <summary>Puts every live particle away at once, as when the scene it belonged to is gone.</summary>
+    public void Clear()
+    {
+        foreach (NodeParticle particle in _liveParticleList)
+        {
+            particle.Hide();
+            _deadParticleList.Add(particle);
+        }
+
+        _liveParticleList.Clear();
+    }
+
     /// <summary>The earliest dead particle, a new one while there is room, or else the oldest live one.</summary>
     protected virtual NodeParticle GetParticle()
     {

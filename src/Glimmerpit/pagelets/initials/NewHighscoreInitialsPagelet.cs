@@ -25,6 +25,8 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
     private static readonly string[] TILE_ELEMENTS = ["sandstone_tile_1", "sandstone_tile_2"];
 
     public string initials = string.Empty;
+
+    private bool _isRecorded;
     public readonly char[] initialChars = ['A', 'A', 'A'];
     public readonly Sprite[] initialSprites = new Sprite[INITIALS_LENGTH];
     public readonly Label[] initialLabels = new Label[INITIALS_LENGTH];
@@ -72,6 +74,21 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
 
     public void HandleSubmitButtonSignalRelease(Button button)
     {
+        RecordScore();
+        GlimmerpitBehaviour? controller = GlimmerpitBehaviour.INSTANCE;
+        controller?.ShowDialog(DialogId.NONE);
+        controller?.ShowToast(SAVED_TOAST);
+    }
+
+    /// <summary>Enters the score in the mode's table with the initials shown, once; false when it was already entered.</summary>
+    public bool RecordScore()
+    {
+        if (_isRecorded)
+        {
+            return false;
+        }
+
+        _isRecorded = true;
         initials = new string(initialChars);
         string modeName = Preferences.GetGameMode().GetName();
         HiscoreTable table = Preferences.GetHiscoreTable(modeName);
@@ -82,10 +99,7 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
         table.AddScore(entry);
         Preferences.SetHiscoreTable(modeName, table);
         Preferences.SetPreviousInitials(initials);
-
-        GlimmerpitBehaviour? controller = GlimmerpitBehaviour.INSTANCE;
-        controller?.ShowDialog(DialogId.NONE);
-        controller?.ShowToast(SAVED_TOAST);
+        return true;
     }
 
     protected void CreateAndAddChildren()

@@ -41,7 +41,7 @@ public class MainMenuPagelet : MenuPagelet
         AddItem(2, "Resume Autosave", "save", _isAutosaveAvailable, HandleAutosaveButtonSignalRelease);
         AddItem(3, "Instructions", "instructions", true, HandleInstructionsButtonSignalRelease);
         AddItem(4, "Credits", "info", true, HandleCreditsButtonSignalRelease);
-        AddItem(5, "Quit!", "cross", true, HandleQuitButtonSignalRelease);
+        AddItem(5, "Quit!", "door", true, HandleQuitButtonSignalRelease);
     }
 
     /// <summary>A continued game starts with nothing to undo: the undo state belonged to another game.</summary>

@@ -2,23 +2,46 @@ namespace Glimmerpit.Tests;
 
 public sealed class BuiltDocumentTests
 {
-    [Theory]
-    [InlineData(new string[] { }, "<p></p>")]
-    [InlineData(new[] { "CAT", "DOG" }, "<p>CAT, DOG</p>")]
-    [InlineData(new[] { "...", "CAT (5)", "QUIT (14)" }, "<p>..., CAT (5), QUIT (14)</p>")]
-    [InlineData(new[] { "CAT (5)", "<pbr>", "X<include classname=IncludeResource path=dialogs/credits></include>" }, "<p>CAT (5)</p>")]
-    public void YourWordsIsOneParagraphOfTheHistory(string[] history, string markup)
+    [Fact]
+    public void YourWordsWithoutAPlainWordSaysSo()
     {
-        Assert.Equal(markup, YourWordsDialog.BuildMarkup(history));
+        Assert.Equal(YourWordsDialog.NO_WORDS, YourWordsDialog.BuildMarkup([]));
+        Assert.Equal(YourWordsDialog.NO_WORDS,
+            YourWordsDialog.BuildMarkup(["<pbr>", "X<include classname=IncludeResource path=dialogs/credits></include>", "A B (3)"]));
     }
 
     [Fact]
-    public void YourWordsReadsAsOneParagraphOfTheWords()
+    public void YourWordsIsARowPerWordWithItsScore()
     {
-        BrowserDocument document = Parser.ParseElements(YourWordsDialog.BuildMarkup(["CAT", "DOG"]), "");
+        BrowserDocument document = Parser.ParseElements(YourWordsDialog.BuildMarkup(["...", "CAT (5)", "<pbr>", "QUIT (14)"]), "");
 
-        var paragraph = Assert.IsType<Paragraph>(Assert.Single(document.elementList));
-        Assert.Equal(["CAT,", " ", "DOG"], paragraph.wordList.Select(w => w.text));
+        PageletElement[] rows = document.elementList.Cast<PageletElement>().ToArray();
+        Assert.All(rows, r => Assert.Equal((nameof(WordScoreRowPagelet), 100f, true), (r.classname, r.width, r.widthPercent)));
+        Assert.Equal(rows.Length, rows.Select(r => r.name).Distinct().Count());
+        Assert.Equal([["word", "..."], ["word", "CAT", "score", "5"], ["word", "QUIT", "score", "14"]],
+            rows.Select(r => r.configParameterNames.Zip(r.configParameterValues).SelectMany(p => new[] { p.First, p.Second }).ToArray()));
+    }
+
+    [Fact]
+    public void ALongListOfYourWordsSharesTwoColumnsAndHeadedListsFollowIt()
+    {
+        string[] history = Enumerable.Range(0, YourWordsDialog.ONE_COLUMN_ROWS + 3).Select(i => "W" + (char)('A' + i) + $" ({i})").ToArray();
+        var sections = new List<WordListSection>
+        {
+            new(null, YourWordsDialog.ReadHistory(history)),
+            new("Left on the board", [new ListedWord("ZAP", 20)]),
+            new("Nothing here", []),
+        };
+
+        List<Element> elements = Parser.ParseElements(YourWordsDialog.BuildListMarkup(sections), "").elementList;
+
+        List<PageletElement> played = elements.TakeWhile(e => e is PageletElement).Cast<PageletElement>().ToList();
+        Assert.Equal((YourWordsDialog.ONE_COLUMN_ROWS + 4) / 2, played.Count);
+        Assert.All(played, r => Assert.Equal("2", r.configParameterValues[r.configParameterNames.IndexOf("columns")]));
+        Assert.Equal(["WA", "WB"], new[] { "word", "word2" }.Select(n => played[0].configParameterValues[played[0].configParameterNames.IndexOf(n)]));
+        Assert.DoesNotContain("word2", played[^1].configParameterNames);
+        Assert.Equal("Left on the board", string.Concat(Assert.IsType<Heading2>(elements[played.Count]).wordList.Select(w => w.text)));
+        Assert.Equal(played.Count + 2, elements.Count);
     }
 
     [Fact]

@@ -69,6 +69,47 @@ public sealed class DialogLayoutTests
         Assert.InRange(dialog.ContentBrowser.pageCount, 1, 3);
     }
 
+    [Fact]
+    public void YourWordsListsAWordARowWithTheScoresAlignedAtBodySizeAndPagesWhenLong()
+    {
+        using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, words: 60);
+        SinglePageBrowser browser = dialog.ContentBrowser;
+        float bodyScale = GlobalScale(browser) * browser.textScale;
+        var rights = new HashSet<float>();
+        int rows = 0;
+
+        Assert.True(browser.pageCount > 1);
+        for (int page = 0; page < browser.pageCount; page++)
+        {
+            browser.DisplayPage(page);
+            List<WordScoreRowPagelet> shown = GameTestWorld.Descendants(browser).OfType<WordScoreRowPagelet>().ToList();
+            rows += shown.Count;
+            foreach (Label label in shown.SelectMany(r => r.Children.OfType<Label>()))
+            {
+                Assert.Equal(bodyScale, GlobalScale(label), 3);
+                if (label.AnchorX == 1f)
+                {
+                    rights.Add(MathF.Round(label.LocalToGlobal(Vector2.Zero).X, 2));
+                }
+            }
+        }
+
+        Assert.Equal(30, rows);
+        Assert.Equal(2, rights.Count);
+    }
+
+    [Fact]
+    public void YourWordsTakesAHeadedListAfterThePlayedWords()
+    {
+        using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, words: 3);
+        var yourWords = Assert.IsType<YourWordsDialog>(dialog);
+
+        yourWords.AddSection("Left on the board", [new ListedWord("QUARTZ", 48), new ListedWord("ZAP", 20)]);
+
+        List<string> texts = GameTestWorld.LabelTexts(dialog.ContentBrowser);
+        Assert.Equal(["WORDA", "0", "WORDB", "7", "WORDC", "14", "Left on the board", "QUARTZ", "48", "ZAP", "20"], texts);
+    }
+
     [Theory]
     [InlineData(DialogId.MAIN_MENU)]
     [InlineData(DialogId.PAUSE_MENU)]
@@ -111,10 +152,10 @@ public sealed class DialogLayoutTests
         Assert.NotEqual(title, string.Concat(first.wordList.Select(w => w.text)));
     }
 
-    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog)
+    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog, int words = 30)
     {
         var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
-        world.Data.submittedWordsList.AddRange(Enumerable.Range(0, 30).Select(i => "WORD" + (char)('A' + i % 26) + " " + (i * 7)));
+        world.Data.submittedWordsList.AddRange(Enumerable.Range(0, words).Select(i => "WORD" + (char)('A' + i % 26) + $" ({i * 7})"));
         world.Data.rejectedWordsList.AddRange(["XYZZY", "QWERTY", "ZZZ"]);
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(id);
@@ -137,12 +178,13 @@ public sealed class DialogLayoutTests
         return false;
     }
 
+    private static float GlobalScale(Node node) => (node.LocalToGlobal(new Vector2(0f, 1f)) - node.LocalToGlobal(Vector2.Zero)).Length();
+
     /// <summary>The height of a capital letter on the screen, in window pixels.</summary>
     private static float CapitalPixels(Label label)
     {
         Assert.True(label.Font!.TryGetGlyph('H', out BitmapGlyph glyph));
-        float scale = (label.LocalToGlobal(new Vector2(0f, 1f)) - label.LocalToGlobal(Vector2.Zero)).Length();
-        return (glyph.Height - 2 * GLYPH_PADDING) * scale;
+        return (glyph.Height - 2 * GLYPH_PADDING) * GlobalScale(label);
     }
 
     /// <summary>The label's text rectangle in the panel's coordinates, y upwards.</summary>

@@ -48,6 +48,27 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void ADialogGivingWayToAnotherIsGoneBeforeTheNewOneHasGrownAndNeverCoversIt()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.MAIN_MENU);
+        world.Host.StepSeconds(0.3f);
+        GlimmerpitDialog closing = world.Controller.CurrentDialog!;
+
+        world.Controller.ShowDialog(DialogId.OPTIONS);
+        GlimmerpitDialog opening = world.Controller.CurrentDialog!;
+        Container layer = opening.Parent!;
+        Assert.True(layer.IndexOf(closing) < layer.IndexOf(opening), "the closing panel lies below the new one");
+        for (float t = 0f; opening.Alpha < 1f; t += HeadlessHost.FRAME_SECONDS)
+        {
+            world.Host.Step();
+            Assert.False(closing.Parent is not null && closing.Alpha > 0.5f && opening.Alpha > 0.5f, $"both panels strong at {t:F2} s");
+        }
+
+        Assert.Null(closing.Parent);
+    }
+
+    [Fact]
     public void ReleasingTheCrossClosesTheDialog()
     {
         using var world = new GameTestWorld();
@@ -161,6 +182,40 @@ public sealed class DialogTests
         Assert.Single(scores, s => s.GetScore() == 5000);
         world.Host.StepSeconds(0.3f);
         Assert.Null(dialog.Parent);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ClosingTheNewHighscoreDialogWithoutSubmitStillRecordsTheScoreWithTheInitialsShown(bool byEscape)
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.3f);
+        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Vector2 up = pagelet.upButtons[0].LocalToGlobal(Vector2.Zero);
+        world.Host.Tap(up.X, up.Y);
+        world.Host.Step();
+
+        if (byEscape)
+        {
+            world.Host.PressBack();
+        }
+        else
+        {
+            Vector2 cross = dialog.CloseButton.LocalToGlobal(Vector2.Zero);
+            world.Host.Tap(cross.X, cross.Y);
+        }
+
+        world.Host.StepSeconds(0.3f);
+
+        Assert.False(world.Controller.IsDialogOpen());
+        HiscoreScore entry = Assert.Single(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+        Assert.Equal("ZAA", entry.GetName());
+        Assert.Equal("ZAA", Preferences.GetPreviousInitials());
+        Assert.Equal(NewHighscoreInitialsPagelet.SAVED_TOAST, world.Controller.ToastLabel?.Text);
     }
 
     [Fact]

@@ -68,7 +68,7 @@ public sealed class NewHighscoreInitialsPageletTests
         Preferences.SetTimeMode(Preferences.TIME_MODE_TURNS);
         world.Data.playerScore = 850;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
-        var pagelet = new NewHighscoreInitialsPagelet();
+        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
         Assert.Contains("Your score: 850", GameTestWorld.LabelTexts(pagelet));
         Assert.Contains("Highscore table rank: 3", GameTestWorld.LabelTexts(pagelet));
         pagelet.HandleArrowButtonSignalRelease(pagelet.downButtons[0]);
@@ -106,17 +106,17 @@ public sealed class NewHighscoreInitialsPageletTests
     }
 
     [Fact]
-    public void ClosingWithoutSubmittingStoresNothing()
+    public void ClosingWithoutSubmittingStoresTheScoreOnceWithTheInitialsShown()
     {
         using var world = new GameTestWorld();
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
-        _ = new NewHighscoreInitialsPagelet();
 
         world.Host.PressBack();
-        world.Host.Step();
+        world.Host.StepSeconds(0.3f);
 
-        Assert.False(world.Store.HasKey(NormalGameMode.NAME + Preferences.HISCORE_TABLE_KEY_SUFFIX));
-        Assert.False(world.Store.HasKey("previousInitials"));
+        HiscoreScore entry = Assert.Single(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+        Assert.Equal("AAA", entry.GetName());
+        Assert.Equal("AAA", world.Store.GetString("previousInitials"));
     }
 }

@@ -1,0 +1,154 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Glimmerpit.Platform;
+
+/// <summary>
+/// Reads the settings file entry by entry, so that a damaged entry costs only its own key and a
+/// damaged stretch costs only what follows it. Comments, trailing commas and a byte-order mark, which
+/// hand-edited files often have, are accepted.
+/// </summary>
+internal static class SettingsFileReader
+{
+    /// <summary>
+    /// Longer strings are damage, not data: the game never writes one, and the file's writer could
+    /// not write it back.
+    /// </summary>
+    public const int MAX_STRING_LENGTH = 16 * 1024 * 1024;
+
+    private static readonly byte[] BYTE_ORDER_MARK = [0xEF, 0xBB, 0xBF];
+
+    private static readonly JsonReaderOptions OPTIONS = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Adds every readable entry to <paramref name="values"/> and tells what could not be read.</summary>
+    public static SettingsFileDamage Read(ReadOnlySpan<byte> bytes, IDictionary<string, StoredValue> values)
+    {
+        if (bytes.StartsWith(BYTE_ORDER_MARK))
+        {
+            bytes = bytes[BYTE_ORDER_MARK.Length..];
+        }
+
+        var reader = new Utf8JsonReader(bytes, OPTIONS);
+        var damage = new SettingsFileDamage();
+        if (!StartsAnObject(ref reader))
+        {
+            damage.IsNotSettings = true;
+            return damage;
+        }
+
+        try
+        {
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                string? key = TryGetString(ref reader);
+                reader.Read();
+                using var entry = JsonDocument.ParseValue(ref reader);
+                if (key is not null && TryReadValue(entry.RootElement, out StoredValue value))
+                {
+                    values[key] = value;
+                }
+                else
+                {
+                    damage.AddKey(key ?? "(unreadable name)");
+                }
+            }
+
+            if (reader.TokenType != JsonTokenType.EndObject || reader.Read())
+            {
+                damage.Tail = "text after the settings";
+            }
+        }
+        catch (JsonException e)
+        {
+            damage.Tail = e.Message;
+        }
+
+        return damage;
+    }
+
+    private static bool StartsAnObject(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.Read() && reader.TokenType == JsonTokenType.StartObject;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private static string? TryGetString(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            // Half a surrogate pair or bytes that are not UTF-8.
+            return null;
+        }
+    }
+
+    private static bool TryReadValue(JsonElement element, out StoredValue value)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            return false;
+        }
+
+        if (element.TryGetProperty("i", out JsonElement i))
+        {
+            if (i.ValueKind != JsonValueKind.Number || !i.TryGetInt32(out int number))
+            {
+                return false;
+            }
+
+            value = StoredValue.Of(number);
+            return true;
+        }
+
+        if (element.TryGetProperty("f", out JsonElement f))
+        {
+            if (!float.TryParse(TryGetString(f), NumberStyles.Float, CultureInfo.InvariantCulture, out float real))
+            {
+                return false;
+            }
+
+            value = StoredValue.Of(real);
+            return true;
+        }
+
+        string? text = element.TryGetProperty("s", out JsonElement s) ? TryGetString(s) : null;
+        if (text is null || text.Length > MAX_STRING_LENGTH)
+        {
+            return false;
+        }
+
+        value = StoredValue.Of(text);
+        return true;
+    }
+
+    private static string? TryGetString(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.String)
+        {
+            return null;
+        }
+
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit;
+
+/// <summary>The buttons under a node that a press would act on now, in drawing order (the last drawn on top).</summary>
+public static class PressableButtons
+{
+    public static void Collect(Container root, List<Button> buttons)
+    {
+        buttons.Clear();
+        Add(root, buttons);
+    }
+
+    private static void Add(Container container, List<Button> buttons)
+    {
+        foreach (Node child in container.Children)
+        {
+            if (!child.Visible)
+            {
+                continue;
+            }
+
+            if (child is Button button)
+            {
+                if (button.IsPressable)
+                {
+                    buttons.Add(button);
+                }
+            }
+            else if (child is Container inner)
+            {
+                Add(inner, buttons);
+            }
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+public sealed class PointerHoverTests
+{
+    [Fact]
+    public void TheButtonUnderThePointerIsLitAndThePointerAHandWhileNoButtonIsHeld()
+    {
+        using var world = new GameTestWorld();
+        List<Button> buttons = [];
+        PressableButtons.Collect(world.Controller.CurrentScreen!, buttons);
+        (Button options, Button play) = (buttons[3], buttons[4]);
+
+        Point(world, 160f, -275f);
+        Assert.True(play.IsLit);
+        Assert.Equal(PointerCursor.Hand, world.Host.Host.Cursor);
+
+        Point(world, 0f, -40f);
+        Assert.False(play.IsLit);
+        Assert.Equal(PointerCursor.Arrow, world.Host.Host.Cursor);
+
+        // Holding Play and moving over Options lights nothing.
+        Vector2 onPlay = Stage(160f, -275f);
+        world.Host.TouchBegan(onPlay.X, onPlay.Y);
+        Point(world, 0f, -275f);
+        Assert.False(options.IsLit || play.IsLit);
+        Vector2 onOptions = Stage(0f, -275f);
+        world.Host.TouchEnded(onOptions.X, onOptions.Y);
+        world.Host.Step();
+        Assert.True(options.IsLit);
+    }
+
+    [Fact]
+    public void UnderAnOpenDialogTheScreensButtonsAreNotLit()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.MAIN_MENU);
+        world.Host.StepSeconds(0.3f);
+
+        Point(world, 0f, 0f);
+        Button? lit = world.Controller.PointerHover.Hovered;
+
+        Assert.NotNull(lit);
+        List<Button> dialogButtons = [];
+        PressableButtons.Collect(world.Controller.CurrentDialog!, dialogButtons);
+        Assert.Contains(lit, dialogButtons);
+        List<Button> screenButtons = [];
+        PressableButtons.Collect(world.Controller.CurrentScreen!, screenButtons);
+        Point(world, 160f, -275f);
+        Assert.DoesNotContain(screenButtons, b => b.IsLit);
+    }
+
+    [Fact]
+    public void TheTileUnderThePointerIsMarkedUntilAWordIsDraggedOrADialogOpens()
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED)).Board;
+        Vector2 cell = world.CellOnStage(2, 2);
+
+        world.Host.MovePointer(cell.X, cell.Y);
+        world.Host.Step();
+        Assert.Equal(new Point(2, 2), board.PointedCell);
+        Assert.Equal(PointerCursor.Hand, world.Host.Host.Cursor);
+
+        world.Host.TouchBegan(cell.X, cell.Y);
+        world.Host.Step();
+        Assert.Null(board.PointedCell);
+        world.Host.TouchEnded(cell.X, cell.Y);
+        world.Host.Step();
+        Assert.Equal(new Point(2, 2), board.PointedCell);
+
+        world.Controller.ShowDialog(DialogId.PAUSE_MENU);
+        world.Host.Step();
+        Assert.Null(board.PointedCell);
+    }
+
+    [Fact]
+    public void AButtonWithAnActionClicksWhenPressedAndOneWithoutStaysSilent()
+    {
+        using var world = new BoardTestWorld();
+        var silent = new ChangeColorButton("tile_selected", Color.WHITE, Color.BLACK) { X = -100f };
+        var acting = new ChangeColorButton("tile_selected", Color.WHITE, Color.BLACK) { X = 100f };
+        acting.SignalRelease += _ => { };
+        world.Host.Stage.AddChild(silent);
+        world.Host.Stage.AddChild(acting);
+
+        world.Host.Tap(-100f, 0f);
+        Assert.Empty(world.Host.Audio.Heard());
+        world.Host.Tap(100f, 0f);
+        acting.Click();
+
+        Assert.Equal([Button.CLICK_SOUND, Button.CLICK_SOUND], world.Host.Audio.Heard());
+    }
+
+    private static Vector2 Stage(float x, float y) => new Vector2(x, y) * UIConstants.screenScale;
+
+    private static void Point(GameTestWorld world, float x, float y)
+    {
+        Vector2 p = Stage(x, y);
+        world.Host.MovePointer(p.X, p.Y);
+        world.Host.Step();
+    }
+}

@@ -1,0 +1,156 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+public sealed class FocusNavigatorTests
+{
+    [Fact]
+    public void TabStepsThroughTheScreensButtonsBothWaysAndEnterPressesTheFocusedOne()
+    {
+        using var world = new GameTestWorld();
+        List<Button> buttons = ScreenButtons(world);
+        Assert.Equal(5, buttons.Count);
+
+        Press(world, KeyboardKey.Tab);
+        Button? focused = world.Controller.FocusNavigator.Focused;
+        Assert.Same(buttons[0], focused);
+        Assert.True(focused!.IsLit);
+        Assert.Same(focused, world.Controller.FocusNavigator.Ring.Parent);
+        Assert.NotNull(world.Controller.FocusNavigator.Ring.Element);
+
+        Press(world, KeyboardKey.Tab, KeyModifiers.Shift);
+        Assert.Same(buttons[^1], world.Controller.FocusNavigator.Focused);
+        Assert.False(buttons[0].IsLit);
+        Press(world, KeyboardKey.Tab);
+        Press(world, KeyboardKey.Tab);
+        Assert.Same(buttons[1], world.Controller.FocusNavigator.Focused);
+
+        // The second button is the menu: Enter opens it as a click would.
+        Press(world, KeyboardKey.Enter);
+        Assert.Equal(DialogId.MAIN_MENU, world.Controller.CurrentDialogId);
+    }
+
+    [Theory]
+    [InlineData(new[] { KeyboardKey.Down }, 2)]
+    [InlineData(new[] { KeyboardKey.Down, KeyboardKey.Right, KeyboardKey.Right }, 4)]
+    [InlineData(new[] { KeyboardKey.Down, KeyboardKey.Right, KeyboardKey.Right, KeyboardKey.Up }, 1)]
+    [InlineData(new[] { KeyboardKey.Left }, 0)]
+    [InlineData(new[] { KeyboardKey.Right, KeyboardKey.Down, KeyboardKey.Left }, 3)]
+    public void AnArrowGoesToTheNearestButtonThatWay(KeyboardKey[] keys, int expected)
+    {
+        // Help and menu on the top row; modes, options and play on the bottom row.
+        using var world = new GameTestWorld();
+        List<Button> buttons = ScreenButtons(world);
+        Press(world, KeyboardKey.Tab);
+
+        foreach (KeyboardKey key in keys)
+        {
+            Press(world, key);
+        }
+
+        Assert.Same(buttons[expected], world.Controller.FocusNavigator.Focused);
+    }
+
+    [Fact]
+    public void ADialogOpenedByAKeyFocusesItsFirstButtonAndEnterOrSpacePressesIt()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowScreen(ScreenId.GAME);
+        world.Host.PressBack();
+        world.Host.Step();
+
+        GlimmerpitDialog pause = world.Controller.CurrentDialog!;
+        Button resume = Buttons(pause)[0];
+        Assert.Same(resume, world.Controller.FocusNavigator.Focused);
+        Press(world, KeyboardKey.Space);
+        Assert.Equal(DialogId.NONE, world.Controller.CurrentDialogId);
+
+        // Opened by a click, the pause menu waits for a key before it shows a focus.
+        world.Host.StepSeconds(0.3f);
+        world.TapScreen(185f, 295f);
+        Assert.Equal(DialogId.PAUSE_MENU, world.Controller.CurrentDialogId);
+        Assert.Null(FocusIn(world, world.Controller.CurrentDialog!));
+        Press(world, KeyboardKey.Down);
+        Press(world, KeyboardKey.Down);
+        Press(world, KeyboardKey.Up);
+        Assert.Same(Buttons(world.Controller.CurrentDialog!)[0], world.Controller.FocusNavigator.Focused);
+        Press(world, KeyboardKey.Enter);
+        Assert.Equal(DialogId.NONE, world.Controller.CurrentDialogId);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Right, KeyboardKey.Left)]
+    [InlineData(KeyboardKey.PageDown, KeyboardKey.PageUp)]
+    public void PagingKeysTurnThePagesOfAPagedDialog(KeyboardKey next, KeyboardKey previous)
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.HOW_TO_PLAY);
+        ContainerBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
+        Assert.True(browser.pageCount > 2);
+
+        Press(world, next);
+        Press(world, next);
+        Assert.Equal(2, browser.currentPageIndex);
+        Press(world, previous);
+        Assert.Equal(1, browser.currentPageIndex);
+    }
+
+    [Fact]
+    public void TheWheelTurnsAPageForEachWholeNotch()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.HOW_TO_PLAY);
+        ContainerBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
+
+        // Towards the player is onwards; a smooth wheel's half notches add up.
+        Wheel(world, -1f);
+        Assert.Equal(1, browser.currentPageIndex);
+        Wheel(world, -0.5f);
+        Assert.Equal(1, browser.currentPageIndex);
+        Wheel(world, -0.5f);
+        Assert.Equal(2, browser.currentPageIndex);
+        Wheel(world, 2f);
+        Assert.Equal(0, browser.currentPageIndex);
+    }
+
+    [Fact]
+    public void InADialogOfOnePageLeftAndRightMoveTheFocus()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.GAME_MODES);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        Assert.Equal(1, dialog.ContentBrowser.pageCount);
+        Press(world, KeyboardKey.Tab);
+        Button first = world.Controller.FocusNavigator.Focused!;
+
+        Press(world, KeyboardKey.Right);
+
+        Button second = world.Controller.FocusNavigator.Focused!;
+        Assert.NotSame(first, second);
+        Assert.True(second.BackgroundSprite.LocalToGlobal(default).X > first.BackgroundSprite.LocalToGlobal(default).X);
+    }
+
+    private static List<Button> ScreenButtons(GameTestWorld world) => Buttons(world.Controller.CurrentScreen!);
+
+    private static List<Button> Buttons(Container root)
+    {
+        var buttons = new List<Button>();
+        PressableButtons.Collect(root, buttons);
+        return buttons;
+    }
+
+    private static Button? FocusIn(GameTestWorld world, Container root) =>
+        Buttons(root).Contains(world.Controller.FocusNavigator.Focused!) ? world.Controller.FocusNavigator.Focused : null;
+
+    private static void Press(GameTestWorld world, KeyboardKey key, KeyModifiers modifiers = KeyModifiers.None)
+    {
+        world.Host.PressKey(key, modifiers);
+        world.Host.Step();
+    }
+
+    private static void Wheel(GameTestWorld world, float notches)
+    {
+        world.Host.TurnWheel(notches);
+        world.Host.Step();
+    }
+}

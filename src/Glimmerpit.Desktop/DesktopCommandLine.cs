@@ -22,6 +22,7 @@ public sealed class DesktopCommandLine
     private readonly Option<string> _script = new("--script") { Description = "Feed input from a script file, one event a line (see the README).", HelpName = "file" };
     private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Advance every frame by exactly 1/60 s and run as fast as possible, so scripts repeat exactly." };
     private readonly Option<float> _timeScale = new("--time-scale") { Description = "Game seconds per real second.", HelpName = "factor", DefaultValueFactory = _ => 1f };
+    private readonly Option<int?> _measureAllocations = new("--measure-allocations") { Description = "Log the bytes the main thread allocates per frame over this many frames after a warm-up, then end (unless a script runs).", HelpName = "frames" };
     private readonly Option<(int, int)?> _window = new("--window") { Description = "The window's first client size in pixels, instead of the remembered or the usual one.", HelpName = "WxH", CustomParser = ParseSize };
 
     private readonly Option<int?> _simulate = new("--simulate") { Description = "Let the bot play this many games without a window (no display needed) and report each game and a summary.", HelpName = "n", CustomParser = ParseGames };
@@ -34,7 +35,7 @@ public sealed class DesktopCommandLine
         _play = play;
         Command = new RootCommand("Glimmerpit, a word game: spell words on a board of letter tiles and dig down through the rock.")
         {
-            _gallery, _scene, _settings, _resources, _seed, _script, _fixedStep, _timeScale, _window, _simulate,
+            _gallery, _scene, _settings, _resources, _seed, _script, _fixedStep, _timeScale, _window, _measureAllocations, _simulate,
         };
         _timeScale.Validators.Add(result =>
         {
@@ -85,6 +86,7 @@ public sealed class DesktopCommandLine
         FixedStep = result.GetValue(_fixedStep),
         TimeScale = result.GetValue(_timeScale),
         WindowSize = result.GetValue(_window),
+        MeasureAllocationFrames = result.GetValue(_measureAllocations),
         SimulatedGames = result.GetValue(_simulate),
     };
 

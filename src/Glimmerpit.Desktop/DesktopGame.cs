@@ -15,16 +15,22 @@ public sealed class DesktopGame : Xna.Game
 {
     private const float FRAME_SECONDS = 1f / 60f;
     private const float LONGEST_FRAME_SECONDS = 0.1f;
+    private const string SOUNDS_FOLDER = "sounds";
+    // Frames the game runs before a measure from the command line starts, so that first-time work is done.
+    private const int ALLOCATION_WARM_UP_FRAMES = 240;
+    private const int SURFACE_WAIT_SWAPS = 10;
     // Behind other windows the game stands paused; a few frames a second keep it alive.
     private static readonly TimeSpan INACTIVE_SLEEP = TimeSpan.FromMilliseconds(50);
 
     private readonly DesktopOptions _options;
     private readonly Func<EngineBehaviour> _behaviour;
     private readonly Action<string> _log;
+    private readonly AtlasPreload? _atlasPreload;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly WindowInput _input = new();
     private readonly List<InputEvent> _frameInput = [];
     private readonly List<PosixSignalRegistration> _signals = [];
+    private readonly AllocationMeter _allocations;
     private readonly InputScript? _script;
     private readonly ManualTimeSource? _steppedClock;
     private EngineHost? _host;
@@ -40,11 +46,13 @@ public sealed class DesktopGame : Xna.Game
     private bool _exitAfterDraw;
     private bool _exitNow;
 
-    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log)
+    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log, AtlasPreload? atlasPreload = null)
     {
         _options = options;
         _behaviour = behaviour;
         _log = log;
+        _atlasPreload = atlasPreload;
+        _allocations = new AllocationMeter(log);
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
             // The atlas is larger than the 2048-pixel limit of the reduced profile.
@@ -73,15 +81,17 @@ public sealed class DesktopGame : Xna.Game
         _audio = new DesktopAudioDevice(_log);
         KeyValueStore store = OpenStore(settings);
         _window.Place(store, _options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
+        WaitForWholeDrawingSurface();
         var services = new EngineServices(
-            _options.ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources"),
+            _options.ResourceFolder,
             store,
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
             _options.Seed ?? Environment.TickCount);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log);
+        _audio.Start(_host.Resources, SOUNDS_FOLDER);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _atlasPreload);
         UpdateScreenSize();
         _host.Scene.OrientationsChanged += _window.HandleOrientationsChanged;
         try
@@ -103,7 +113,9 @@ public sealed class DesktopGame : Xna.Game
         }
 
         EngineHost host = _host;
-        ApplyScript(host.FrameCount + 1);
+        long frame = host.FrameCount + 1;
+        MeasureAllocations(frame);
+        ApplyScript(frame);
         _input.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
         _input.Drain(_frameInput);
         foreach (InputEvent input in _frameInput)
@@ -278,6 +290,20 @@ public sealed class DesktopGame : Xna.Game
         }
     }
 
+    private void MeasureAllocations(long frame)
+    {
+        if (frame == ALLOCATION_WARM_UP_FRAMES && _options.MeasureAllocationFrames is int frames)
+        {
+            _allocations.Start(frame, frames);
+        }
+
+        // Without a script to end it, a measuring run ends with its report.
+        if (_allocations.Tick(frame) && _script is null && _options.MeasureAllocationFrames is not null)
+        {
+            _exitNow = true;
+        }
+    }
+
     private void ApplyScript(long frame)
     {
         if (_script is null || _host is null)
@@ -285,7 +311,7 @@ public sealed class DesktopGame : Xna.Game
             return;
         }
 
-        foreach (ScriptEvent e in _script.TakeDue(frame))
+        while (_script.TryTakeDue(frame, out ScriptEvent e))
         {
             switch (e.Kind)
             {
@@ -301,8 +327,36 @@ public sealed class DesktopGame : Xna.Game
                 case ScriptEventKind.Exit:
                     _exitAfterDraw = true;
                     break;
+                case ScriptEventKind.Measure:
+                    _allocations.Start(frame, e.Count);
+                    break;
             }
         }
+    }
+
+    /// <summary>
+    /// The window is made at the graphics library's default 800 x 480 and takes its chosen size later;
+    /// under X the drawing surface keeps its old height for a swap or two, so the first frames lacked
+    /// their top rows. A clear that is nearly black is presented until its top-left pixel reads back,
+    /// and the game's first frame is drawn whole.
+    /// </summary>
+    private void WaitForWholeDrawingSurface()
+    {
+        var probe = new Xna.Color(1, 1, 1, 255);
+        var pixel = new Xna.Color[1];
+        for (int swap = 0; swap < SURFACE_WAIT_SWAPS; swap++)
+        {
+            GraphicsDevice.Clear(probe);
+            GraphicsDevice.GetBackBufferData(new Xna.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+            if (pixel[0] == probe)
+            {
+                return;
+            }
+
+            GraphicsDevice.Present();
+        }
+
+        _log("The drawing surface did not reach the window's size; the first frames may be cut.");
     }
 
     /// <summary>A mark tells whoever waits on it that the frame has run.</summary>

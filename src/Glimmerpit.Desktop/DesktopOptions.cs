@@ -11,6 +11,9 @@ public sealed record DesktopOptions
 
     public string? ResourceRoot { get; init; }
 
+    /// <summary>The resources folder in force: the one asked for, else the one beside the program.</summary>
+    public string ResourceFolder => ResourceRoot ?? Path.Combine(AppContext.BaseDirectory, "resources");
+
     public int? Seed { get; init; }
 
     public string? ScriptPath { get; init; }
@@ -19,6 +22,9 @@ public sealed record DesktopOptions
     public bool FixedStep { get; init; }
 
     public float TimeScale { get; init; } = 1f;
+
+    /// <summary>Frames over which to log what the main thread allocates, after a warm-up; the program then ends unless a script runs.</summary>
+    public int? MeasureAllocationFrames { get; init; }
 
     /// <summary>The window's first client size when the command line asks for one; otherwise the window chooses.</summary>
     public (int Width, int Height)? WindowSize { get; init; }

@@ -15,6 +15,10 @@ public static class Program
         [BoardCheckScene.NAME] = () => new BoardCheckScene(),
     };
 
+    /// <summary>The atlas the chosen behaviour loads first: the render check's own, else the game's.</summary>
+    public static string AtlasToPreload(DesktopOptions options) =>
+        options.Scene == RenderCheckScene.NAME ? RenderCheckScene.ATLAS : GlimmerpitBehaviour.ATLAS_PATH;
+
     /// <summary>What the window runs: a test scene, the asset gallery, or the game.</summary>
     public static Func<EngineBehaviour> ChooseBehaviour(DesktopOptions options)
     {
@@ -45,9 +49,13 @@ public static class Program
         }
 
         KeepAudioLibrariesQuiet();
+        // Decoding the atlas takes as long as opening the window; both go at once.
+        AtlasPreload atlas = AtlasPreload.Start(options.ResourceFolder, AtlasToPreload(options), DebugLog.Write);
+        // The high scores screen comes up without the dictionary; the first word checked waits for it.
+        WordListPreferences.LoadInBackground = true;
         try
         {
-            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write);
+            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, atlas);
             game.Run();
             return 0;
         }

@@ -50,14 +50,14 @@ public sealed class CommandLineTests
             """, log.Add);
 
         Assert.Equal(3, log.Count);
-        Assert.Equal([InputEventKind.TouchBegan, InputEventKind.Key], script.TakeDue(1).Select(e => e.Input.Kind));
-        Assert.Empty(script.TakeDue(2));
-        ScriptEvent[] third = [.. script.TakeDue(3)];
+        Assert.Equal([InputEventKind.TouchBegan, InputEventKind.Key], Due(script, 1).Select(e => e.Input.Kind));
+        Assert.Empty(Due(script, 2));
+        ScriptEvent[] third = [.. Due(script, 3)];
         Assert.Equal([ScriptEventKind.Input, ScriptEventKind.Screenshot, ScriptEventKind.Exit], third.Select(e => e.Kind));
         Assert.Equal(InputEventKind.TouchEnded, third[0].Input.Kind);
         Assert.Equal(new Vector2(1.5f, -2f), third[0].Input.Position);
         Assert.Equal("/tmp/a b.png", third[1].Path);
-        Assert.Empty(script.TakeDue(10));
+        Assert.Empty(Due(script, 10));
     }
 
     [Theory]
@@ -97,10 +97,21 @@ public sealed class CommandLineTests
             """, log.Add);
 
         Assert.Equal(4, log.Count);
-        Assert.Equal("CAT", string.Concat(script.TakeDue(2).Select(e => e.Input.KeyPress.Character)));
-        InputEvent[] third = [.. script.TakeDue(3).Select(e => e.Input)];
+        Assert.Equal("CAT", string.Concat(Due(script, 2).Select(e => e.Input.KeyPress.Character)));
+        InputEvent[] third = [.. Due(script, 3).Select(e => e.Input)];
         Assert.Equal((InputEventKind.Wheel, -2f), (third[0].Kind, third[0].Amount));
         Assert.Equal((InputEventKind.Pointer, new Vector2(10, -20)), (third[1].Kind, third[1].Position));
-        Assert.Equal(InputEventKind.FocusLost, Assert.Single(script.TakeDue(4)).Input.Kind);
+        Assert.Equal(InputEventKind.FocusLost, Assert.Single(Due(script, 4)).Input.Kind);
+    }
+
+    private static List<ScriptEvent> Due(InputScript script, long frame)
+    {
+        var due = new List<ScriptEvent>();
+        while (script.TryTakeDue(frame, out ScriptEvent e))
+        {
+            due.Add(e);
+        }
+
+        return due;
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Glimmerpit.Platform;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -100,19 +101,17 @@ public sealed class GamePlayTests
     private static void CheckScreens(TestFolder folder)
     {
         PngImage Shot(string name) => PngImage.Read(folder.File(name + ".png"));
-        // The score digits sit at the top centre of the 480 x 640 screen, scaled by 0.95 x 1.25.
-        const float scale = 0.95f * 1.25f;
-        var scoreBox = new Box(-80f * scale, 280f * scale, 160f * scale, 30f * scale);
-        var boardBox = new Box(-240f * scale, -210f * scale, 480f * scale, 480f * scale);
-        var toastBox = new Box(-150f * scale, -195f * scale, 300f * scale, 40f * scale);
+        ScreenDifference.Box scoreBox = ScreenDifference.SCORE;
+        ScreenDifference.Box boardBox = ScreenDifference.BOARD;
+        ScreenDifference.Box toastBox = ScreenDifference.TOAST;
 
         Assert.True(Shot("01-highscores").LitFraction() > 0.3, "the high scores screen is drawn");
-        Assert.True(Difference(Shot("02-game"), Shot("03-word-scored"), scoreBox) > 0.02, "the score rose");
-        Assert.True(Difference(Shot("02-game"), Shot("04-tiles-broken"), boardBox) > 0.05, "tiles broke and new ones came");
-        Assert.True(Difference(Shot("04-tiles-broken"), Shot("05-unknown-word"), toastBox) > 0.02, "the toast shows");
-        Assert.True(Difference(Shot("09-dynamite-charged"), Shot("10-dynamite-fired"), boardBox) > 0.05, "the dynamite damaged the board");
-        Assert.True(Difference(Shot("10-dynamite-fired"), Shot("11-game-over"), boardBox) > 0.1, "the game over screen replaced the board");
-        Assert.True(Difference(Shot("10-dynamite-fired"), Shot("12-best-word"), boardBox) > 0.1, "the game over screen shows the game's words");
+        Assert.True(ScreenDifference.Between(Shot("02-game"), Shot("03-word-scored"), scoreBox) > 0.02, "the score rose");
+        Assert.True(ScreenDifference.Between(Shot("02-game"), Shot("04-tiles-broken"), boardBox) > 0.05, "tiles broke and new ones came");
+        Assert.True(ScreenDifference.Between(Shot("04-tiles-broken"), Shot("05-unknown-word"), toastBox) > 0.02, "the toast shows");
+        Assert.True(ScreenDifference.Between(Shot("09-dynamite-charged"), Shot("10-dynamite-fired"), boardBox) > 0.05, "the dynamite damaged the board");
+        Assert.True(ScreenDifference.Between(Shot("10-dynamite-fired"), Shot("11-game-over"), boardBox) > 0.1, "the game over screen replaced the board");
+        Assert.True(ScreenDifference.Between(Shot("10-dynamite-fired"), Shot("12-best-word"), boardBox) > 0.1, "the game over screen shows the game's words");
     }
 
     /// <summary>The window's own automatic save and records must match what the headless game predicted.</summary>
@@ -126,7 +125,7 @@ public sealed class GamePlayTests
 
     private static void CheckSounds(TestFolder folder, string recording, Plan plan)
     {
-        Recording heard = Recording.Read(recording);
+        WaveRecording heard = WaveRecording.Read(recording);
         // Frames happen at their own pace in a fixed-step run: the screenshots tell when each was
         // drawn, and the title's rubble, the first sound of all, ties that clock to the recording.
         double FrameTime(string shot) => (File.GetLastWriteTimeUtc(folder.File(shot + ".png")) - DateTime.UnixEpoch).TotalSeconds;
@@ -137,8 +136,8 @@ public sealed class GamePlayTests
         File.WriteAllText(Path.Combine(TestFolder.ArtifactsFolder, "game-times.txt"), $"first sound {firstSound:F3}\n{times}\n");
 
         string sounds = Path.Combine(AppContext.BaseDirectory, "resources", "sounds");
-        Recording dig = Recording.Read(Path.Combine(sounds, "dig.wav"));
-        Recording pick = Recording.Read(Path.Combine(sounds, "pick.wav"));
+        WaveRecording dig = WaveRecording.Read(Path.Combine(sounds, "dig.wav"));
+        WaveRecording pick = WaveRecording.Read(Path.Combine(sounds, "pick.wav"));
         double digAt = FrameTime("06-dig-alone") + offset;
         double pickAt = FrameTime("05-unknown-word") + offset;
         double digHeard = heard.Match(dig, digAt - 0.4, digAt + 0.4);
@@ -159,39 +158,6 @@ public sealed class GamePlayTests
         float mutedLevel = heard.LoudestDecibels(mutedFrom + 0.1, mutedTo - 0.05);
         Assert.True(mutedLevel < -60f, $"nothing is heard while muted, not even the muted word ({mutedLevel:F1} dBFS)");
         Assert.True(plan.MutedWordScored, "a word was accepted while muted");
-    }
-
-    private static double Difference(PngImage a, PngImage b, Box box)
-    {
-        int changed = 0;
-        int total = 0;
-        for (int y = (int)box.Top(a.Height); y < (int)box.Bottom(a.Height); y++)
-        {
-            for (int x = (int)box.Left(a.Width); x < (int)box.Right(a.Width); x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                total++;
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
-                {
-                    changed++;
-                }
-            }
-        }
-
-        return total == 0 ? 0 : (double)changed / total;
-    }
-
-    /// <summary>A rectangle in stage coordinates (origin at the centre, y up): left, bottom, width, height.</summary>
-    private readonly record struct Box(float X, float Y, float W, float H)
-    {
-        public float Left(int width) => width / 2f + X;
-
-        public float Right(int width) => width / 2f + X + W;
-
-        public float Top(int height) => height / 2f - (Y + H);
-
-        public float Bottom(int height) => height / 2f - Y;
     }
 
     /// <summary>The input script, written while the headless game plays it.</summary>
@@ -325,22 +291,7 @@ public sealed class GamePlayTests
         private TitlePagelet FindTitle()
         {
             var screen = Assert.IsType<HighscoresScreen>(_controller.CurrentScreen);
-            return Descendants(screen).OfType<TitlePagelet>().Single();
-        }
-
-        private static IEnumerable<Node> Descendants(Container container)
-        {
-            foreach (Node child in container.Children)
-            {
-                yield return child;
-                if (child is Container inner)
-                {
-                    foreach (Node node in Descendants(inner))
-                    {
-                        yield return node;
-                    }
-                }
-            }
+            return SceneWalk.Descendants(screen).OfType<TitlePagelet>().Single();
         }
 
         private void Line(string text) => _script.Append(_host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
@@ -491,160 +442,5 @@ public sealed class GamePlayTests
 
             return sum * product;
         }
-    }
-
-    /// <summary>A WAV file as mono floats; a header left unfinished by a killed process is read to the end of the file.</summary>
-    private sealed class Recording
-    {
-        private const int DECIMATION = 4;
-
-        private readonly float[] _samples;
-
-        private Recording(float[] samples, int sampleRate)
-        {
-            _samples = samples;
-            SampleRate = sampleRate;
-        }
-
-        public int SampleRate { get; }
-
-        public static Recording Read(string path)
-        {
-            byte[] bytes = File.ReadAllBytes(path);
-            int channels = 1;
-            int rate = 44100;
-            int position = 12;
-            while (position + 8 <= bytes.Length)
-            {
-                string id = Encoding.ASCII.GetString(bytes, position, 4);
-                long size = BitConverter.ToUInt32(bytes, position + 4);
-                int start = position + 8;
-                if (id == "fmt ")
-                {
-                    channels = BitConverter.ToInt16(bytes, start + 2);
-                    rate = BitConverter.ToInt32(bytes, start + 4);
-                }
-                else if (id == "data")
-                {
-                    int length = (int)Math.Min(size, bytes.Length - start);
-                    int frames = length / (2 * channels);
-                    var mono = new float[frames];
-                    for (int i = 0; i < frames; i++)
-                    {
-                        float sum = 0f;
-                        for (int c = 0; c < channels; c++)
-                        {
-                            sum += BitConverter.ToInt16(bytes, start + 2 * (i * channels + c)) / 32768f;
-                        }
-
-                        mono[i] = sum / channels;
-                    }
-
-                    return new Recording(mono, rate);
-                }
-
-                position = start + (int)Math.Min(size + (size & 1), int.MaxValue - start);
-            }
-
-            return new Recording([], rate);
-        }
-
-        /// <summary>When the first 10 ms window louder than the level begins; -1 when none is.</summary>
-        public double FirstSecondAbove(float decibels)
-        {
-            int window = SampleRate / 100;
-            for (int start = 0; start + window <= _samples.Length; start += window)
-            {
-                if (Decibels(Rms(start, window)) > decibels)
-                {
-                    return (double)start / SampleRate;
-                }
-            }
-
-            return -1;
-        }
-
-        /// <summary>The loudest 50 ms window between the two times, in dBFS.</summary>
-        public float LoudestDecibels(double from, double to)
-        {
-            int window = SampleRate / 20;
-            float loudest = 0f;
-            for (int start = ToSample(from); start + window <= ToSample(to); start += window / 4)
-            {
-                loudest = MathF.Max(loudest, Rms(start, window));
-            }
-
-            return Decibels(loudest);
-        }
-
-        /// <summary>
-        /// How well the clip shows up anywhere between the two times: the best normalised correlation
-        /// of its opening 0.15 s with the recording, 1 for the clip alone.
-        /// </summary>
-        public double Match(Recording clip, double from, double to)
-        {
-            float[] a = Decimate(_samples);
-            float[] b = Decimate(clip._samples);
-            int length = Math.Min(b.Length, SampleRate * 15 / 100 / DECIMATION);
-            double clipEnergy = 0;
-            for (int i = 0; i < length; i++)
-            {
-                clipEnergy += b[i] * b[i];
-            }
-
-            double best = 0;
-            int first = Math.Max(0, ToSample(from) / DECIMATION);
-            int last = Math.Min(a.Length - length, ToSample(to) / DECIMATION);
-            for (int lag = first; lag <= last; lag++)
-            {
-                double dot = 0;
-                double energy = 0;
-                for (int i = 0; i < length; i++)
-                {
-                    float s = a[lag + i];
-                    dot += s * b[i];
-                    energy += s * s;
-                }
-
-                if (energy > 1e-9 && clipEnergy > 0)
-                {
-                    best = Math.Max(best, dot / Math.Sqrt(energy * clipEnergy));
-                }
-            }
-
-            return best;
-        }
-
-        private static float[] Decimate(float[] samples)
-        {
-            var result = new float[samples.Length / DECIMATION];
-            for (int i = 0; i < result.Length; i++)
-            {
-                float sum = 0f;
-                for (int j = 0; j < DECIMATION; j++)
-                {
-                    sum += samples[i * DECIMATION + j];
-                }
-
-                result[i] = sum / DECIMATION;
-            }
-
-            return result;
-        }
-
-        private int ToSample(double seconds) => (int)Math.Clamp(seconds * SampleRate, 0, _samples.Length);
-
-        private float Rms(int start, int count)
-        {
-            double sum = 0;
-            for (int i = start; i < start + count && i < _samples.Length; i++)
-            {
-                sum += _samples[i] * _samples[i];
-            }
-
-            return (float)Math.Sqrt(sum / Math.Max(1, count));
-        }
-
-        private static float Decibels(float rms) => rms <= 1e-5f ? -100f : 20f * MathF.Log10(rms);
     }
 }

@@ -14,7 +14,7 @@ namespace Glimmerpit.Benchmarks;
 public class ParticleFrameBenchmark
 {
     private const float FRAME = 1f / 60f;
-    private const float LONG_LIFE = 1e6f;
+    private const float LONG_LIFE = FullParticlePools.LONG_LIFE;
     private const string FONT_NAME = "Chalkboard_96_soft_outline_2";
 
     private static readonly string[] ELEMENTS =
@@ -52,30 +52,7 @@ public class ParticleFrameBenchmark
         }
 
         host.Stage.AddChild(layer);
-        for (int i = 0; i < DebrisManager.MAX / 2; i++)
-        {
-            _debris.AddDebris(Themes.SANDSTONE, 0f, 0f, 20f, 0.6f);
-        }
-
-        _wisps.AddWisps(WispManager.MAX_WISPS, 0f, 0f, 20f, 0.5f);
-        _sparks.AddSparks(0f, 30f, 4f, SparkManager.MAX);
-        for (int i = 0; i < TwinkleManager.MAX; i++)
-        {
-            _twinkles.AddTwinkle(-150f, -80f, 20f, 0.5f);
-        }
-
-        for (int i = 0; i < WordParticleManager.MAX; i++)
-        {
-            _words.AddWord(0f, 0f, "+" + i, 0.6f, WordParticleManager.DEFAULT_VELOCITY, LONG_LIFE);
-        }
-
-        KeepAlive(_debris);
-        KeepAlive(_wisps);
-        KeepAlive(_sparks);
-        foreach (NodeParticle twinkle in _twinkles.LiveParticles)
-        {
-            ((Twinkle)twinkle).Animator.MaxLoops = SpriteAnimator.LOOP_FOREVER;
-        }
+        FullParticlePools.Fill(_debris, _wisps, _sparks, _twinkles, _words);
     }
 
     [GlobalCleanup]
@@ -106,14 +83,6 @@ public class ParticleFrameBenchmark
         _sparks.Update(FRAME);
         _twinkles.Update(FRAME);
         _words.Update(FRAME);
-    }
-
-    private static void KeepAlive(NodeParticleManager manager)
-    {
-        foreach (NodeParticle particle in manager.LiveParticles)
-        {
-            particle.SetMaxAge(LONG_LIFE);
-        }
     }
 
     private static void KeepNewestAlive(NodeParticleManager manager) => manager.LiveParticles[^1].SetMaxAge(LONG_LIFE);

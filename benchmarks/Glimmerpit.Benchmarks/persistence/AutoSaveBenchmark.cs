@@ -5,7 +5,8 @@ namespace Glimmerpit.Benchmarks;
 
 /// <summary>
 /// One automatic save of a 7 x 7 game through the real settings file, as after every accepted word:
-/// what the main thread pays, and the whole save until the file is on disk.
+/// what the main thread pays, and the whole save until the file is on disk. Run with
+/// <c>dotnet run -c Release --project benchmarks/Glimmerpit.Benchmarks -- --filter '*AutoSave*'</c>.
 /// </summary>
 [MemoryDiagnoser]
 public class AutoSaveBenchmark

@@ -4,23 +4,67 @@ using Microsoft.Xna.Framework.Audio;
 namespace Glimmerpit.Desktop;
 
 /// <summary>
-/// Audio through MonoGame's sound effects: one effect per clip, made on first use. Where there is
-/// no sound hardware, or OpenAL fails in any way, everything stays silent after one log line.
+/// Audio through MonoGame's sound effects, one effect per clip. OpenAL starts on a worker thread,
+/// which then decodes the sounds folder and makes its effects, so neither the first frame nor a
+/// first sound waits for them; other clips get their effect on first use. Where there is no sound
+/// hardware, or OpenAL fails in any way, nothing is decoded and everything stays silent after one
+/// log line.
 /// </summary>
 public sealed class DesktopAudioDevice : AudioDevice, IDisposable
 {
     private readonly Dictionary<AudioClip, SoundEffect?> _effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<DesktopAudioSource> _sources = [];
     private readonly Action<string> _log;
+    private Task? _starting;
+    private bool? _isAvailable;
 
     public DesktopAudioDevice(Action<string> log)
     {
         _log = log;
-        IsAvailable = Probe();
     }
 
-    /// <summary>False when sound could not be started: sources then play nothing.</summary>
-    public bool IsAvailable { get; private set; }
+    /// <summary>False when sound could not be started: sources then play nothing. Waits for a start still running.</summary>
+    public override bool IsAvailable
+    {
+        get
+        {
+            if (_starting is not null)
+            {
+                _starting.Wait();
+                _starting = null;
+            }
+
+            return _isAvailable ??= Probe();
+        }
+    }
+
+    /// <summary>Starts OpenAL and makes the effect of every clip of the folder, on a worker.</summary>
+    public void Start(ResourceLoader resources, string folder)
+    {
+        string directory = Path.Combine(resources.Root, folder);
+        _starting = Task.Factory.StartNew(() =>
+        {
+            _isAvailable = Probe();
+            if (!Directory.Exists(directory))
+            {
+                return;
+            }
+
+            foreach (string file in Directory.EnumerateFiles(directory, "*.wav"))
+            {
+                if (_isAvailable != true)
+                {
+                    return;
+                }
+
+                AudioClip? clip = resources.LoadAudioClip(folder + "/" + Path.GetFileNameWithoutExtension(file));
+                if (clip is not null)
+                {
+                    _effects[clip] = Make(clip);
+                }
+            }
+        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
 
     public override AudioSource CreateSource(string name)
     {
@@ -31,6 +75,8 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
 
     public void Dispose()
     {
+        // A start still running finishes before the effects it made are let go.
+        _ = IsAvailable;
         foreach (DesktopAudioSource source in _sources.ToArray())
         {
             source.Release();
@@ -60,8 +106,11 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
         return effect;
     }
 
-    /// <summary>Runs an OpenAL call; the first failure turns the sound off for the rest of the run.</summary>
-    internal void Guard(Action call)
+    /// <summary>
+    /// Runs an OpenAL call; the first failure turns the sound off for the rest of the run. The call
+    /// gets its state passed in, so a static lambda serves and nothing is allocated per call.
+    /// </summary>
+    internal void Guard<TState>(TState state, Action<TState> call)
     {
         if (!IsAvailable)
         {
@@ -70,7 +119,7 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
 
         try
         {
-            call();
+            call(state);
         }
         catch (Exception e) when (IsAudioFailure(e))
         {
@@ -140,7 +189,7 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
 
     private void TurnOff(Exception e)
     {
-        IsAvailable = false;
+        _isAvailable = false;
         _log($"Sound turned off after an audio failure: {e.GetType().Name}: {e.Message}");
     }
 

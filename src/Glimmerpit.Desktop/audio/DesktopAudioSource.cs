@@ -3,11 +3,15 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Glimmerpit.Desktop;
 
-/// <summary>A clip on its own instance (so it can loop and be stopped) plus any one-shots laid over it.</summary>
+/// <summary>
+/// A clip on its own instance (so it can loop and be stopped) plus any one-shots laid over it.
+/// Finished one-shot instances are kept and played again, so a sound in play allocates nothing.
+/// </summary>
 public sealed class DesktopAudioSource : AudioSource
 {
     private readonly DesktopAudioDevice _device;
-    private readonly List<(SoundEffectInstance Instance, float Scale)> _oneShots = [];
+    private readonly List<OneShot> _oneShots = [];
+    private readonly List<OneShot> _idle = [];
     private SoundEffectInstance? _main;
 
     internal DesktopAudioSource(string name, DesktopAudioDevice device)
@@ -33,24 +37,29 @@ public sealed class DesktopAudioSource : AudioSource
             return;
         }
 
-        _device.Guard(() =>
+        _device.Guard((Source: this, Effect: effect), static s =>
         {
-            _main = effect.CreateInstance();
-            _main.IsLooped = Loop;
-            _main.Volume = Volume * _device.MasterVolume;
-            _main.Play();
+            SoundEffectInstance main = s.Effect.CreateInstance();
+            s.Source._main = main;
+            main.IsLooped = s.Source.Loop;
+            main.Volume = s.Source.Volume * s.Source._device.MasterVolume;
+            main.Play();
         });
     }
 
     public override void Stop()
     {
         StopMain();
-        foreach (var (instance, _) in _oneShots)
+        _device.Guard(this, static source =>
         {
-            _device.Guard(instance.Dispose);
-        }
+            foreach (OneShot oneShot in source._oneShots)
+            {
+                oneShot.Instance.Stop();
+                source._idle.Add(oneShot);
+            }
 
-        _oneShots.Clear();
+            source._oneShots.Clear();
+        });
     }
 
     public override void PlayOneShot(AudioClip clip, float volumeScale)
@@ -67,36 +76,64 @@ public sealed class DesktopAudioSource : AudioSource
         }
 
         DropFinishedOneShots();
-        _device.Guard(() =>
+        _device.Guard((Source: this, Effect: effect, Scale: Math.Clamp(volumeScale, 0f, 1f)), static s =>
         {
-            SoundEffectInstance instance = effect.CreateInstance();
-            float scale = Math.Clamp(volumeScale, 0f, 1f);
-            instance.Volume = scale * Volume * _device.MasterVolume;
-            instance.Play();
-            _oneShots.Add((instance, scale));
+            OneShot oneShot = s.Source.TakeIdle(s.Effect) ?? new OneShot(s.Effect, s.Effect.CreateInstance(), s.Scale);
+            oneShot = oneShot with { Scale = s.Scale };
+            oneShot.Instance.Volume = s.Scale * s.Source.Volume * s.Source._device.MasterVolume;
+            oneShot.Instance.Play();
+            s.Source._oneShots.Add(oneShot);
         });
     }
 
     internal void ApplyVolume()
     {
-        _device.Guard(() =>
+        _device.Guard(this, static source =>
         {
-            float volume = Volume * _device.MasterVolume;
-            if (_main is not null)
+            float volume = source.Volume * source._device.MasterVolume;
+            if (source._main is not null)
             {
-                _main.Volume = volume;
+                source._main.Volume = volume;
             }
 
-            foreach (var (instance, scale) in _oneShots)
+            foreach (OneShot oneShot in source._oneShots)
             {
-                instance.Volume = scale * volume;
+                oneShot.Instance.Volume = oneShot.Scale * volume;
             }
         });
     }
 
     protected override void HandleVolumeChanged() => ApplyVolume();
 
-    protected override void HandleReleased() => _device.Forget(this);
+    protected override void HandleReleased()
+    {
+        _device.Guard(this, static source =>
+        {
+            foreach (OneShot oneShot in source._idle)
+            {
+                oneShot.Instance.Dispose();
+            }
+
+            source._idle.Clear();
+        });
+        _device.Forget(this);
+    }
+
+    private OneShot? TakeIdle(SoundEffect effect)
+    {
+        for (int i = 0; i < _idle.Count; i++)
+        {
+            if (ReferenceEquals(_idle[i].Effect, effect))
+            {
+                OneShot idle = _idle[i];
+                _idle[i] = _idle[^1];
+                _idle.RemoveAt(_idle.Count - 1);
+                return idle;
+            }
+        }
+
+        return null;
+    }
 
     private void StopMain()
     {
@@ -107,25 +144,27 @@ public sealed class DesktopAudioSource : AudioSource
 
         SoundEffectInstance main = _main;
         _main = null;
-        _device.Guard(() =>
+        _device.Guard(main, static instance =>
         {
-            main.Stop();
-            main.Dispose();
+            instance.Stop();
+            instance.Dispose();
         });
     }
 
     private void DropFinishedOneShots()
     {
-        _device.Guard(() =>
+        _device.Guard(this, static source =>
         {
-            for (int i = _oneShots.Count - 1; i >= 0; i--)
+            for (int i = source._oneShots.Count - 1; i >= 0; i--)
             {
-                if (_oneShots[i].Instance.State == SoundState.Stopped)
+                if (source._oneShots[i].Instance.State == SoundState.Stopped)
                 {
-                    _oneShots[i].Instance.Dispose();
-                    _oneShots.RemoveAt(i);
+                    source._idle.Add(source._oneShots[i]);
+                    source._oneShots.RemoveAt(i);
                 }
             }
         });
     }
+
+    private readonly record struct OneShot(SoundEffect Effect, SoundEffectInstance Instance, float Scale);
 }

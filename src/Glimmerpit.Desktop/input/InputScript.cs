@@ -8,7 +8,8 @@ namespace Glimmerpit.Desktop;
 /// Input read from a text file, one event a line: "&lt;frame&gt; down|move|up|pointer &lt;x&gt; &lt;y&gt;" in
 /// stage coordinates, "&lt;frame&gt; key back|menu", "&lt;frame&gt; key [shift+|ctrl+|alt+]&lt;key&gt;",
 /// "&lt;frame&gt; text &lt;characters&gt;", "&lt;frame&gt; wheel &lt;notches&gt;", "&lt;frame&gt; focus on|off",
-/// "&lt;frame&gt; screenshot &lt;file.png&gt;", "&lt;frame&gt; mark &lt;file&gt;", "&lt;frame&gt; wait &lt;file&gt;" and
+/// "&lt;frame&gt; screenshot &lt;file.png&gt;", "&lt;frame&gt; mark &lt;file&gt;", "&lt;frame&gt; wait &lt;file&gt;",
+/// "&lt;frame&gt; measure &lt;frames&gt;" (logs what the main thread allocates over that many frames) and
 /// "&lt;frame&gt; exit". Frames count from 1; after a wait they count from the frame on which its file
 /// appeared, so a test can hand the window its steps and wait on the marks it leaves. "#" starts
 /// a comment. A line that does not read is logged and skipped.
@@ -69,8 +70,11 @@ public sealed class InputScript
         return new InputScript(events);
     }
 
-    /// <summary>The events due before the given frame, each handed out once; a wait holds back what follows it until its file exists.</summary>
-    public IEnumerable<ScriptEvent> TakeDue(long frame)
+    /// <summary>
+    /// The next event due before the given frame, each handed out once; false when none is left. A
+    /// wait holds back what follows it until its file exists.
+    /// </summary>
+    public bool TryTakeDue(long frame, out ScriptEvent due)
     {
         while (_next < _events.Count && _origin + _events[_next].Frame <= frame)
         {
@@ -79,7 +83,7 @@ public sealed class InputScript
             {
                 if (!File.Exists(e.Path))
                 {
-                    yield break;
+                    break;
                 }
 
                 _origin = frame;
@@ -88,8 +92,12 @@ public sealed class InputScript
             }
 
             _next++;
-            yield return e;
+            due = e;
+            return true;
         }
+
+        due = default;
+        return false;
     }
 
     private static ScriptEvent[]? ParseLine(string[] words)
@@ -118,6 +126,8 @@ public sealed class InputScript
             ("mark", >= 3) => new ScriptEvent(frame, ScriptEventKind.Mark, default, string.Join(' ', words[2..])),
             ("wait", >= 3) => new ScriptEvent(frame, ScriptEventKind.Wait, default, string.Join(' ', words[2..])),
             ("exit", 2) => new ScriptEvent(frame, ScriptEventKind.Exit, default, string.Empty),
+            ("measure", 3) when int.TryParse(words[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0 =>
+                new ScriptEvent(frame, ScriptEventKind.Measure, default, string.Empty, frames),
             _ => null,
         };
         return single is ScriptEvent one ? [one] : null;

@@ -7,4 +7,5 @@ public enum ScriptEventKind
     Mark,
     Wait,
     Exit,
+    Measure,
 }

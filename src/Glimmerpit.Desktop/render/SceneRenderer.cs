@@ -7,10 +7,15 @@ namespace Glimmerpit.Desktop;
 /// <summary>
 /// Draws the stage: the render list's batches, one draw call each, in stage coordinates projected
 /// onto the viewport. Images are premultiplied; the additive shader's second pass adds the sprite's
-/// colour through the atlas silhouette.
+/// colour through the atlas silhouette. The vertices go into one dynamic vertex buffer a frame, and
+/// every batch reads the same fixed 16-bit quad indices from its own base vertex, so a frame
+/// allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
+    // As many quads as 16-bit indices reach from one base vertex.
+    private const int QUADS_PER_DRAW = 65536 / 4;
+
     private static readonly BlendState ADD_COLOUR = new()
     {
         Name = "AddColour",
@@ -22,22 +27,23 @@ public sealed class SceneRenderer : IDisposable
         AlphaBlendFunction = BlendFunction.Add,
     };
 
-    private static readonly string[] IMAGE_EXTENSIONS = [".png"];
-
     private readonly GraphicsDevice _device;
     private readonly ResourceLoader _resources;
     private readonly Action<string> _log;
+    private readonly AtlasPreload? _preload;
     private readonly BasicEffect _effect;
     private readonly RenderList _list = new();
+    private readonly QuadVertices _vertices = new();
     private readonly List<AtlasTexture?> _textures = [];
-    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4 * 256];
-    private int[] _indices = [];
+    private readonly IndexBuffer _indices;
+    private DynamicVertexBuffer? _vertexBuffer;
 
-    public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log)
+    public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log, AtlasPreload? preload = null)
     {
         _device = device;
         _resources = resources;
         _log = log;
+        _preload = preload;
         _effect = new BasicEffect(device)
         {
             TextureEnabled = true,
@@ -46,6 +52,8 @@ public sealed class SceneRenderer : IDisposable
             World = Xna.Matrix.Identity,
             View = Xna.Matrix.Identity,
         };
+        _indices = new IndexBuffer(device, IndexElementSize.SixteenBits, QUADS_PER_DRAW * 6, BufferUsage.WriteOnly);
+        _indices.SetData(QuadIndices());
     }
 
     public void Draw(SceneLayer scene)
@@ -59,19 +67,25 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
 
-        Convert(_list);
+        Viewport viewport = _device.Viewport;
+        _vertices.Convert(_list, viewport.Width / 2f, viewport.Height / 2f);
+        Upload(_list.QuadCount * 4);
+        IReadOnlyList<RenderBatch> batches = _list.Batches;
+        PrepareSilhouettes(batches);
         // Filling a texture (a new atlas, a screenshot) binds it behind the device's back, and the
         // device would skip binding ours again when it is the one it set last.
         _device.Textures[0] = null;
-        Viewport viewport = _device.Viewport;
         _effect.Projection = Xna.Matrix.CreateOrthographicOffCenter(
             -viewport.Width / 2f, viewport.Width / 2f, -viewport.Height / 2f, viewport.Height / 2f, -1f, 1f);
         _device.DepthStencilState = DepthStencilState.None;
         // Rotations and negative scales flip the winding; nothing here has a back side.
         _device.RasterizerState = RasterizerState.CullNone;
-        foreach (RenderBatch batch in _list.Batches)
+        _device.SetVertexBuffer(_vertexBuffer);
+        _device.Indices = _indices;
+        for (int b = 0; b < batches.Count; b++)
         {
-            AtlasTexture? texture = batch.TextureIndex < _textures.Count ? _textures[batch.TextureIndex] : null;
+            RenderBatch batch = batches[b];
+            AtlasTexture? texture = TextureOf(batch);
             if (texture is null)
             {
                 continue;
@@ -82,8 +96,11 @@ public sealed class SceneRenderer : IDisposable
             _effect.Texture = addColour ? texture.Silhouette : texture.Image;
             _effect.CurrentTechnique.Passes[0].Apply();
             _device.SamplerStates[0] = SamplerState.LinearClamp;
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, batch.FirstQuad * 4, batch.QuadCount * 4,
-                _indices, 0, batch.QuadCount * 2);
+            for (int done = 0; done < batch.QuadCount; done += QUADS_PER_DRAW)
+            {
+                int quads = Math.Min(QUADS_PER_DRAW, batch.QuadCount - done);
+                _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, (batch.FirstQuad + done) * 4, 0, quads * 2);
+            }
         }
     }
 
@@ -94,7 +111,52 @@ public sealed class SceneRenderer : IDisposable
             texture?.Dispose();
         }
 
+        _vertexBuffer?.Dispose();
+        _indices.Dispose();
         _effect.Dispose();
+    }
+
+    // Corners come as left-top, right-top, left-bottom, right-bottom.
+    private static ushort[] QuadIndices()
+    {
+        var indices = new ushort[QUADS_PER_DRAW * 6];
+        for (int q = 0; q < QUADS_PER_DRAW; q++)
+        {
+            int v = q * 4;
+            int i = q * 6;
+            indices[i] = (ushort)v;
+            indices[i + 1] = (ushort)(v + 1);
+            indices[i + 2] = (ushort)(v + 2);
+            indices[i + 3] = (ushort)(v + 1);
+            indices[i + 4] = (ushort)(v + 3);
+            indices[i + 5] = (ushort)(v + 2);
+        }
+
+        return indices;
+    }
+
+    private void Upload(int vertexCount)
+    {
+        if (_vertexBuffer is null || _vertexBuffer.VertexCount < vertexCount)
+        {
+            _vertexBuffer?.Dispose();
+            int capacity = Math.Max(vertexCount, (_vertexBuffer?.VertexCount ?? 0) * 2);
+            _vertexBuffer = new DynamicVertexBuffer(_device, VertexPositionColorTexture.VertexDeclaration, capacity, BufferUsage.WriteOnly);
+        }
+
+        _vertexBuffer.SetData(_vertices.Vertices, 0, vertexCount, SetDataOptions.Discard);
+    }
+
+    // Made before the draw calls bind their textures.
+    private void PrepareSilhouettes(IReadOnlyList<RenderBatch> batches)
+    {
+        for (int b = 0; b < batches.Count; b++)
+        {
+            if (batches[b].Pass == RenderPass.AddColour)
+            {
+                _ = TextureOf(batches[b])?.Silhouette;
+            }
+        }
     }
 
     // Atlases only ever join the scene's list, so their texture index is their position.
@@ -102,57 +164,21 @@ public sealed class SceneRenderer : IDisposable
     {
         while (_textures.Count < atlases.Count)
         {
-            Atlas atlas = atlases[_textures.Count];
-            byte[]? png = _resources.LoadBytes(atlas.ImagePath, IMAGE_EXTENSIONS);
-            _textures.Add(png is null ? null : AtlasTexture.Load(_device, atlas.ImagePath, png, atlas.Premultiplied, _log));
+            _textures.Add(LoadTexture(atlases[_textures.Count]));
         }
     }
 
-    private void Convert(RenderList list)
+    private AtlasTexture? TextureOf(RenderBatch batch) => batch.TextureIndex < _textures.Count ? _textures[batch.TextureIndex] : null;
+
+    private AtlasTexture? LoadTexture(Atlas atlas)
     {
-        ReadOnlySpan<RenderVertex> source = list.Vertices;
-        if (_vertices.Length < source.Length)
+        AtlasImage? preloaded = _preload?.Take(atlas.ImagePath);
+        if (preloaded is not null)
         {
-            Array.Resize(ref _vertices, Math.Max(source.Length, _vertices.Length * 2));
+            return AtlasTexture.Upload(_device, preloaded);
         }
 
-        foreach (RenderBatch batch in list.Batches)
-        {
-            bool addColour = batch.Pass == RenderPass.AddColour;
-            int end = (batch.FirstQuad + batch.QuadCount) * 4;
-            for (int i = batch.FirstQuad * 4; i < end; i++)
-            {
-                RenderVertex v = source[i];
-                Color c = v.color;
-                // Premultiplied for blending; the added colour keeps a full alpha so the silhouette alone decides coverage.
-                var colour = new Xna.Color(c.r * c.a, c.g * c.a, c.b * c.a, addColour ? 1f : c.a);
-                _vertices[i] = new VertexPositionColorTexture(new Xna.Vector3(v.x, v.y, 0f), colour, new Xna.Vector2(v.u, v.v));
-            }
-
-            EnsureIndices(batch.QuadCount);
-        }
-    }
-
-    private void EnsureIndices(int quads)
-    {
-        if (_indices.Length >= quads * 6)
-        {
-            return;
-        }
-
-        int capacity = Math.Max(quads, _indices.Length / 6 * 2);
-        _indices = new int[capacity * 6];
-        for (int q = 0; q < capacity; q++)
-        {
-            int v = q * 4;
-            int i = q * 6;
-            // Corners come as left-top, right-top, left-bottom, right-bottom.
-            _indices[i] = v;
-            _indices[i + 1] = v + 1;
-            _indices[i + 2] = v + 2;
-            _indices[i + 3] = v + 1;
-            _indices[i + 4] = v + 3;
-            _indices[i + 5] = v + 2;
-        }
+        byte[]? png = _resources.LoadBytes(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS);
+        return png is null ? null : AtlasTexture.Load(_device, atlas.ImagePath, png, atlas.PremultipliedAlpha, _log);
     }
 }

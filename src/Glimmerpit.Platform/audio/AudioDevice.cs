@@ -16,6 +16,9 @@ public abstract class AudioDevice
         }
     }
 
+    /// <summary>False where nothing can be heard: clips are then not worth decoding.</summary>
+    public virtual bool IsAvailable => true;
+
     public abstract AudioSource CreateSource(string name);
 
     protected virtual void HandleMasterVolumeChanged()

@@ -24,11 +24,11 @@ public sealed class Atlas
 
     public int TextureHeight { get; }
 
-    /// <summary>Whether the image already holds premultiplied colour, so it is uploaded as it is.</summary>
-    public bool Premultiplied { get; init; }
-
     /// <summary>Position of the atlas among the loaded ones; the renderer's texture key.</summary>
     public int TextureIndex { get; }
+
+    /// <summary>Whether the image's colours are already multiplied by their alpha.</summary>
+    public bool PremultipliedAlpha { get; init; }
 
     public IReadOnlyCollection<AtlasElement> Elements => _elements.Values;
 

@@ -30,7 +30,8 @@ public static class AtlasParser
 
             var atlas = new Atlas(path, imagePath, width, height, textureIndex)
             {
-                Premultiplied = meta.TryGetProperty("premultipliedAlpha", out JsonElement premultiplied) && premultiplied.ValueKind == JsonValueKind.True,
+                PremultipliedAlpha = meta.TryGetProperty("premultipliedAlpha", out JsonElement premultiplied)
+                    && premultiplied.ValueKind == JsonValueKind.True,
             };
             foreach (JsonProperty frame in root.GetProperty("frames").EnumerateObject())
             {

@@ -1,9 +1,12 @@
+using System.Collections.Concurrent;
+
 namespace Glimmerpit.Platform;
 
 /// <summary>
 /// Reads resources by path below one root folder. Paths are written without extensions, as the
 /// game names them; a path that would leave the folder is refused, also when a link inside the folder
 /// points out of it. Nothing here throws: a missing or unreadable resource is null and one log line.
+/// Audio clips are decoded once and kept, from whichever thread asks first.
 /// </summary>
 public sealed class ResourceLoader
 {
@@ -16,6 +19,7 @@ public sealed class ResourceLoader
     private readonly string _root;
     private readonly string _realRoot;
     private readonly Action<string> _log;
+    private readonly ConcurrentDictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     public ResourceLoader(string root, Action<string> log)
     {
@@ -41,6 +45,11 @@ public sealed class ResourceLoader
 
     public AudioClip? LoadAudioClip(string path)
     {
+        if (_clips.TryGetValue(path, out AudioClip? known))
+        {
+            return known;
+        }
+
         byte[]? bytes = LoadBytes(path, AUDIO_EXTENSIONS);
         if (bytes is null)
         {
@@ -51,9 +60,10 @@ public sealed class ResourceLoader
         if (clip is null)
         {
             _log($"Resource '{path}' is not a readable WAV file.");
+            return null;
         }
 
-        return clip;
+        return _clips.GetOrAdd(path, clip);
     }
 
     /// <summary>The bytes of the first file that exists for the path with one of the extensions.</summary>

@@ -3,7 +3,8 @@ namespace Glimmerpit.Platform;
 /// <summary>
 /// The store backed by one JSON file. Writes go to a temporary file that replaces the old one, so a
 /// crash mid-write never leaves half a file. A damaged value costs only its own key; the damaged
-/// file is kept aside under a name of its own, so nothing the player had is lost.
+/// file is kept aside under a name of its own, so nothing the player had is lost. A failed write
+/// never throws: it shows in <see cref="Condition"/> for the game to tell the player.
 /// </summary>
 public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 {

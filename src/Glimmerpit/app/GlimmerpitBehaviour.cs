@@ -42,6 +42,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     private InterstitialAdvert? _interstitialAd;
     private float _secondsSinceAdDisplayed;
+    private readonly WindowBackground _windowBackground = new();
     private readonly Container _parentLayer = new();
     private readonly Container _screenLayer = new();
     private readonly Container _particleLayer = new();
@@ -104,9 +105,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     internal InterstitialAdvert? InterstitialAd => _interstitialAd;
 
-    internal FocusNavigator FocusNavigator => _focusNavigator;
+    /// <summary>The keyboard focus over the buttons of the open dialog or the screen.</summary>
+    public FocusNavigator FocusNavigator => _focusNavigator;
 
-    internal PointerHover PointerHover => _pointerHover;
+    /// <summary>What the free pointer lights.</summary>
+    public PointerHover PointerHover => _pointerHover;
 
     public void Start()
     {
@@ -122,6 +125,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         soundPlayer = new SoundPlayer();
 
         ApplyScreenFit();
+        Engine.Stage.AddChild(_windowBackground);
         Engine.Stage.AddChild(_parentLayer);
         _parentLayer.AddChild(_screenLayer);
         _parentLayer.AddChild(new Sprite("bg_stencil"));
@@ -290,6 +294,14 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _toastFadeTween = Engine.Tweens.To(_toastContainer, TOAST_FADE_SECONDS, _toastFadeTweenConfig);
     }
 
+    /// <summary>Takes the toast away at once, when what it said no longer holds.</summary>
+    public void HideToast()
+    {
+        _toastFadeTween?.Destroy();
+        _toastFadeTween = null;
+        _toastContainer.Alpha = 0f;
+    }
+
     public void HandleResize()
     {
         UIConstants.Init();
@@ -378,7 +390,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
     }
 
-    /// <summary>The keys go to the open dialog, or else to the screen: the game screen spells, the others move the focus.</summary>
+    /// <summary>
+    /// The keys go to the open dialog, or else to the screen. On the game screen the focus takes
+    /// Enter and Space only while it is shown, and spelling takes it away so Enter submits again.
+    /// </summary>
     private void HandleKeys(KeyboardInput keys)
     {
         if (_currentDialog is not null)
@@ -388,7 +403,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
         else if (_currentScreen is GameScreen game)
         {
-            game.HandleKeys(keys);
+            _focusNavigator.HandleKeys(game, keys);
+            if (game.HandleKeys(keys))
+            {
+                _focusNavigator.Clear();
+            }
         }
         else if (_currentScreen is not null)
         {
@@ -523,6 +542,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _parentLayer.Scale = UIConstants.screenScale;
         _parentLayer.Position = UIConstants.screenPosition;
+        _windowBackground.Fill(Engine.Stage.ScreenWidth, Engine.Stage.ScreenHeight, UIConstants.screenScale);
     }
 
     private void FadeDialogLayerBackground(float alpha, Ease ease, Action<Tween>? onComplete)

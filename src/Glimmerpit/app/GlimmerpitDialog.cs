@@ -41,7 +41,8 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     {
     }
 
-    protected GlimmerpitDialog(string title, string? contentResourcePath, Style style)
+    /// <param name="isMenu">A menu that fits on one page stands in the middle of the panel.</param>
+    protected GlimmerpitDialog(string title, string? contentResourcePath, Style style, bool isMenu = false)
         : base(style)
     {
         Style appStyle = UIConstants.STYLE;
@@ -60,9 +61,11 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         // Pages turn only through the page buttons and indicators, so taps reach the pagelets.
         _contentBrowser = new GlimmerpitSinglePageBrowser(style)
         {
+            CentresOnePage = isMenu,
             Y = BROWSER_Y,
             isSwipePagingEnabled = false,
             isTapPagingEnabled = false,
+            soundPlayer = GlimmerpitBehaviour.INSTANCE?.soundPlayer,
         };
         _contentBrowser.SetSize(BROWSER_WIDTH, BROWSER_HEIGHT, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_BOTTOM_MARGIN);
         AddChild(_contentBrowser);

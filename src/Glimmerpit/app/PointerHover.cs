@@ -24,8 +24,7 @@ public sealed class PointerHover
         Point? cell = null;
         if (root is not null && pointer is Vector2 point && !isTouchHeld)
         {
-            PressableButtons.Collect(root, _buttons);
-            button = _buttons.FindLast(b => b.Contains(point));
+            button = TopButtonAt(root, point);
             cell = button is null ? board?.CellAt(point) : null;
         }
 
@@ -41,6 +40,21 @@ public sealed class PointerHover
         {
             Engine.Host.Cursor = button is not null || cell is not null ? PointerCursor.Hand : PointerCursor.Arrow;
         }
+    }
+
+    /// <summary>The last drawn, so the top, of the root's buttons under the point.</summary>
+    private Button? TopButtonAt(Container root, Vector2 point)
+    {
+        PressableButtons.Collect(root, _buttons);
+        for (int i = _buttons.Count - 1; i >= 0; i--)
+        {
+            if (_buttons[i].Contains(point))
+            {
+                return _buttons[i];
+            }
+        }
+
+        return null;
     }
 
     private void Hover(Button? button)

@@ -149,7 +149,13 @@ public class SoundPlayer
             return _audioClipList[index];
         }
 
-        // A clip that fails to load is not remembered: it is tried again next time.
+        // Where nothing can be heard nothing is decoded. A clip that fails to load is not
+        // remembered: it is tried again next time.
+        if (!Engine.Audio.IsAvailable)
+        {
+            return null;
+        }
+
         AudioClip? clip = Engine.Resources.LoadAudioClip(audioClipResourceId);
         if (clip is not null)
         {

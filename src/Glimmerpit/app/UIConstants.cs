@@ -11,14 +11,16 @@ public static class UIConstants
     /// <summary>Body text of every dialog document: capitals about 15 px tall in the default window.</summary>
     public const float DIALOG_TEXT_SCALE = 0.27f;
 
-    public static readonly Style HOW_TO_PLAY_DIALOG_STYLE = new(STYLE) { defaultBrowserTextScale = DIALOG_TEXT_SCALE };
+    public static readonly Style HOW_TO_PLAY_DIALOG_STYLE = STYLE with { defaultBrowserTextScale = DIALOG_TEXT_SCALE };
 
-    public static readonly Style INSTRUCTIONS_DIALOG_STYLE = new(STYLE) { defaultBrowserTextScale = DIALOG_TEXT_SCALE };
+    public static readonly Style INSTRUCTIONS_DIALOG_STYLE = STYLE with { defaultBrowserTextScale = DIALOG_TEXT_SCALE };
 
-    public static readonly Style TILE_STYLE = new(STYLE) { defaultLabelScale = 0.8f };
+    public static readonly Style TILE_STYLE = STYLE with { defaultLabelScale = 0.8f };
 
-    public static readonly Style TILE_GLOW_STYLE = new(TILE_STYLE)
+    // The glow copy is drawn a little larger than the letter, so that it shows as a halo around it.
+    public static readonly Style TILE_GLOW_STYLE = TILE_STYLE with
     {
+        defaultLabelScale = 1f,
         fontNameNormal = GLOW_FONT,
         fontNameBold = GLOW_FONT,
         fontNameItalic = GLOW_FONT,
@@ -53,29 +55,13 @@ public static class UIConstants
 
     private const string GLOW_FONT = "Chalkboard_96_soft_2";
 
-    private static Style CreateStyle() => new()
+    /// <summary>The toolkit's default look with the game's colours, fonts, text scales and page controls.</summary>
+    private static Style CreateStyle() => Style.DEFAULT with
     {
         color = Color.WHITE,
         pressedColor = new Color(1f, 0.5f, 0f, 1f),
         backgroundColor = new Color(0f, 0f, 0f, 0.25f),
         backgroundPressedColor = new Color(1f, 1f, 1f, 0.25f),
-        buttonBackgroundElementName = "option_button",
-        tickElementName = "tick",
-        crossElementName = "cross",
-        radioElementName = "radio_button",
-        radioSelectedElementName = "radio_button_selected",
-        arrowUpElementName = "arrow_up",
-        arrowRightElementName = "arrow_right",
-        arrowDownElementName = "arrow_down",
-        arrowLeftElementName = "arrow_left",
-        sliderBackgroundElementName = "slider_background",
-        sliderBarElementName = "slider_bar",
-        sliderEndCapLeftElementName = "slider_end_cap_left",
-        sliderEndCapRightElementName = "slider_end_cap_right",
-        maximizeElementName = "maximize",
-        minimizeElementName = "minimize",
-        backElementName = "arrow_back",
-        homeElementName = "home",
         fontNameNormal = FONT,
         fontNameBold = FONT,
         fontNameItalic = FONT,
@@ -86,6 +72,13 @@ public static class UIConstants
         browserNextPageElementName = "page_next",
         browserPageIndicatorElementName = "page_indicator",
         browserPageIndicatorCurrentElementName = "page_indicator_current",
+        // The game has no two-page browser, and so no middle indicator.
+        browserPageIndicatorCentreElementName = null,
+        browserPageIndicatorCentreCurrentElementName = null,
+        browserPageIndicatorCentreLeftElementName = null,
+        browserPageIndicatorCentreRightElementName = null,
+        browserPageIndicatorCentreCurrentLeftElementName = null,
+        browserPageIndicatorCentreCurrentRightElementName = null,
     };
 
     /// <summary>Fits the logical screen to the current stage size.</summary>

@@ -27,16 +27,21 @@ public sealed class KeyboardSpelling
     /// <summary>The letters behind the typed selection; empty when the selection was made by touch.</summary>
     public string TypedText => _board.IsSelectionTyped ? _typed.ToString() : string.Empty;
 
-    /// <summary>Takes this frame's letters and editing keys, in the order they were pressed.</summary>
-    public void HandleKeys(KeyboardInput keys)
+    /// <summary>Takes this frame's letters and editing keys, in the order they were pressed; true when the word was edited.</summary>
+    public bool HandleKeys(KeyboardInput keys)
     {
+        bool edited = false;
         for (int i = 0; i < keys.Presses.Count; i++)
         {
-            if (!keys.IsConsumed(i) && HandlePress(keys.Presses[i], keys.PointerPosition))
+            KeyPress press = keys.Presses[i];
+            if (!keys.IsConsumed(i) && HandlePress(press, keys.PointerPosition))
             {
                 keys.Consume(i);
+                edited |= press.Key is KeyboardKey.None or KeyboardKey.Backspace;
             }
         }
+
+        return edited;
     }
 
     /// <summary>Extends the typed word by an upper-case letter; a letter no path can take shakes the selection and is dropped.</summary>

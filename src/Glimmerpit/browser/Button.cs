@@ -15,6 +15,9 @@ public abstract class Button : Container, SingleTouchTarget
     /// <summary>What lighting adds to each colour channel of the face.</summary>
     public const float LIGHT_LIFT = 0.25f;
 
+    /// <summary>How much a lit face grows, so that even a white image shows it is lit.</summary>
+    public const float LIGHT_GROWTH = 1.08f;
+
     protected Sprite _backgroundSprite;
     protected Label? _label;
     protected bool _isEnabled = true;
@@ -28,6 +31,8 @@ public abstract class Button : Container, SingleTouchTarget
     private bool _isLit;
     private Shader _unlitShader;
     private Color _unlitColor;
+    private float _unlitScaleX;
+    private float _unlitScaleY;
 
     protected Button(AtlasElement? element)
     {
@@ -257,11 +262,15 @@ public abstract class Button : Container, SingleTouchTarget
             _unlitShader = _backgroundSprite.Shader;
             _unlitColor = _backgroundSprite.Color;
             (_backgroundSprite.Shader, _backgroundSprite.Color) = LighterLook(_unlitShader, _unlitColor);
+            (_unlitScaleX, _unlitScaleY) = (_backgroundSprite.ScaleX, _backgroundSprite.ScaleY);
+            _backgroundSprite.ScaleX *= LIGHT_GROWTH;
+            _backgroundSprite.ScaleY *= LIGHT_GROWTH;
         }
         else
         {
             _backgroundSprite.Shader = _unlitShader;
             _backgroundSprite.Color = _unlitColor;
+            (_backgroundSprite.ScaleX, _backgroundSprite.ScaleY) = (_unlitScaleX, _unlitScaleY);
         }
     }
 

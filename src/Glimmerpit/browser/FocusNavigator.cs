@@ -24,13 +24,13 @@ public sealed class FocusNavigator
     private const float SIDEWAYS_WEIGHT = 2f;
 
     private readonly List<Button> _buttons = [];
-    private readonly Sprite _ring = new((AtlasElement?)null) { Color = RING_COLOR };
+    private readonly FocusRing _ring = new() { Color = RING_COLOR };
     private Container? _root;
     private Button? _focused;
 
     public Button? Focused => _focused;
 
-    internal Sprite Ring => _ring;
+    internal FocusRing Ring => _ring;
 
     /// <summary>Moves or uses the focus among the root's buttons; the keys it acts on are consumed.</summary>
     public void HandleKeys(Container root, KeyboardInput keys)
@@ -66,6 +66,9 @@ public sealed class FocusNavigator
         PressableButtons.Collect(root, _buttons);
         Focus(_buttons.Count > 0 ? _buttons[0] : null);
     }
+
+    /// <summary>Takes the focus away, ring and all.</summary>
+    public void Clear() => Focus(null);
 
     /// <summary>Forgets the focus when the root has changed or the focused button can no longer be pressed.</summary>
     private void SetRoot(Container root)
@@ -170,17 +173,17 @@ public sealed class FocusNavigator
     private void PlaceRing(Button button)
     {
         // Looked up when first needed, so a game never focused asks the atlas for nothing.
-        _ring.Element ??= Engine.Scene.GetElement(RING_ELEMENT) ?? Engine.Scene.GetElement(FALLBACK_RING_ELEMENT);
+        if (_ring.Element is null)
+        {
+            _ring.SetElement(Engine.Scene.GetElement(RING_ELEMENT) ?? Engine.Scene.GetElement(FALLBACK_RING_ELEMENT));
+        }
+
         Sprite image = button.BackgroundSprite;
         float width = image.SourceWidth * image.ScaleX;
         float height = image.SourceHeight * image.ScaleY;
         float margin = RING_MARGIN_FRACTION * MathF.Min(width, height);
         _ring.Position = image.Position + ImageCentre(image) * new Vector2(image.ScaleX, image.ScaleY);
-        if (_ring.SourceWidth > 0f && _ring.SourceHeight > 0f)
-        {
-            _ring.ScaleX = (width + 2f * margin) / _ring.SourceWidth;
-            _ring.ScaleY = (height + 2f * margin) / _ring.SourceHeight;
-        }
+        _ring.SetSize(width + 2f * margin, height + 2f * margin);
 
         button.AddChild(_ring);
     }

@@ -13,8 +13,11 @@ public static class PressableButtons
 
     private static void Add(Container container, List<Button> buttons)
     {
-        foreach (Node child in container.Children)
+        // Indexed, so a walk every frame makes no enumerators.
+        IReadOnlyList<Node> children = container.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            Node child = children[i];
             if (!child.Visible)
             {
                 continue;

@@ -4,9 +4,10 @@ namespace Glimmerpit;
 
 /// <summary>
 /// Colours, atlas element names, fonts and text scales that browsers, dialogs, pagelets and
-/// buttons are drawn with. Shared by reference; derive a new look through the copy constructor.
+/// buttons are drawn with. Shared by reference; a new look is a copy that states only what it
+/// changes (<c>Style.DEFAULT with { color = ... }</c>).
 /// </summary>
-public sealed class Style
+public sealed record Style
 {
     public static readonly Style DEFAULT = new()
     {
@@ -98,54 +99,5 @@ public sealed class Style
     /// <summary>Nothing set: no names, colours black with alpha 0, scales 0.</summary>
     public Style()
     {
-    }
-
-    public Style(Style toCopy)
-    {
-        color = toCopy.color;
-        pressedColor = toCopy.pressedColor;
-        backgroundColor = toCopy.backgroundColor;
-        backgroundPressedColor = toCopy.backgroundPressedColor;
-        buttonBackgroundElementName = toCopy.buttonBackgroundElementName;
-        tickElementName = toCopy.tickElementName;
-        crossElementName = toCopy.crossElementName;
-        radioElementName = toCopy.radioElementName;
-        radioSelectedElementName = toCopy.radioSelectedElementName;
-        arrowUpElementName = toCopy.arrowUpElementName;
-        arrowRightElementName = toCopy.arrowRightElementName;
-        arrowDownElementName = toCopy.arrowDownElementName;
-        arrowLeftElementName = toCopy.arrowLeftElementName;
-        sliderBackgroundElementName = toCopy.sliderBackgroundElementName;
-        sliderBarElementName = toCopy.sliderBarElementName;
-        sliderEndCapLeftElementName = toCopy.sliderEndCapLeftElementName;
-        sliderEndCapRightElementName = toCopy.sliderEndCapRightElementName;
-        maximizeElementName = toCopy.maximizeElementName;
-        minimizeElementName = toCopy.minimizeElementName;
-        backElementName = toCopy.backElementName;
-        homeElementName = toCopy.homeElementName;
-        fontNameNormal = toCopy.fontNameNormal;
-        fontNameBold = toCopy.fontNameBold;
-        fontNameItalic = toCopy.fontNameItalic;
-        fontNameBoldItalic = toCopy.fontNameBoldItalic;
-        defaultLabelScale = toCopy.defaultLabelScale;
-        defaultBrowserTextScale = toCopy.defaultBrowserTextScale;
-        textColor = toCopy.textColor;
-        textDisabledColor = toCopy.textDisabledColor;
-        browserPreviousPageElementName = toCopy.browserPreviousPageElementName;
-        browserPreviousPagePressedElementName = toCopy.browserPreviousPagePressedElementName;
-        browserNextPageElementName = toCopy.browserNextPageElementName;
-        browserNextPagePressedElementName = toCopy.browserNextPagePressedElementName;
-        browserPageIndicatorElementName = toCopy.browserPageIndicatorElementName;
-        browserPageIndicatorPressedElementName = toCopy.browserPageIndicatorPressedElementName;
-        browserPageIndicatorCurrentElementName = toCopy.browserPageIndicatorCurrentElementName;
-        browserPageIndicatorCurrentPressedElementName = toCopy.browserPageIndicatorCurrentPressedElementName;
-        browserPageIndicatorCentreElementName = toCopy.browserPageIndicatorCentreElementName;
-        browserPageIndicatorCentrePressedElementName = toCopy.browserPageIndicatorCentrePressedElementName;
-        browserPageIndicatorCentreCurrentElementName = toCopy.browserPageIndicatorCentreCurrentElementName;
-        browserPageIndicatorCentreCurrentPressedElementName = toCopy.browserPageIndicatorCentreCurrentPressedElementName;
-        browserPageIndicatorCentreLeftElementName = toCopy.browserPageIndicatorCentreLeftElementName;
-        browserPageIndicatorCentreRightElementName = toCopy.browserPageIndicatorCentreRightElementName;
-        browserPageIndicatorCentreCurrentLeftElementName = toCopy.browserPageIndicatorCentreCurrentLeftElementName;
-        browserPageIndicatorCentreCurrentRightElementName = toCopy.browserPageIndicatorCentreCurrentRightElementName;
     }
 }

@@ -2,32 +2,51 @@ namespace Glimmerpit;
 
 /// <summary>
 /// A large dictionary of fixed capacity, filled once in ascending order and searched by bisection.
-/// Words beyond the capacity are dropped.
+/// Words beyond the capacity are dropped. The letters of all words lie end to end in one array, so
+/// a list of a hundred thousand words is two objects rather than two hundred thousand.
 /// </summary>
 public sealed class ArrayWordList : WordList
 {
     // Bisection stops once high - low is at most this, then scans those five entries.
     private const int MAX_SCAN_SPAN = 4;
 
-    private readonly WordListWord[] _wordList;
+    // Letters room per word at first; dictionary words are rarely longer.
+    private const int EXPECTED_WORD_LENGTH = 8;
+
+    // Word i is _letters[_starts[i].._starts[i + 1]].
+    private readonly int[] _starts;
+    private char[] _letters;
     private int _wordCount;
 
     public ArrayWordList(int maxWordCount)
     {
-        _wordList = new WordListWord[Math.Max(maxWordCount, 0)];
+        int capacity = Math.Max(maxWordCount, 0);
+        _starts = new int[capacity + 1];
+        _letters = new char[capacity * EXPECTED_WORD_LENGTH];
     }
 
-    public int GetCapacity() => _wordList.Length;
+    public int GetCapacity() => _starts.Length - 1;
 
-    public void AddWord(char[] word)
+    public void AddWord(char[] word) => AddWord(word.AsSpan());
+
+    public void AddWord(string word) => AddWord(word.AsSpan());
+
+    public void AddWord(ReadOnlySpan<char> word)
     {
-        if (_wordCount < _wordList.Length)
+        if (_wordCount >= GetCapacity())
         {
-            _wordList[_wordCount++] = new WordListWord(word);
+            return;
         }
-    }
 
-    public void AddWord(string word) => AddWord(word.ToCharArray());
+        int start = _starts[_wordCount];
+        if (start + word.Length > _letters.Length)
+        {
+            Array.Resize(ref _letters, Math.Max(_letters.Length * 2, start + word.Length));
+        }
+
+        word.CopyTo(_letters.AsSpan(start));
+        _starts[++_wordCount] = start + word.Length;
+    }
 
     public bool WordExists(char[] word) => Contains(word);
 
@@ -43,7 +62,7 @@ public sealed class ArrayWordList : WordList
         while (low < high)
         {
             int mid = low + (high - low) / 2;
-            if (_wordList[mid].word.AsSpan().SequenceCompareTo(letters) < 0)
+            if (WordAt(mid).SequenceCompareTo(letters) < 0)
             {
                 low = mid + 1;
             }
@@ -58,7 +77,7 @@ public sealed class ArrayWordList : WordList
             return WordListMatch.None;
         }
 
-        ReadOnlySpan<char> entry = _wordList[low].word;
+        ReadOnlySpan<char> entry = WordAt(low);
         if (entry.SequenceEqual(letters))
         {
             return WordListMatch.Word | WordListMatch.Prefix;
@@ -82,7 +101,7 @@ public sealed class ArrayWordList : WordList
         while (high - low > MAX_SCAN_SPAN)
         {
             int mid = low + (high - low) / 2;
-            int c = word.SequenceCompareTo(_wordList[mid].word);
+            int c = word.SequenceCompareTo(WordAt(mid));
             if (c == 0)
             {
                 return true;
@@ -100,7 +119,7 @@ public sealed class ArrayWordList : WordList
 
         for (int i = low; i <= high; i++)
         {
-            if (word.SequenceEqual(_wordList[i].word))
+            if (word.SequenceEqual(WordAt(i)))
             {
                 return true;
             }
@@ -108,4 +127,6 @@ public sealed class ArrayWordList : WordList
 
         return false;
     }
+
+    private ReadOnlySpan<char> WordAt(int index) => _letters.AsSpan(_starts[index], _starts[index + 1] - _starts[index]);
 }

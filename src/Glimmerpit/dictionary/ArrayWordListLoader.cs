@@ -118,7 +118,7 @@ public abstract class ArrayWordListLoader : WordListLoader
                 continue;
             }
 
-            _wordList.AddWord(word.ToArray());
+            _wordList.AddWord(word);
             _loadedCount++;
         }
     }

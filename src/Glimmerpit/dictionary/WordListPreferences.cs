@@ -45,10 +45,26 @@ public static class WordListPreferences
     ];
 
     private static WordList _wordList = new DynamicWordList();
+    private static Task<WordList>? _loadingWordList;
     private static DynamicWordList _personalWordList = new();
 
-    /// <summary>The dictionary in force; an empty list until the first load.</summary>
-    public static WordList GetWordList() => _wordList;
+    /// <summary>
+    /// Whether dictionaries load on a worker thread while the game goes on. The desktop program
+    /// turns it on; off, loading finishes before it returns, as headless runs want.
+    /// </summary>
+    public static bool LoadInBackground { get; set; }
+
+    /// <summary>The dictionary in force, waiting for a load still running; an empty list until the first load.</summary>
+    public static WordList GetWordList()
+    {
+        if (_loadingWordList is Task<WordList> loading)
+        {
+            _wordList = loading.GetAwaiter().GetResult();
+            _loadingWordList = null;
+        }
+
+        return _wordList;
+    }
 
     /// <summary>The player's own words; an empty list until they are loaded.</summary>
     public static DynamicWordList GetPersonalWordList() => _personalWordList;
@@ -79,10 +95,27 @@ public static class WordListPreferences
 
     public static void SetAutoSubmissionDisabled(bool value) => Preferences.SetAutoSubmissionDisabled(value);
 
-    /// <summary>Loads the chosen dictionary to the end and makes it current; the personal list stays.</summary>
+    /// <summary>
+    /// Loads the chosen dictionary to the end and makes it current, on a worker when loading in
+    /// the background (the next <see cref="GetWordList"/> waits for it); the personal list stays.
+    /// </summary>
     public static void LoadSelectedWordList()
     {
-        WordListLoader loader = GetDictionary() switch
+        int dictionary = GetDictionary();
+        if (!LoadInBackground)
+        {
+            _loadingWordList = null;
+            _wordList = Load(dictionary);
+            return;
+        }
+
+        _loadingWordList = Task.Factory.StartNew(() => Load(dictionary), CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static WordList Load(int dictionary)
+    {
+        WordListLoader loader = dictionary switch
         {
             DICTIONARY_SOWPODS => new SowpodsWordListLoader(),
             DICTIONARY_WEBSTERS => new WebstersWordListLoader(),
@@ -93,7 +126,7 @@ public static class WordListPreferences
         {
         }
 
-        _wordList = loader.GetWordList();
+        return loader.GetWordList();
     }
 
     /// <summary>Writes what the current dictionary says of a few probe words to the debug log.</summary>
@@ -101,7 +134,7 @@ public static class WordListPreferences
     {
         foreach (var (word, label) in PROBES)
         {
-            Engine.Log(label + (_wordList.WordExists(word.ToCharArray()) ? "True" : "False"));
+            Engine.Log(label + (GetWordList().WordExists(word.ToCharArray()) ? "True" : "False"));
         }
     }
 

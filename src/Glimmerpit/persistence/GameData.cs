@@ -31,6 +31,9 @@ public sealed class GameData
     /// <summary>Words no list knew, each once.</summary>
     public readonly List<string> rejectedWordsList = [];
 
+    /// <summary>The best words still on the board when the game ended, "WORD (score)", best first; not saved.</summary>
+    public readonly List<string> missedWordsList = [];
+
     /// <summary>The history as a saved game stores it; empty for no entries.</summary>
     public string GetSubmittedWordsBuffer() => string.Join(SUBMITTED_WORDS_SEPARATOR, submittedWordsList);
 

@@ -48,10 +48,6 @@ public class GameOverScreen : BaseScreen
 
     internal Label[] ScoreDigitLabels => _scoreDigitLabels;
 
-    internal Container BoardLayer => _boardLayer;
-
-    internal Container UiLayer => _uiLayer;
-
     /// <summary>
     /// The tile scale that fits the longest of the words shown (8 tiles give 0.3); long words keep
     /// letters large enough to read until only the screen's width limits them.

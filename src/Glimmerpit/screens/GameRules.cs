@@ -13,6 +13,7 @@ public sealed class GameRules
     public const int MAX_HISTORY_ENTRIES = 1000;
     public const int HISTORY_TRIM_COUNT = 250;
     public const string HISTORY_TRIMMED_MARK = "...";
+    public const int MISSED_WORDS_SHOWN = 5;
 
     private const int SEVEN_BY_SEVEN = 7;
 
@@ -189,7 +190,15 @@ public sealed class GameRules
     {
         List<string> history = Data.submittedWordsList;
         TrimHistory(history);
-        history.Add(word + " (" + score.ToString(CultureInfo.InvariantCulture) + ")");
+        history.Add(Entry(word, score));
+    }
+
+    /// <summary>Keeps the best words the board still held when the game ended.</summary>
+    public void RecordMissedWords(IEnumerable<FoundWord> wordsBestFirst)
+    {
+        List<string> missed = Data.missedWordsList;
+        missed.Clear();
+        missed.AddRange(wordsBestFirst.Take(MISSED_WORDS_SHOWN).Select(w => Entry(w.Word, w.Score)));
     }
 
     /// <summary>Runs the clock on by a frame.</summary>
@@ -258,6 +267,8 @@ public sealed class GameRules
             history.Insert(0, HISTORY_TRIMMED_MARK);
         }
     }
+
+    private static string Entry(string word, int score) => word + " (" + score.ToString(CultureInfo.InvariantCulture) + ")";
 
     private static void CopyWord(SaveWord? from, SaveWord to)
     {

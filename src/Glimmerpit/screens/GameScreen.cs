@@ -33,12 +33,17 @@ public class GameScreen : BaseScreen
     private const float FLOATING_TURN_X = 58f;
     private const float SUBMIT_X = 160f;
     private const float FLOATING_SCORE_SCALE = 0.6f;
+    // A score rising from the top row would drift into the score bar: it starts low enough not to.
+    private const float FLOATING_SCORE_HIGHEST_Y = 160f;
     private const float FLOATING_TURN_SCALE = 0.3f;
+    private const float FLOATING_TURN_SECONDS = 1.5f;
     private const float TURN_FILL_SECONDS = 0.3f;
     private const float END_BEAT_SECONDS = 1.2f;
     private const float BANNER_SCALE = 1.1f;
 
     private static readonly Vector2 FUSE_TIP = new(-113f, -264f);
+    // The turns' numbers rise only as far as the caption strip, clear of the board's toasts.
+    private static readonly Vector2 FLOATING_TURN_VELOCITY = new(0f, 30f);
     private static readonly Color TIME_BAR_COLOR = new(0f, 1f, 0f, 1f);
     private static readonly Color FINAL_SECONDS_COLOR = new(1f, 0.2f, 0.15f, 1f);
     private static readonly FloatProperty<ProgressBarContainer> PROPORTION =
@@ -124,8 +129,6 @@ public class GameScreen : BaseScreen
     /// <summary>"Time's up!" or "Out of turns!" while the board crumbles; none while the game runs.</summary>
     internal Label? EndBanner => _endBanner;
 
-    internal Container UiLayer => _uiLayer;
-
     private bool IsTimed => _rules.IsTimed;
 
     private bool IsUntimed => _rules.IsUntimed;
@@ -207,8 +210,8 @@ public class GameScreen : BaseScreen
         _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton);
     }
 
-    /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire.</summary>
-    public void HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys);
+    /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire. True when the word was edited.</summary>
+    public bool HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys) ?? false;
 
     public override void HandleUpdate()
     {
@@ -319,7 +322,7 @@ public class GameScreen : BaseScreen
         if (added > 0)
         {
             PlayPulse();
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(FLOATING_TURN_X, TURNS_LABEL_Y, "+" + added.ToString(CultureInfo.InvariantCulture), FLOATING_TURN_SCALE);
+            AddTurnNumber(FLOATING_TURN_X, "+" + added.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -374,6 +377,7 @@ public class GameScreen : BaseScreen
     public void AbandonCurrentGame()
     {
         StopClockTicking();
+        _rules.RecordMissedWords(BoardWordFinder.FindWords(_board));
         _board.DestroyAllTiles();
     }
 
@@ -496,7 +500,9 @@ public class GameScreen : BaseScreen
             UpdateScoreDisplay();
             CheckDynamiteReady();
             UpdateDynamiteDisplay();
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(centre.X, centre.Y, "+" + score.ToString(CultureInfo.InvariantCulture), FLOATING_SCORE_SCALE);
+            GlimmerpitBehaviour.Current.HideToast();
+            GlimmerpitWordParticleManager.INSTANCE.AddWord(centre.X, MathF.Min(centre.Y, FLOATING_SCORE_HIGHEST_Y),
+                "+" + score.ToString(CultureInfo.InvariantCulture), FLOATING_SCORE_SCALE);
             PlaySound("sounds/dig");
             destroyedTileScore = _board.DamageSelectedTiles(1);
         }
@@ -509,7 +515,7 @@ public class GameScreen : BaseScreen
         if (IsTurns)
         {
             UpdateTurnsDisplay(false, 0);
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(-FLOATING_TURN_X, TURNS_LABEL_Y, "-1", FLOATING_TURN_SCALE);
+            AddTurnNumber(-FLOATING_TURN_X, "-1");
         }
 
         if (destroyedTileScore > 0)
@@ -519,6 +525,9 @@ public class GameScreen : BaseScreen
 
         SaveAutoSaveGame();
     }
+
+    private static void AddTurnNumber(float x, string text) =>
+        GlimmerpitWordParticleManager.INSTANCE.AddWord(x, TURNS_LABEL_Y, text, FLOATING_TURN_SCALE, FLOATING_TURN_VELOCITY, FLOATING_TURN_SECONDS);
 
     private void AddRewards(int destroyedTileScore)
     {
@@ -538,6 +547,8 @@ public class GameScreen : BaseScreen
         AbandonCurrentGame();
         _board.DeselectTiles();
         UpdateWordPreview();
+        // The banner has the last word: the move's floating numbers leave with the game.
+        GlimmerpitWordParticleManager.INSTANCE.Clear();
         Engine.Tweens.To(_board, END_BEAT_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
         _endBanner = AddLabel(_uiLayer, IsTimed ? "Time's up!" : "Out of turns!", 0f, UIConstants.BOARD_POSITION.Y, BANNER_SCALE);
         _endBanner.Color = UIConstants.TEXT_ALT_COLOR;

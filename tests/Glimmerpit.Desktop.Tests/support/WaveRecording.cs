@@ -8,6 +8,8 @@ namespace Glimmerpit.Desktop.Tests;
 /// </summary>
 public sealed class WaveRecording
 {
+    private const int DECIMATION = 4;
+
     private readonly float[] _samples;
 
     private WaveRecording(float[] samples, int sampleRate)
@@ -107,14 +109,106 @@ public sealed class WaveRecording
         return crossings / 2.0 / seconds;
     }
 
+    /// <summary>When the first 10 ms window louder than the level begins; -1 when none is.</summary>
+    public double FirstSecondAbove(float decibels)
+    {
+        int window = SampleRate / 100;
+        for (int start = 0; start + window <= _samples.Length; start += window)
+        {
+            if (Decibels(Rms(start, window)) > decibels)
+            {
+                return (double)start / SampleRate;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>The loudest 50 ms window between the two times, in dBFS.</summary>
+    public float LoudestDecibels(double from, double to)
+    {
+        int window = SampleRate / 20;
+        float loudest = 0f;
+        for (int start = ToSample(from); start + window <= ToSample(to); start += window / 4)
+        {
+            loudest = MathF.Max(loudest, Rms(start, window));
+        }
+
+        return Decibels(loudest);
+    }
+
+    /// <summary>
+    /// How well the clip shows up anywhere between the two times: the best normalised correlation
+    /// of its opening 0.15 s with the recording, 1 for the clip alone. Both are thinned to every
+    /// fourth sample for speed, the recording at each of the four phases, so a clip that starts
+    /// between two kept samples still lines up.
+    /// </summary>
+    public double Match(WaveRecording clip, double from, double to)
+    {
+        float[] b = Decimate(clip._samples, 0);
+        int length = Math.Min(b.Length, SampleRate * 15 / 100 / DECIMATION);
+        double clipEnergy = 0;
+        for (int i = 0; i < length; i++)
+        {
+            clipEnergy += b[i] * b[i];
+        }
+
+        double best = 0;
+        for (int phase = 0; phase < DECIMATION; phase++)
+        {
+            float[] a = Decimate(_samples, phase);
+            int first = Math.Max(0, ToSample(from) / DECIMATION);
+            int last = Math.Min(a.Length - length, ToSample(to) / DECIMATION);
+            for (int lag = first; lag <= last; lag++)
+            {
+                double dot = 0;
+                double energy = 0;
+                for (int i = 0; i < length; i++)
+                {
+                    float s = a[lag + i];
+                    dot += s * b[i];
+                    energy += s * s;
+                }
+
+                if (energy > 1e-9 && clipEnergy > 0)
+                {
+                    best = Math.Max(best, dot / Math.Sqrt(energy * clipEnergy));
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private static float[] Decimate(float[] samples, int phase)
+    {
+        var result = new float[Math.Max(0, (samples.Length - phase) / DECIMATION)];
+        for (int i = 0; i < result.Length; i++)
+        {
+            float sum = 0f;
+            for (int j = 0; j < DECIMATION; j++)
+            {
+                sum += samples[phase + i * DECIMATION + j];
+            }
+
+            result[i] = sum / DECIMATION;
+        }
+
+        return result;
+    }
+
+    private int ToSample(double seconds) => (int)Math.Clamp(seconds * SampleRate, 0, _samples.Length);
+
     private float Rms(int start, int length)
     {
         double sum = 0;
-        for (int i = start; i < start + length; i++)
+        for (int i = start; i < start + length && i < _samples.Length; i++)
         {
             sum += _samples[i] * _samples[i];
         }
 
-        return (float)Math.Sqrt(sum / length);
+        return (float)Math.Sqrt(sum / Math.Max(1, length));
     }
+
+    private static float Decibels(float rms) => rms <= 1e-5f ? -100f : 20f * MathF.Log10(rms);
 }

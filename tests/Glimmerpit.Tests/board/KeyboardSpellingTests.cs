@@ -155,6 +155,25 @@ public sealed class KeyboardSpellingTests
     }
 
     [Fact]
+    public void TabReachesTheGameControlsAndTypingGivesEnterBackToTheWord()
+    {
+        using var world = new GameTestWorld();
+        world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED));
+
+        // The first control is the sound switch: Enter on it mutes as a click would.
+        Press(world, KeyboardKey.Tab);
+        Assert.Same(world.Game.MuteButton, world.Controller.FocusNavigator.Focused);
+        Press(world, KeyboardKey.Enter);
+        Assert.True(Preferences.IsMuteSound());
+
+        Type(world, "cat");
+        Assert.Null(world.Controller.FocusNavigator.Focused);
+        Press(world, KeyboardKey.Enter);
+        Assert.True(Preferences.IsMuteSound());
+        Assert.Equal(["CAT (3)"], world.Data.submittedWordsList);
+    }
+
+    [Fact]
     public void KeysDoNotSpellWhileADialogIsOpen()
     {
         using var world = new GameTestWorld();

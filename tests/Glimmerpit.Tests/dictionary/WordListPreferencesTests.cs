@@ -84,6 +84,26 @@ public sealed class WordListPreferencesTests : IDisposable
     }
 
     [Fact]
+    public void ABackgroundLoadIsWaitedForAndTheLastOneAskedForWins()
+    {
+        WordListPreferences.LoadInBackground = true;
+        try
+        {
+            _store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
+            WordListPreferences.LoadSelectedWordList();
+            _store.SetInt("dictionary", WordListPreferences.DICTIONARY_WEBSTERS);
+            WordListPreferences.LoadSelectedWordList();
+
+            Assert.True(WordListPreferences.GetWordList().WordExists("ZYZOMYS"));
+            Assert.False(WordListPreferences.GetWordList().WordExists("ZZZS"));
+        }
+        finally
+        {
+            WordListPreferences.LoadInBackground = false;
+        }
+    }
+
+    [Fact]
     public void SwitchingTheDictionaryKeepsThePersonalWords()
     {
         WordListPreferences.LoadSelectedWordList();

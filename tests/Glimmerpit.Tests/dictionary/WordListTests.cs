@@ -67,6 +67,16 @@ public sealed class WordListTests
     }
 
     [Fact]
+    public void WordsLongerThanUsualAreKeptWhole()
+    {
+        string[] words = ["ABCDEFGHIJKLMNOP", "ABCDEFGHIJKLMNOQ", "ZYXWVUTSRQPONMLKJIHGFEDCBA"];
+        ArrayWordList list = Fill(words);
+
+        Assert.All(words, word => Assert.True(list.WordExists(word), word));
+        Assert.False(list.WordExists("ABCDEFGHIJKLMNO"));
+    }
+
+    [Fact]
     public void AFullListDropsFurtherWords()
     {
         var list = new ArrayWordList(3);

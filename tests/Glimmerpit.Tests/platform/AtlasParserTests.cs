@@ -53,11 +53,11 @@ public class AtlasParserTests
     [InlineData(", \"premultipliedAlpha\": false", false)]
     [InlineData(", \"premultipliedAlpha\": \"yes\"", false)]
     [InlineData("", false)]
-    public void OnlyATrueFlagMarksTheImagePremultiplied(string flag, bool premultiplied)
+    public void OnlyATruePremultipliedFlagMarksTheImagePremultiplied(string flag, bool premultiplied)
     {
-        string json = "{\"frames\": {}, \"meta\": {\"image\": \"x.png\", \"size\": {\"w\": 8, \"h\": 8}" + flag + "}}";
+        string json = $$$"""{"frames": {}, "meta": {"image": "x.png", "size": {"w": 8, "h": 8}{{{flag}}}}}""";
 
-        Assert.Equal(premultiplied, AtlasParser.Parse("x", json, 0)?.Premultiplied);
+        Assert.Equal(premultiplied, AtlasParser.Parse("x", json, 0)?.PremultipliedAlpha);
     }
 
     [Theory]

@@ -118,6 +118,18 @@ public sealed class ResourceLoaderTests : IDisposable
     }
 
     [Fact]
+    public void AClipIsDecodedOnceForEveryoneWhoAsks()
+    {
+        _resources.Write("sounds/dig.wav", Wav.Make(channels: 1, sampleRate: 22050, samples: [1, 2]));
+
+        AudioClip? first = _loader.LoadAudioClip("sounds/dig");
+        File.Delete(Path.Combine(_loader.Root, "sounds", "dig.wav"));
+
+        Assert.NotNull(first);
+        Assert.Same(first, _loader.LoadAudioClip("sounds/dig"));
+    }
+
+    [Fact]
     public void UnreadableWavGivesNullAndALogLine()
     {
         _resources.Write("sounds/bad.wav", "RIFF but not really");

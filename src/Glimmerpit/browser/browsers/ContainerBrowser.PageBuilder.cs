@@ -56,6 +56,11 @@ public abstract partial class ContainerBrowser
             currentPageContainer = null;
             NewPage();
             List<Element> elements = _browser._document?.elementList ?? [];
+            foreach (PageletElement nameless in elements.OfType<PageletElement>().Where(static p => IsNameless(p)))
+            {
+                Engine.Log($"A pagelet of class '{nameless.classname}' has no name and is left out.");
+            }
+
             for (int start = 0; start < elements.Count;)
             {
                 int end = GetGroupEnd(elements, start);
@@ -295,7 +300,8 @@ public abstract partial class ContainerBrowser
         /// <summary>Creates the pagelet once by name and places it like an image; later layouts move the same object.</summary>
         public void BuildPagelet(PageletElement pageletElement)
         {
-            if (string.IsNullOrEmpty(pageletElement.classname))
+            // Pagelets are kept by name: nameless ones would all share one object, and all but the last would vanish.
+            if (string.IsNullOrEmpty(pageletElement.classname) || IsNameless(pageletElement))
             {
                 return;
             }
@@ -341,6 +347,9 @@ public abstract partial class ContainerBrowser
 
             pagelet.SetMaximized(false);
         }
+
+        private static bool IsNameless(PageletElement pageletElement) =>
+            !string.IsNullOrEmpty(pageletElement.classname) && string.IsNullOrEmpty(pageletElement.name);
 
         private static ContainerPagelet? CreatePagelet(PageletElement pageletElement, string name)
         {

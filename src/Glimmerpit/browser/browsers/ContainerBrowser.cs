@@ -123,6 +123,9 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
 
     public int pageCount => _pageContainerList.Count;
 
+    /// <summary>How many pages one turn moves on: one, or a spread of two.</summary>
+    protected virtual int PagesPerStep => 1;
+
     /// <summary>Both a size and a document are set.</summary>
     protected bool CanLayOut => _width != 0f && _height != 0f && _document is not null;
 
@@ -266,7 +269,7 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
 
     public virtual void UpdatePageIndicators()
     {
-        if (pageCount > 1)
+        if (pageCount > PagesPerStep)
         {
             for (int i = 0; i < _pageIndicatorButtonList.Count; i++)
             {
@@ -288,9 +291,10 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
         _nextPageButton.Visible = false;
     }
 
+    /// <summary>Nothing to show while everything fits one step (a page, or a spread).</summary>
     public virtual void ShowPageIndicators()
     {
-        if (pageCount < 2)
+        if (pageCount <= PagesPerStep)
         {
             return;
         }
@@ -301,7 +305,7 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
         }
 
         _previousPageButton.Visible = _currentPageIndex != 0;
-        _nextPageButton.Visible = _currentPageIndex != pageCount - 1;
+        _nextPageButton.Visible = _currentPageIndex != pageCount - PagesPerStep;
     }
 
     public virtual Button CreatePageIndicatorButton(int index)

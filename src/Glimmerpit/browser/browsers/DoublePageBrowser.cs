@@ -121,6 +121,8 @@ public class DoublePageBrowser : ContainerBrowser
         }
     }
 
+    protected override int PagesPerStep => 2;
+
     /// <summary>One indicator per spread.</summary>
     public override void SetUpPageIndicators()
     {
@@ -143,35 +145,6 @@ public class DoublePageBrowser : ContainerBrowser
         }
 
         UpdatePageIndicators();
-    }
-
-    public override void UpdatePageIndicators()
-    {
-        if (pageCount > 2)
-        {
-            for (int k = 0; k < _pageIndicatorButtonList.Count; k++)
-            {
-                SwitchPageIndicatorButton(k);
-            }
-        }
-
-        ShowPageIndicators();
-    }
-
-    public override void ShowPageIndicators()
-    {
-        if (pageCount <= 2)
-        {
-            return;
-        }
-
-        foreach (Button indicator in _pageIndicatorButtonList)
-        {
-            indicator.Visible = true;
-        }
-
-        _previousPageButton.Visible = _currentPageIndex != 0;
-        _nextPageButton.Visible = _currentPageIndex != pageCount - 2;
     }
 
     /// <summary>The middle indicator of an odd number of spreads has its own images.</summary>

@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class GameModesDialog : GlimmerpitDialog
 {
     public GameModesDialog()
-        : base("Game Modes", "dialogs/game_modes", UIConstants.STYLE)
+        : base("Game Modes", "dialogs/game_modes", UIConstants.STYLE, isMenu: true)
     {
     }
 }

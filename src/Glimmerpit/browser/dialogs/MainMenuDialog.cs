@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class MainMenuDialog : GlimmerpitDialog
 {
     public MainMenuDialog()
-        : base("Main Menu", "dialogs/main_menu", UIConstants.STYLE)
+        : base("Main Menu", "dialogs/main_menu", UIConstants.STYLE, isMenu: true)
     {
     }
 }

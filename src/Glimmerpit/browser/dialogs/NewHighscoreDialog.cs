@@ -7,7 +7,7 @@ namespace Glimmerpit;
 public class NewHighscoreDialog : GlimmerpitDialog
 {
     public NewHighscoreDialog()
-        : base("New Highscore!", "dialogs/new_highscore", UIConstants.STYLE)
+        : base("New Highscore!", "dialogs/new_highscore", UIConstants.STYLE, isMenu: true)
     {
     }
 

@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class PauseMenuDialog : GlimmerpitDialog
 {
     public PauseMenuDialog()
-        : base("Paused", "dialogs/pause_menu", UIConstants.STYLE)
+        : base("Paused", "dialogs/pause_menu", UIConstants.STYLE, isMenu: true)
     {
     }
 }

@@ -11,15 +11,23 @@ public class YourWordsDialog : GlimmerpitDialog
 {
     public const string NO_WORDS = "<p>No words were accepted in this game.</p>";
 
+    /// <summary>The heading of the best words the final board still held.</summary>
+    public const string MISSED_WORDS_HEADING = "Still on the board";
+
     /// <summary>Up to this many words stand in one column, which then still fits a page.</summary>
     public const int ONE_COLUMN_ROWS = 12;
+
+    // A single column is narrower, so that each score stays near its word.
+    private const string ONE_COLUMN_WIDTH = "70%";
 
     private readonly List<WordListSection> _sections = [];
 
     public YourWordsDialog()
         : base("Your Words", null, UIConstants.INSTRUCTIONS_DIALOG_STYLE)
     {
-        _sections.Add(new WordListSection(null, ReadHistory(GlimmerpitBehaviour.INSTANCE?.gameData.submittedWordsList ?? [])));
+        GameData? data = GlimmerpitBehaviour.INSTANCE?.gameData;
+        _sections.Add(new WordListSection(null, ReadHistory(data?.submittedWordsList ?? [])));
+        _sections.Add(new WordListSection(MISSED_WORDS_HEADING, ReadHistory(data?.missedWordsList ?? [])));
         SetContent(BuildListMarkup(_sections));
     }
 
@@ -60,7 +68,7 @@ public class YourWordsDialog : GlimmerpitDialog
                     AppendEntry(markup, "word2", "score2", rows[i + 1]);
                 }
 
-                markup.Append(perRow == 2 ? " columns=2" : string.Empty).Append(" width=100%></pagelet>");
+                markup.Append(perRow == 2 ? " columns=2 width=100%" : " width=" + ONE_COLUMN_WIDTH).Append("></pagelet>");
             }
         }
 

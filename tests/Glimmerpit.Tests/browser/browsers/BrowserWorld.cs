@@ -16,7 +16,7 @@ public sealed class BrowserWorld
 
     public HeadlessHost Host { get; }
 
-    public Style Style { get; } = new(UIConstants.STYLE);
+    public Style Style { get; } = UIConstants.STYLE with { };
 
     public ProbeBrowser Browser(float width, float height, float fraction = 0.05f, int fixedPages = -1)
     {

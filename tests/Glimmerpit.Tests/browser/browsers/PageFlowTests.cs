@@ -174,6 +174,19 @@ public sealed class PageFlowTests
     }
 
     [Fact]
+    public void ANamelessPageletIsLeftOutWithOneLogLineAndTheNamedOnesStay()
+    {
+        ProbeBrowser browser = Dialog("<pagelet classname=GlowColourSelectionPagelet></pagelet>"
+            + "<pagelet name=glow classname=GlowColourSelectionPagelet></pagelet>"
+            + "<pagelet classname=GlowColourSelectionPagelet></pagelet><p>after</p>");
+
+        Assert.Single(browser.pageletRegistry.pageletDictionary);
+        Assert.Single(browser.Pages.SelectMany(p => p.Children).OfType<GlowColourSelectionPagelet>());
+        Assert.Equal(2, _world.Host.Log.Count(line => line.Contains("has no name", StringComparison.Ordinal)));
+        Assert.Single(BrowserWorld.Labels(browser.Pages[^1]), l => l.Text == "after");
+    }
+
+    [Fact]
     public void APageletOfAnUnknownClassIsLeftOut()
     {
         ProbeBrowser browser = Dialog("<p>x</p><pagelet name=n classname=NoSuchPagelet></pagelet>");

@@ -16,7 +16,7 @@ public sealed class BuiltDocumentTests
         BrowserDocument document = Parser.ParseElements(YourWordsDialog.BuildMarkup(["...", "CAT (5)", "<pbr>", "QUIT (14)"]), "");
 
         PageletElement[] rows = document.elementList.Cast<PageletElement>().ToArray();
-        Assert.All(rows, r => Assert.Equal((nameof(WordScoreRowPagelet), 100f, true), (r.classname, r.width, r.widthPercent)));
+        Assert.All(rows, r => Assert.Equal((nameof(WordScoreRowPagelet), 70f, true), (r.classname, r.width, r.widthPercent)));
         Assert.Equal(rows.Length, rows.Select(r => r.name).Distinct().Count());
         Assert.Equal([["word", "..."], ["word", "CAT", "score", "5"], ["word", "QUIT", "score", "14"]],
             rows.Select(r => r.configParameterNames.Zip(r.configParameterValues).SelectMany(p => new[] { p.First, p.Second }).ToArray()));

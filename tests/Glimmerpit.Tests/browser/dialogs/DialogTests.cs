@@ -69,6 +69,25 @@ public sealed class DialogTests
     }
 
     [Fact]
+    public void EveryPageTurnIsHeardAndOpeningIsNot()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.HOW_TO_PLAY);
+        world.Host.StepSeconds(0.3f);
+        SinglePageBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
+        Assert.True(browser.pageCount > 2);
+        Assert.DoesNotContain(GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND, world.Host.Audio.Heard());
+
+        browser.NextPage();
+        browser.NextPage();
+        browser.PreviousPage();
+        browser.PreviousPage();
+        browser.PreviousPage();
+
+        Assert.Equal(4, world.Host.Audio.Heard().Count(c => c == GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND));
+    }
+
+    [Fact]
     public void ReleasingTheCrossClosesTheDialog()
     {
         using var world = new GameTestWorld();
@@ -168,8 +187,8 @@ public sealed class DialogTests
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
         world.Host.StepSeconds(0.3f);
-        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
-        Button submit = GameTestWorld.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Button submit = SceneWalk.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
         Vector2 point = submit.LocalToGlobal(Vector2.Zero);
 
         world.Host.Tap(point.X, point.Y);
@@ -194,7 +213,7 @@ public sealed class DialogTests
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
         world.Host.StepSeconds(0.3f);
-        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
         Vector2 up = pagelet.upButtons[0].LocalToGlobal(Vector2.Zero);
         world.Host.Tap(up.X, up.Y);
         world.Host.Step();
@@ -323,7 +342,7 @@ public sealed class DialogTests
 
         var credits = new CreditsDialog();
 
-        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
+        Label version = SceneWalk.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
         Assert.Equal("Version: 2.1 (free)", version.Text);
         Assert.Equal((250f, 0.5f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
         Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);

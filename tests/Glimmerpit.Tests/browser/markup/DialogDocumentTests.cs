@@ -4,24 +4,13 @@ namespace Glimmerpit.Tests;
 
 public sealed class DialogDocumentTests
 {
-    public static readonly TheoryData<string> DOCUMENTS =
+    private static readonly string[] DOCUMENT_PATHS =
     [
         "dialogs/main_menu", "dialogs/options", "dialogs/game_modes", "dialogs/credits",
         "dialogs/how_to_play", "dialogs/instructions", "dialogs/pause_menu", "dialogs/new_highscore",
     ];
 
-    // Every class a document may place, as the game's design names them.
-    private static readonly HashSet<string> PAGELET_CLASSES =
-    [
-        "CheckboxPagelet", "RadioButtonGroupPagelet", "SliderPagelet", "HeadingPagelet", "LeftJustifiedHeadingPagelet",
-        "MainMenuPagelet", "PauseMenuPagelet", "GameModesPagelet", "TimeModePagelet",
-        "AllowTwoLetterWordsCheckboxPagelet", "AutoSubmitCheckboxPagelet", "GlowCheckboxPagelet", "MuteSoundCheckboxPagelet",
-        "UseLowerCaseCheckboxPagelet", "UsePersonalWordListCheckboxPagelet", "UseQuCheckboxPagelet",
-        "BoardSizeRadioButtonGroupPagelet", "DictionaryRadioButtonGroupPagelet", "ScreenOrientationRadioButtonGroupPagelet",
-        "SoundVolumeSliderPagelet", "GlowColourSelectionPagelet", "AddWordToPersonalListPagelet",
-        "ShowPersonalWordListCountPagelet", "NewHighscoreInitialsPagelet", "TitlePagelet", "WordPagelet",
-        "InstructionsScoringWordPagelet", "DamageInstructionsPagelet", "SwipeInstructionsPagelet", "DynamiteInstructionsPagelet",
-    ];
+    public static readonly TheoryData<string> DOCUMENTS = new(DOCUMENT_PATHS);
 
     private readonly HeadlessHost _host = new();
 
@@ -29,25 +18,39 @@ public sealed class DialogDocumentTests
     [MemberData(nameof(DOCUMENTS))]
     public void ParsesWithoutAFaultAndPlacesOnlyKnownPageletsOnce(string path)
     {
+        // The game's pagelets read the running game as they are made.
+        using var world = new GameTestWorld();
+        world.Host.ClearLog();
         BrowserDocument document = Parser.ParseElements(Engine.Resources.LoadText(path), "");
 
-        Assert.Empty(_host.Log);
+        Assert.Empty(world.Host.Log);
         Assert.NotEmpty(document.elementList);
         List<PageletElement> pagelets = document.elementList.OfType<PageletElement>().ToList();
-        Assert.All(pagelets, p => Assert.Contains(p.classname, PAGELET_CLASSES));
+        Assert.All(pagelets, p => Assert.NotNull(PageletClasses.CreatePagelet(p.classname)));
+        Assert.Empty(world.Host.Log);
         Assert.Equal(pagelets.Count, pagelets.Select(p => p.name).Distinct().Count());
     }
 
-    [Theory]
-    [MemberData(nameof(DOCUMENTS))]
-    public void NamesOnlyImagesTheAtlasHas(string path)
+    // Most documents hold no picture, so the check runs over all of them at once and must find some.
+    [Fact]
+    public void NamesOnlyImagesTheAtlasHas()
     {
         _host.Host.Scene.LoadAtlas("Atlases/1");
-        BrowserDocument document = Parser.ParseElements(Engine.Resources.LoadText(path), "");
+        List<string> images = DOCUMENT_PATHS.SelectMany(ImageNames).ToList();
 
-        Assert.All(document.elementList.OfType<Image>(), image => Assert.NotNull(Engine.Scene.GetElement(image.src)));
-        Assert.All(new[] { document.leftBackground, document.rightBackground }.OfType<string>(),
-            name => Assert.NotNull(Engine.Scene.GetElement(name)));
+        Assert.Contains("pause", images);
+        Assert.All(images, name => Assert.NotNull(Engine.Scene.GetElement(name)));
+    }
+
+    [Theory]
+    [InlineData("dialogs/how_to_play")]
+    public void ADocumentWithPicturesNamesThem(string path) => Assert.NotEmpty(ImageNames(path));
+
+    private static IEnumerable<string> ImageNames(string path)
+    {
+        BrowserDocument document = Parser.ParseElements(Engine.Resources.LoadText(path), "");
+        return document.elementList.OfType<Image>().Select(image => image.src)
+            .Concat(new[] { document.leftBackground, document.rightBackground }.OfType<string>());
     }
 
     [Theory]

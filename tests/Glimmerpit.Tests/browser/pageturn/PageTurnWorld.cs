@@ -11,7 +11,7 @@ public sealed class PageTurnWorld
     private const string FONT = "Chalkboard_96_soft_outline_2";
 
     /// <summary>The toolkit's own look, with the game's font.</summary>
-    public static readonly Style STYLE = new(Style.DEFAULT)
+    public static readonly Style STYLE = Style.DEFAULT with
     {
         fontNameNormal = FONT,
         fontNameBold = FONT,

@@ -27,11 +27,9 @@ public class TurningDoublePageBrowser : DoublePageBrowser
     protected TweenConfig _previousPageShineTweenConfig = new();
     protected TweenConfig _nextPageShineFadeTweenConfig = new();
     protected TweenConfig _previousPageShineFadeTweenConfig = new();
-    protected bool _turningPageInProgress;
-    protected PageletListener? _pageletListener;
     protected float _pageTurnShadowAlpha = 1f;
     protected float _pageTurnShineAlpha = 0.4f;
-    private readonly PageTurnSounds _pageTurnSounds = new();
+    protected readonly PageTurn _pageTurn;
 
     public TurningDoublePageBrowser()
         : this(Style.DEFAULT)
@@ -41,6 +39,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
     public TurningDoublePageBrowser(Style style)
         : base(style)
     {
+        _pageTurn = new PageTurn(this);
         _pageLayer.AddChild(_turningLeftPageLayer);
         _pageLayer.AddChild(_turningRightPageLayer);
     }
@@ -48,31 +47,20 @@ public class TurningDoublePageBrowser : DoublePageBrowser
     /// <summary>Setting it hides the page controls for the turn or shows them again.</summary>
     public bool turningPageInProgress
     {
-        get => _turningPageInProgress;
-        set
-        {
-            _turningPageInProgress = value;
-            if (value)
-            {
-                HidePageIndicators();
-            }
-            else if (!_isPagingLocked)
-            {
-                ShowPageIndicators();
-            }
-        }
+        get => _pageTurn.InProgress;
+        set => _pageTurn.SetInProgress(value);
     }
 
     public string? previousPageTurnSound
     {
-        get => _pageTurnSounds.previousPageTurnSound;
-        set => _pageTurnSounds.previousPageTurnSound = value;
+        get => _pageTurn.Sounds.previousPageTurnSound;
+        set => _pageTurn.Sounds.previousPageTurnSound = value;
     }
 
     public string? nextPageTurnSound
     {
-        get => _pageTurnSounds.nextPageTurnSound;
-        set => _pageTurnSounds.nextPageTurnSound = value;
+        get => _pageTurn.Sounds.nextPageTurnSound;
+        set => _pageTurn.Sounds.nextPageTurnSound = value;
     }
 
     public override void UpdateLayout()
@@ -90,11 +78,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
 
     public override void SetContent(BrowserDocument document, bool updateLayout)
     {
-        if (string.IsNullOrEmpty(document.rightBackground))
-        {
-            document.rightBackground = PageTurnSprites.PAPER;
-        }
-
+        PageTurn.UsePaperByDefault(document);
         base.SetContent(document, updateLayout);
     }
 
@@ -108,38 +92,29 @@ public class TurningDoublePageBrowser : DoublePageBrowser
     public override void RequestMaximize(Pagelet pagelet)
     {
         base.RequestMaximize(pagelet);
-        _pageletListener?.RequestMaximize(pagelet);
+        _pageTurn.PageletListener?.RequestMaximize(pagelet);
     }
 
     public override void RequestMinimize(Pagelet pagelet)
     {
         base.RequestMinimize(pagelet);
-        _pageletListener?.RequestMinimize(pagelet);
+        _pageTurn.PageletListener?.RequestMinimize(pagelet);
     }
 
     /// <summary>Turns one spread towards the chosen one rather than jumping to it.</summary>
     public override void HandleIndicatorButtonSignalRelease(Button button)
     {
         int index = _pageIndicatorButtonList.IndexOf(button);
-        if (index < 0 || 2 * index == _currentPageIndex)
+        if (index >= 0)
         {
-            return;
-        }
-
-        if (2 * index > _currentPageIndex)
-        {
-            NextPage();
-        }
-        else
-        {
-            PreviousPage();
+            PageTurn.StepTowards(2 * index, _currentPageIndex, NextPage, PreviousPage);
         }
     }
 
     public override void NextPage()
     {
         int left = _currentPageIndex;
-        if (_turningPageInProgress || _isPagingLocked || left >= _pageContainerList.Count - 3)
+        if (_pageTurn.InProgress || _isPagingLocked || left >= _pageContainerList.Count - 3)
         {
             return;
         }
@@ -151,13 +126,13 @@ public class TurningDoublePageBrowser : DoublePageBrowser
         AddShine(_turningRightPageLayer, -_width / 8f, PageTurnSprites.WidthScale(_turningPageShineSprite, _halfWidth));
         Run(_turningRightPageLayer, _nextPageStageOneTweenConfig);
         RunShine(_nextPageShineTweenConfig, _nextPageShineFadeTweenConfig);
-        _pageTurnSounds.PlayNext(_soundPlayer);
+        _pageTurn.Sounds.PlayNext(_soundPlayer);
     }
 
     public override void PreviousPage()
     {
         int left = _currentPageIndex;
-        if (_turningPageInProgress || _isPagingLocked || left < 2)
+        if (_pageTurn.InProgress || _isPagingLocked || left < 2)
         {
             return;
         }
@@ -169,13 +144,13 @@ public class TurningDoublePageBrowser : DoublePageBrowser
         AddShadow(_turningLeftPageLayer, 0f);
         Run(_turningLeftPageLayer, _previousPageStageOneTweenConfig);
         Run(_turningPageShadowSprite, _previousPageShadowTweenConfig);
-        _pageTurnSounds.PlayPrevious(_soundPlayer);
+        _pageTurn.Sounds.PlayPrevious(_soundPlayer);
     }
 
     /// <summary>Waits for a running turn, whose completion still expects the pages it started from.</summary>
     public override void Home()
     {
-        if (!_turningPageInProgress)
+        if (!_pageTurn.InProgress)
         {
             base.Home();
         }
@@ -219,7 +194,7 @@ public class TurningDoublePageBrowser : DoublePageBrowser
         _previousPageShineFadeTweenConfig = PageTurnTweens.Flash(_pageTurnShineAlpha);
     }
 
-    public virtual void SetPageletListener(PageletListener? pageletListener) => _pageletListener = pageletListener;
+    public virtual void SetPageletListener(PageletListener? pageletListener) => _pageTurn.PageletListener = pageletListener;
 
     public virtual float GetPageTurnTweenTime() => PAGE_TURN_TWEEN_TIME;
 
@@ -336,6 +311,6 @@ public class TurningDoublePageBrowser : DoublePageBrowser
         Engine.Tweens.DestroyAllWithTarget(_turningRightPageLayer);
         Engine.Tweens.DestroyAllWithTarget(_turningPageShadowSprite);
         Engine.Tweens.DestroyAllWithTarget(_turningPageShineSprite);
-        _turningPageInProgress = false;
+        _pageTurn.Abandon();
     }
 }

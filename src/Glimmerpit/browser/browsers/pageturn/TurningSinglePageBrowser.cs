@@ -19,11 +19,9 @@ public class TurningSinglePageBrowser : SinglePageBrowser
     protected TweenConfig _previousPageShineTweenConfig = new();
     protected TweenConfig _nextPageShineFadeTweenConfig = new();
     protected TweenConfig _previousPageShineFadeTweenConfig = new();
-    protected bool _turningPageInProgress;
     protected int _turningPageFromIndex;
-    protected PageletListener? _pageletListener;
     protected float _pageTurnShineAlpha = 0.4f;
-    private readonly PageTurnSounds _pageTurnSounds = new();
+    protected readonly PageTurn _pageTurn;
 
     public TurningSinglePageBrowser()
         : this(Style.DEFAULT)
@@ -33,6 +31,7 @@ public class TurningSinglePageBrowser : SinglePageBrowser
     public TurningSinglePageBrowser(Style style)
         : base(style)
     {
+        _pageTurn = new PageTurn(this);
         // Above the page being revealed.
         _pageLayer.AddChildAt(_turningPageLayer, _pageLayer.IndexOf(_currentPageLayer) + 1);
     }
@@ -40,31 +39,20 @@ public class TurningSinglePageBrowser : SinglePageBrowser
     /// <summary>Setting it hides the page controls for the turn or shows them again.</summary>
     public bool turningPageInProgress
     {
-        get => _turningPageInProgress;
-        set
-        {
-            _turningPageInProgress = value;
-            if (value)
-            {
-                HidePageIndicators();
-            }
-            else if (!_isPagingLocked)
-            {
-                ShowPageIndicators();
-            }
-        }
+        get => _pageTurn.InProgress;
+        set => _pageTurn.SetInProgress(value);
     }
 
     public string? previousPageTurnSound
     {
-        get => _pageTurnSounds.previousPageTurnSound;
-        set => _pageTurnSounds.previousPageTurnSound = value;
+        get => _pageTurn.Sounds.previousPageTurnSound;
+        set => _pageTurn.Sounds.previousPageTurnSound = value;
     }
 
     public string? nextPageTurnSound
     {
-        get => _pageTurnSounds.nextPageTurnSound;
-        set => _pageTurnSounds.nextPageTurnSound = value;
+        get => _pageTurn.Sounds.nextPageTurnSound;
+        set => _pageTurn.Sounds.nextPageTurnSound = value;
     }
 
     public override void UpdateLayout()
@@ -81,48 +69,35 @@ public class TurningSinglePageBrowser : SinglePageBrowser
 
     public override void SetContent(BrowserDocument document, bool updateLayout)
     {
-        if (string.IsNullOrEmpty(document.rightBackground))
-        {
-            document.rightBackground = PageTurnSprites.PAPER;
-        }
-
+        PageTurn.UsePaperByDefault(document);
         base.SetContent(document, updateLayout);
     }
 
     public override void RequestMaximize(Pagelet pagelet)
     {
         base.RequestMaximize(pagelet);
-        _pageletListener?.RequestMaximize(pagelet);
+        _pageTurn.PageletListener?.RequestMaximize(pagelet);
     }
 
     public override void RequestMinimize(Pagelet pagelet)
     {
         base.RequestMinimize(pagelet);
-        _pageletListener?.RequestMinimize(pagelet);
+        _pageTurn.PageletListener?.RequestMinimize(pagelet);
     }
 
     /// <summary>Turns one page towards the chosen one rather than jumping to it.</summary>
     public override void HandleIndicatorButtonSignalRelease(Button button)
     {
         int index = _pageIndicatorButtonList.IndexOf(button);
-        if (index < 0 || index == _currentPageIndex)
+        if (index >= 0)
         {
-            return;
-        }
-
-        if (index > _currentPageIndex)
-        {
-            NextPage();
-        }
-        else
-        {
-            PreviousPage();
+            PageTurn.StepTowards(index, _currentPageIndex, NextPage, PreviousPage);
         }
     }
 
     public override void NextPage()
     {
-        if (_turningPageInProgress || _isPagingLocked || _currentPageIndex >= _pageContainerList.Count - 1)
+        if (_pageTurn.InProgress || _isPagingLocked || _currentPageIndex >= _pageContainerList.Count - 1)
         {
             return;
         }
@@ -132,12 +107,12 @@ public class TurningSinglePageBrowser : SinglePageBrowser
         StartTurn(_pageContainerList[leavingIndex], 0f, 1f, -_quarterWidth,
             _nextPageTweenConfig, _nextPageShineTweenConfig, _nextPageShineFadeTweenConfig);
         _turningPageFromIndex = leavingIndex;
-        _pageTurnSounds.PlayNext(_soundPlayer);
+        _pageTurn.Sounds.PlayNext(_soundPlayer);
     }
 
     public override void PreviousPage()
     {
-        if (_turningPageInProgress || _isPagingLocked || _currentPageIndex <= 0)
+        if (_pageTurn.InProgress || _isPagingLocked || _currentPageIndex <= 0)
         {
             return;
         }
@@ -146,13 +121,13 @@ public class TurningSinglePageBrowser : SinglePageBrowser
         StartTurn(_pageContainerList[arrivingIndex], -_halfWidth, 0f, _quarterWidth,
             _previousPageTweenConfig, _previousPageShineTweenConfig, _previousPageShineFadeTweenConfig);
         _turningPageFromIndex = arrivingIndex;
-        _pageTurnSounds.PlayPrevious(_soundPlayer);
+        _pageTurn.Sounds.PlayPrevious(_soundPlayer);
     }
 
     /// <summary>Waits for a running turn, whose completion still expects the pages it started from.</summary>
     public override void Home()
     {
-        if (!_turningPageInProgress)
+        if (!_pageTurn.InProgress)
         {
             base.Home();
         }
@@ -193,7 +168,7 @@ public class TurningSinglePageBrowser : SinglePageBrowser
         _previousPageShineFadeTweenConfig = PageTurnTweens.Flash(_pageTurnShineAlpha);
     }
 
-    public virtual void SetPageletListener(PageletListener? pageletListener) => _pageletListener = pageletListener;
+    public virtual void SetPageletListener(PageletListener? pageletListener) => _pageTurn.PageletListener = pageletListener;
 
     public virtual float GetPageTurnTweenTime() => PAGE_TURN_TWEEN_TIME;
 
@@ -260,6 +235,6 @@ public class TurningSinglePageBrowser : SinglePageBrowser
     {
         Engine.Tweens.DestroyAllWithTarget(_turningPageLayer);
         Engine.Tweens.DestroyAllWithTarget(_turningPageShineSprite);
-        _turningPageInProgress = false;
+        _pageTurn.Abandon();
     }
 }

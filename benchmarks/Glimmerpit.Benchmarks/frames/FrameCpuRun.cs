@@ -1,0 +1,125 @@
+using System.Globalization;
+using System.Numerics;
+using Glimmerpit.Desktop;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Benchmarks;
+
+/// <summary>
+/// A minute of play on the headless host with the game's own resources and a settings file on disk:
+/// a word dragged every few frames, every particle pool full. Each frame's main-thread CPU time for
+/// the update, the render list and its vertices is recorded; the percentiles are printed, for all
+/// frames and for the frames that accepted a word. "memory" keeps the settings in memory instead,
+/// which tells the saving's share apart.
+/// </summary>
+public static class FrameCpuRun
+{
+    private const float FRAME_SECONDS = 1f / 60f;
+    private const int WARM_UP_FRAMES = 300;
+    private const int FRAMES_BETWEEN_WORDS = 30;
+    private const int DEFAULT_FRAMES = 3600;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        int frames = args.Count > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : DEFAULT_FRAMES;
+        bool inMemory = args.Contains("memory");
+        string folder = Directory.CreateTempSubdirectory("glimmerpit-frames-").FullName;
+        try
+        {
+            KeyValueStore store = inMemory ? new MemoryKeyValueStore() : new JsonFileKeyValueStore(Path.Combine(folder, "settings.json"), _ => { });
+            store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS_PLUS_WEBSTERS);
+            store.SetInt("timeMode", Preferences.TIME_MODE_UNTIMED);
+            var host = new HeadlessHost(11, store, HeadlessHost.FindResources(), 600f, 800f);
+            host.Start(new GlimmerpitBehaviour());
+            DecodeSounds(host.Host.Resources);
+            GlimmerpitBehaviour.Current.ShowScreen(ScreenId.GAME);
+            var game = (GameScreen)GlimmerpitBehaviour.Current.CurrentScreen!;
+            var list = new RenderList();
+            var vertices = new QuadVertices();
+            var all = new List<double>();
+            var words = new List<double>();
+            var touches = new Queue<(TouchPhase, Vector2)>();
+            for (int frame = 0; frame < WARM_UP_FRAMES + frames; frame++)
+            {
+                if (frame % FRAMES_BETWEEN_WORDS == 0)
+                {
+                    FullParticlePools.Fill(DebrisManager.INSTANCE, WispManager.INSTANCE, SparkManager.INSTANCE,
+                        TwinkleManager.INSTANCE, GlimmerpitWordParticleManager.INSTANCE);
+                    QueueBestWord(game.Board, touches);
+                }
+
+                if (touches.TryDequeue(out var touch))
+                {
+                    host.Host.QueueTouch(touch.Item1, touch.Item2);
+                }
+
+                int score = GlimmerpitBehaviour.Current.gameData.playerScore;
+                host.Clock.Advance(FRAME_SECONDS);
+                long start = ThreadCpuClock.Nanoseconds();
+                host.Host.RunFrame(FRAME_SECONDS);
+                list.Build(host.Stage);
+                vertices.Convert(list, 300f, 400f);
+                double ms = (ThreadCpuClock.Nanoseconds() - start) / 1e6;
+                if (frame >= WARM_UP_FRAMES)
+                {
+                    all.Add(ms);
+                    if (GlimmerpitBehaviour.Current.gameData.playerScore != score)
+                    {
+                        words.Add(ms);
+                    }
+                }
+            }
+
+            Console.WriteLine($"Main-thread CPU per frame (update, render list, vertices), {frames} frames of play, every particle pool full, "
+                + (inMemory ? "settings in memory" : "settings on disk"));
+            Console.WriteLine(Line("every frame", all));
+            Console.WriteLine(Line("word-accepting frames", words));
+            return 0;
+        }
+        finally
+        {
+            GlimmerpitBehaviour.INSTANCE = null;
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    // The desktop decodes every sound on a worker at start; the headless host would do it on first play.
+    private static void DecodeSounds(ResourceLoader resources)
+    {
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(resources.Root, "sounds"), "*.wav"))
+        {
+            resources.LoadAudioClip("sounds/" + Path.GetFileNameWithoutExtension(file));
+        }
+    }
+
+    private static void QueueBestWord(Board board, Queue<(TouchPhase, Vector2)> touches)
+    {
+        FoundWord? best = BoardWordFinder.FindWords(board).MaxBy(w => w.Score);
+        if (best is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < best.Cells.Count; i++)
+        {
+            TouchPhase phase = i == 0 ? TouchPhase.Began : TouchPhase.Moved;
+            touches.Enqueue((phase, board.LocalToGlobal(board.GetCellCentre(best.Cells[i].x, best.Cells[i].y))));
+        }
+
+        touches.Enqueue((TouchPhase.Ended, board.LocalToGlobal(board.GetCellCentre(best.Cells[^1].x, best.Cells[^1].y))));
+    }
+
+    private static string Line(string name, List<double> ms)
+    {
+        if (ms.Count == 0)
+        {
+            return $"{name}: none";
+        }
+
+        double[] sorted = [.. ms.Order()];
+        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
+        int over = sorted.Count(t => t > 1.0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{name} ({sorted.Length}): median {At(0.5):F3} ms, p99 {At(0.99):F3} ms, max {sorted[^1]:F3} ms, over 1 ms: {over}");
+    }
+}

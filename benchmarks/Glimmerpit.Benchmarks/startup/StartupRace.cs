@@ -1,0 +1,115 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Glimmerpit.Benchmarks;
+
+/// <summary>
+/// Whole processes, side by side: the game told to exit after its first presented frame against
+/// the minimal MonoGame window, interleaved so that both see the same load on a shared machine.
+/// Reports the median wall time from spawn to exit and the median peak resident memory.
+/// </summary>
+public static class StartupRace
+{
+    private const int DEFAULT_RUNS = 7;
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        int runs = args.Count > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : DEFAULT_RUNS;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("No DISPLAY: run this under an X server, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\".");
+            return 1;
+        }
+
+        string folder = Directory.CreateTempSubdirectory("glimmerpit-startup-").FullName;
+        try
+        {
+            string script = Path.Combine(folder, "exit.txt");
+            File.WriteAllText(script, "1 exit\n");
+            Contender game = new("Glimmerpit", "Glimmerpit.Desktop.dll",
+                ["--settings", Path.Combine(folder, "settings.json"), "--script", script, "--window", "600x800"]);
+            Contender minimal = new("Minimal MonoGame", "MinimalWindow.dll", []);
+            // One untimed run each fills the disk cache and writes the settings file a player would have.
+            game.Measure(folder);
+            minimal.Measure(folder);
+            var gameRuns = new List<Sample>();
+            var minimalRuns = new List<Sample>();
+            for (int i = 0; i < runs; i++)
+            {
+                // Alternating who goes first keeps a slow moment of the machine from always hitting one side.
+                bool gameFirst = i % 2 == 0;
+                (gameFirst ? gameRuns : minimalRuns).Add((gameFirst ? game : minimal).Measure(folder));
+                (gameFirst ? minimalRuns : gameRuns).Add((gameFirst ? minimal : game).Measure(folder));
+            }
+
+            Report(runs, gameRuns, minimalRuns);
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Report(int runs, List<Sample> game, List<Sample> minimal)
+    {
+        double gameMs = Median(game.Select(s => s.Milliseconds));
+        double minimalMs = Median(minimal.Select(s => s.Milliseconds));
+        double gameMiB = Median(game.Select(s => s.PeakMiB));
+        double minimalMiB = Median(minimal.Select(s => s.PeakMiB));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
+            Start to first presented frame and exit, median of {runs} interleaved runs
+            | Figure | Glimmerpit | Minimal MonoGame | Ratio |
+            |---|---|---|---|
+            | process start to exit after the first frame | {gameMs:F0} ms | {minimalMs:F0} ms | {gameMs / minimalMs:F2}x |
+            | peak resident memory | {gameMiB:F0} MiB | {minimalMiB:F0} MiB | {gameMiB / minimalMiB:F2}x |
+            Glimmerpit runs (ms): {string.Join(", ", game.Select(s => s.Milliseconds.ToString("F0", CultureInfo.InvariantCulture)))}
+            Minimal runs (ms): {string.Join(", ", minimal.Select(s => s.Milliseconds.ToString("F0", CultureInfo.InvariantCulture)))}
+            """));
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private readonly record struct Sample(double Milliseconds, double PeakMiB);
+
+    private sealed record Contender(string Name, string Program, string[] Args)
+    {
+        /// <summary>One run under /usr/bin/time, which reads the child's peak resident set when it is reaped.</summary>
+        public Sample Measure(string folder)
+        {
+            string memoryFile = Path.Combine(folder, "peak.txt");
+            var start = new ProcessStartInfo("/usr/bin/time")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            foreach (string arg in (string[])["-f", "%M", "-o", memoryFile, "dotnet", Path.Combine(AppContext.BaseDirectory, Program), .. Args])
+            {
+                start.ArgumentList.Add(arg);
+            }
+
+            start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+            start.Environment["ALSOFT_DRIVERS"] = "null";
+            var clock = Stopwatch.StartNew();
+            using Process process = Process.Start(start)!;
+            process.OutputDataReceived += (_, _) => { };
+            process.ErrorDataReceived += (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            process.WaitForExit();
+            double ms = clock.Elapsed.TotalMilliseconds;
+            if (process.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"{Name} exited with {process.ExitCode}.");
+            }
+
+            double kib = double.Parse(File.ReadAllText(memoryFile).Trim(), CultureInfo.InvariantCulture);
+            return new Sample(ms, kib / 1024);
+        }
+    }
+}

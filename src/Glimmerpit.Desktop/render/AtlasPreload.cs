@@ -1,0 +1,56 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Desktop;
+
+/// <summary>
+/// Reads and decodes one atlas image on a worker thread, started before the window opens, so the
+/// decoding overlaps the start of SDL and OpenGL; the renderer takes the pixels for the upload.
+/// </summary>
+public sealed class AtlasPreload
+{
+    private Task<(string ImagePath, AtlasImage? Image)>? _work;
+
+    private AtlasPreload(Task<(string, AtlasImage?)> work)
+    {
+        _work = work;
+    }
+
+    public static AtlasPreload Start(string resourceRoot, string atlasPath, Action<string> log) =>
+        new(Task.Factory.StartNew(() => Decode(new ResourceLoader(resourceRoot, log), atlasPath),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+
+    /// <summary>
+    /// The decoded image of this path, waiting for it if need be; null when the worker decoded
+    /// another image or could not decode it. It is handed out once, so its memory goes with the upload.
+    /// </summary>
+    public AtlasImage? Take(string imagePath)
+    {
+        if (_work is null)
+        {
+            return null;
+        }
+
+        (string path, AtlasImage? image) = _work.GetAwaiter().GetResult();
+        if (path != imagePath)
+        {
+            return null;
+        }
+
+        _work = null;
+        return image;
+    }
+
+    private static (string, AtlasImage?) Decode(ResourceLoader resources, string atlasPath)
+    {
+        string? json = resources.LoadText(atlasPath);
+        Atlas? atlas = json is null ? null : AtlasParser.Parse(atlasPath, json, 0);
+        if (atlas is null)
+        {
+            // The scene reports the missing or malformed descriptor when it loads it.
+            return (string.Empty, null);
+        }
+
+        byte[]? png = resources.LoadBytes(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS);
+        return (atlas.ImagePath, png is null ? null : AtlasImage.Decode(png, atlas.PremultipliedAlpha));
+    }
+}

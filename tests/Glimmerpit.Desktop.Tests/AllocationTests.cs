@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.RegularExpressions;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Desktop.Tests;
+
+/// <summary>
+/// The real desktop loop, input, frame, render list and draw, allocates nothing once a screen is
+/// steady: the program counts its main thread's allocations over 600 frames and logs them.
+/// </summary>
+[Collection(WindowCollection.NAME)]
+public sealed partial class AllocationTests
+{
+    private const int SEED = 9090;
+    private const int WIDTH = 600;
+    private const int HEIGHT = 800;
+    private const int MEASURED_FRAMES = 600;
+    private const int SETTLE_FRAMES = 240;
+
+    private readonly VirtualDisplay _display;
+
+    public AllocationTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
+
+    [SkippableFact]
+    public void NoSteadyFrameAllocatesOnAnyScreenOfAScriptedGame()
+    {
+        Skip.If(_display.Name is null, _display.SkipReason);
+        using var folder = new TestFolder();
+        string settings = folder.File("settings.json");
+        File.WriteAllText(folder.File("input.txt"), PlanRun(settings));
+
+        ProgramRun run = ProgramRun.Run(_display, [
+            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step",
+            "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--window", $"{WIDTH}x{HEIGHT}"]);
+
+        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.Equal([0L, 0L, 0L, 0L], Measured(run.Log));
+    }
+
+    [SkippableFact]
+    public void NoSteadyFrameAllocatesWithoutAScript()
+    {
+        Skip.If(_display.Name is null, _display.SkipReason);
+        using var folder = new TestFolder();
+
+        ProgramRun run = ProgramRun.Run(_display, [
+            "--settings", folder.File("settings.json"), "--fixed-step", "--window", $"{WIDTH}x{HEIGHT}",
+            "--measure-allocations", MEASURED_FRAMES.ToString(CultureInfo.InvariantCulture)]);
+
+        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.Equal([0L], Measured(run.Log));
+    }
+
+    /// <summary>
+    /// Plays the frames on the headless host first, checking that each measure lies on the screen it
+    /// is meant for: high scores, the game, the pause menu over it, game over.
+    /// </summary>
+    private static string PlanRun(string settingsPath)
+    {
+        var store = new MemoryKeyValueStore();
+        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
+        file.Flush();
+        var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
+        var controller = new GlimmerpitBehaviour();
+        host.Start(controller);
+        var script = new StringBuilder();
+        try
+        {
+            void Line(string text) => script.Append(host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
+
+            void Measure(ScreenId screen, bool dialog)
+            {
+                host.Step(SETTLE_FRAMES);
+                Line("measure " + MEASURED_FRAMES.ToString(CultureInfo.InvariantCulture));
+                host.Step(MEASURED_FRAMES + 1);
+                Assert.Equal((screen, dialog), (controller.CurrentScreenId, controller.IsDialogOpen()));
+            }
+
+            void Tap(Vector2 p)
+            {
+                string at = p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
+                Line("down " + at);
+                host.TouchBegan(p.X, p.Y);
+                host.Step(1);
+                Line("up " + at);
+                host.TouchEnded(p.X, p.Y);
+            }
+
+            Measure(ScreenId.HIGHSCORES, dialog: false);
+            Tap(new Vector2(160f, -275f) * UIConstants.screenScale);
+            Measure(ScreenId.GAME, dialog: false);
+            Tap(new Vector2(185f, 295f) * UIConstants.screenScale);
+            Measure(ScreenId.GAME, dialog: true);
+            Tap(LabelAt(host.Stage, "Abandon Game") ?? throw new InvalidOperationException("The pause menu has no Abandon Game."));
+            Measure(ScreenId.GAME_OVER, dialog: false);
+            Line("exit");
+        }
+        finally
+        {
+            GlimmerpitBehaviour.INSTANCE = null;
+        }
+
+        return script.ToString();
+    }
+
+    /// <summary>Where a label of the given text stands on the stage: its menu item lies under it.</summary>
+    private static Vector2? LabelAt(Container container, string text)
+    {
+        foreach (Node child in container.Children)
+        {
+            if (child is Label label && label.Text == text)
+            {
+                return label.LocalToGlobal(Vector2.Zero);
+            }
+
+            if (child is Container inner && LabelAt(inner, text) is Vector2 found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static long[] Measured(string log) =>
+        MeasureLine().Matches(log).Select(m => long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToArray();
+
+    [GeneratedRegex(@"Allocated (\d+) bytes on the main thread over 600 frames")]
+    private static partial Regex MeasureLine();
+}

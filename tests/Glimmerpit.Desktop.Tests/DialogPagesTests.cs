@@ -1,0 +1,292 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Desktop.Tests;
+
+/// <summary>
+/// Every dialog opened in the real window and paged through to its last page, with a picture of
+/// each page and one taken while one dialog gives way to another. The run is planned on the
+/// headless host, which presses the same buttons and writes the input script the window replays.
+/// </summary>
+[Collection(WindowCollection.NAME)]
+public sealed class DialogPagesTests
+{
+    private const int SEED = 777;
+    private const int WIDTH = 600;
+    private const int HEIGHT = 800;
+    private const int SETTLE_FRAMES = 30;
+    private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(3);
+
+    private readonly VirtualDisplay _display;
+
+    public DialogPagesTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
+
+    [SkippableFact]
+    public void EveryDialogOpensAndPagesThroughInTheWindow()
+    {
+        Skip.If(_display.Name is null, _display.SkipReason);
+        using var folder = new TestFolder();
+        string settings = folder.File("settings.json");
+        Plan plan = PlanRun(folder, settings);
+        File.WriteAllText(folder.File("input.txt"), plan.Script);
+
+        var log = new StringBuilder();
+        using var program = ProgramRun.Start(_display, [
+            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(CultureInfo.InvariantCulture),
+            "--window", $"{WIDTH}x{HEIGHT}"], null, log);
+        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
+        program.WaitForExit();
+        Assert.True(program.ExitCode == 0, log.ToString());
+
+        foreach (string shot in plan.Shots)
+        {
+            Assert.True(File.Exists(folder.File(shot + ".png")), $"No screenshot {shot}.\n{log}");
+            folder.KeepArtifact(shot + ".png", "dialog-" + shot + ".png");
+        }
+
+        // Each page of a dialog differs from the one before it, so the page buttons really turned it.
+        foreach ((string before, string after) in plan.Turns)
+        {
+            Assert.True(PngImage.Read(folder.File(before + ".png")).LitFraction() > 0.2, before + " is drawn");
+            Assert.NotEqual(File.ReadAllBytes(folder.File(before + ".png")), File.ReadAllBytes(folder.File(after + ".png")));
+        }
+    }
+
+    /// <summary>A saved game of a known board, so that a word, an unknown word and a high score are sure.</summary>
+    private static SaveGame KnownBoard()
+    {
+        string[] rows = ["CATSE", "ZXVEE", "DOGEE", "BEEEE", "EEEEE"];
+        var record = new SaveGame
+        {
+            boardSize = rows.Length,
+            timeMode = Preferences.TIME_MODE_UNTIMED,
+            gameModeName = NormalGameMode.NAME,
+            playerTimeLeftSeconds = GameModes.NORMAL.GetMaxTimeSeconds(),
+            turnsLeft = GameModes.NORMAL.GetMaxTurns(),
+        };
+        for (int column = 0; column < rows.Length; column++)
+        {
+            for (int row = 0; row < rows.Length; row++)
+            {
+                record.tileLetterList.Add(rows[row][column].ToString());
+                record.tileThemeNameList.Add(SandstoneTheme.NAME);
+                record.tileDepthList.Add(0);
+                // Hard enough to outlast the words played on it.
+                record.tileMaxStrengthList.Add(4);
+                record.tileCurrentStrengthList.Add(4);
+                // Rich stone, so that one word makes the high score table.
+                record.tileScoreList.Add(50);
+                record.tileMultiplierList.Add(3);
+            }
+        }
+
+        return record;
+    }
+
+    private static Plan PlanRun(TestFolder folder, string settingsPath)
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
+        var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
+        var controller = new GlimmerpitBehaviour();
+        host.Start(controller);
+        Preferences.SetSaveGame(KnownBoard());
+        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
+        foreach ((string key, StoredValue value) in store.Values)
+        {
+            switch (value.Kind)
+            {
+                case StoredValueKind.Int:
+                    file.SetInt(key, value.IntValue);
+                    break;
+                case StoredValueKind.Float:
+                    file.SetFloat(key, value.FloatValue);
+                    break;
+                default:
+                    file.SetString(key, value.StringValue ?? string.Empty);
+                    break;
+            }
+        }
+
+        file.Flush();
+
+        var plan = new Plan(host, controller, folder);
+        try
+        {
+            plan.VisitEveryDialog();
+        }
+        finally
+        {
+            GlimmerpitBehaviour.INSTANCE = null;
+        }
+
+        return plan;
+    }
+
+    private sealed class Plan(HeadlessHost host, GlimmerpitBehaviour controller, TestFolder folder)
+    {
+        private readonly StringBuilder _script = new();
+
+        public string Script => _script.ToString();
+
+        public List<string> Shots { get; } = [];
+
+        public List<(string Before, string After)> Turns { get; } = [];
+
+        /// <summary>The newest dialog on the stage: the one opening, or open.</summary>
+        private GlimmerpitDialog Dialog => GameNodes.Descendants(host.Stage).OfType<GlimmerpitDialog>().Last();
+
+        public void VisitEveryDialog()
+        {
+            host.Step(240);
+            TapElement(controller.CurrentScreen!, "sliders");
+            PageThrough("options");
+            Back();
+            TapElement(controller.CurrentScreen!, "game_mode");
+            PageThrough("game-modes");
+            Back();
+            TapElement(controller.CurrentScreen!, "help");
+            PageThrough("how-to-play");
+            Back();
+
+            Key("menu");
+            PageThrough("main-menu");
+            // One dialog giving way to another, caught half way.
+            TapLabel("Instructions", settle: false);
+            Step(4);
+            Screenshot("switching");
+            Step(SETTLE_FRAMES);
+            PageThrough("instructions");
+            Back();
+            Key("menu");
+            TapLabel("Credits");
+            PageThrough("credits");
+            Back();
+
+            Key("menu");
+            TapLabel("Load Saved Game");
+            Assert.Equal(ScreenId.GAME, controller.CurrentScreenId);
+            Drag((0, 0), (1, 0), (2, 0));
+            Drag((0, 2), (1, 2), (2, 2));
+            Drag((0, 3), (1, 3), (2, 3));
+            Drag((0, 0), (1, 0), (2, 0), (3, 0));
+            Drag((0, 1), (1, 1), (2, 1));
+            Assert.Equal(4, controller.gameData.submittedWordsList.Count);
+            Assert.NotEmpty(controller.gameData.rejectedWordsList);
+            Step(60);
+            TapElement(controller.CurrentScreen!, "pause");
+            PageThrough("pause-menu");
+            TapLabel("Abandon Game");
+            Step(120);
+            Assert.Equal(ScreenId.GAME_OVER, controller.CurrentScreenId);
+            Assert.IsType<NewHighscoreDialog>(Dialog);
+            PageThrough("new-highscore");
+            Tap(GameNodes.Descendants(Dialog).OfType<NewHighscoreInitialsPagelet>().Single().upButtons[0]);
+            Tap(Dialog.CloseButton);
+            Assert.Contains(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetName() == "ZAA");
+            TapElement(controller.CurrentScreen!, "your_words");
+            PageThrough("your-words");
+            Back();
+            TapElement(controller.CurrentScreen!, "book_button");
+            PageThrough("personal-words");
+            Back();
+            Line("exit");
+        }
+
+        /// <summary>A picture of every page of the open dialog, turned with its next-page button.</summary>
+        private void PageThrough(string name)
+        {
+            Assert.True(controller.IsDialogOpen(), name + " is open");
+            SinglePageBrowser browser = Dialog.ContentBrowser;
+            for (int page = 0; page < Math.Max(1, browser.pageCount); page++)
+            {
+                string shot = browser.pageCount > 1 ? $"{name}-{page + 1}" : name;
+                Screenshot(shot);
+                if (page + 1 < browser.pageCount)
+                {
+                    Tap(GameNodes.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"));
+                    Assert.Equal(page + 1, browser.currentPageIndex);
+                    Turns.Add((shot, $"{name}-{page + 2}"));
+                }
+            }
+        }
+
+        private void Back()
+        {
+            Key("back");
+            Assert.False(controller.IsDialogOpen());
+        }
+
+        private void Key(string key)
+        {
+            Line("key " + key);
+            host.Host.QueueKey(key == "back" ? DeviceKey.Back : DeviceKey.Menu);
+            Step(SETTLE_FRAMES);
+        }
+
+        private void TapElement(Container within, string elementName) =>
+            Tap(GameNodes.Descendants(within).OfType<Button>().First(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == elementName));
+
+        private void TapLabel(string text, bool settle = true) =>
+            Tap(GameNodes.Descendants(Dialog).OfType<Label>().Single(l => l.Text == text), settle);
+
+        private void Tap(Node node, bool settle = true)
+        {
+            Vector2 p = node.LocalToGlobal(Vector2.Zero);
+            Touch("down", p);
+            Touch("up", p);
+            if (settle)
+            {
+                Step(SETTLE_FRAMES);
+            }
+        }
+
+        private void Drag(params (int Column, int Row)[] cells)
+        {
+            Board board = Assert.IsType<GameScreen>(controller.CurrentScreen).Board;
+            Vector2 Cell((int Column, int Row) c) => board.LocalToGlobal(board.GetCellCentre(c.Column, c.Row));
+            Touch("down", Cell(cells[0]));
+            foreach ((int Column, int Row) cell in cells.Skip(1))
+            {
+                Touch("move", Cell(cell));
+            }
+
+            Touch("up", Cell(cells[^1]));
+            Step(SETTLE_FRAMES);
+        }
+
+        private void Touch(string phase, Vector2 p)
+        {
+            Line($"{phase} {p.X.ToString("R", CultureInfo.InvariantCulture)} {p.Y.ToString("R", CultureInfo.InvariantCulture)}");
+            switch (phase)
+            {
+                case "down":
+                    host.TouchBegan(p.X, p.Y);
+                    break;
+                case "move":
+                    host.TouchMoved(p.X, p.Y);
+                    break;
+                default:
+                    host.TouchEnded(p.X, p.Y);
+                    break;
+            }
+
+            Step(1);
+        }
+
+        private void Step(int frames) => host.Step(frames);
+
+        private void Screenshot(string name)
+        {
+            _script.Append(host.Host.FrameCount).Append(" screenshot ").Append(folder.File(name + ".png")).Append('\n');
+            Shots.Add(name);
+        }
+
+        private void Line(string text) => _script.Append(host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
+    }
+}

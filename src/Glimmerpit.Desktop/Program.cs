@@ -33,6 +33,11 @@ public static class Program
 
     private static int Play(DesktopOptions options)
     {
+        if (options.SimulatedGames is int games)
+        {
+            return GameSimulator.Run(games, options.Seed ?? 1, options.ResourceRoot, Console.Out);
+        }
+
         if (MissingDisplay() is string missing)
         {
             Console.Error.WriteLine(missing);

@@ -499,6 +499,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return false;
         }
 
+        if (record.finished)
+        {
+            Engine.Log("Saved game has ended; it is not continued.");
+            return false;
+        }
+
         return true;
     }
 
@@ -509,7 +515,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return false;
         }
 
-        Preferences.SetGameMode(GameModes.GetByName(record!.gameModeName));
+        // A record of an older build has no id; given one now, its game can be marked when it ends.
+        record!.gameId ??= SaveGame.NewGameId();
+        Preferences.SetGameMode(GameModes.GetByName(record.gameModeName));
         Preferences.SetBoardSize(record.boardSize);
         Preferences.SetTimeMode(record.timeMode);
         ShowRestoredGame(record);

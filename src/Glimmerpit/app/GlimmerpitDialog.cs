@@ -149,10 +149,12 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
             .OnComplete(HideComplete));
     }
 
+    /// <summary>A closed dialog is never shown again: its pagelets stop taking the per-frame signal and are let go.</summary>
     public void HideComplete(Tween tween)
     {
         _hideTween = null;
         RemoveFromParent();
+        _contentBrowser.pageletRegistry.StopAndClear();
     }
 
     public void HandleCloseButtonSignalRelease(Button button) => GlimmerpitBehaviour.INSTANCE?.ShowDialog(DialogId.NONE);

@@ -35,6 +35,7 @@ public class GameOverScreen : BaseScreen
     public GameOverScreen()
     {
         GameData data = GlimmerpitBehaviour.Current.gameData;
+        Preferences.MarkGameFinished(data.gameId);
         // The last move's floating numbers belong to the game, not to this screen.
         GlimmerpitWordParticleManager.INSTANCE.Clear();
         // A game without a word of its own scores 0 like a fresh best-ever record, but made nothing new.

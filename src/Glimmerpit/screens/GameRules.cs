@@ -55,6 +55,7 @@ public sealed class GameRules
 
     public static GameRules NewGame(GameMode mode, int timeMode) => new(mode, timeMode, new GameData
     {
+        gameId = SaveGame.NewGameId(),
         playerTimeLeftSeconds = mode.GetMaxTimeSeconds(),
         turnsLeft = mode.GetMaxTurns(),
     });
@@ -64,6 +65,7 @@ public sealed class GameRules
     {
         var data = new GameData
         {
+            gameId = saveGame.gameId,
             playerScore = saveGame.playerScore,
             playerMoves = saveGame.playerMoves,
             bestWordScore = saveGame.bestWordScore,
@@ -84,6 +86,7 @@ public sealed class GameRules
     public void PopulateSaveGame(SaveGame saveGame)
     {
         GameData data = Data;
+        saveGame.gameId = data.gameId;
         saveGame.timeMode = TimeMode;
         saveGame.gameModeName = Mode.GetName();
         saveGame.playerTimeLeftSeconds = data.playerTimeLeftSeconds;
@@ -146,8 +149,8 @@ public sealed class GameRules
     {
         GameData data = Data;
         data.playerMoves++;
-        data.playerScore = SaturatingAdd(data.playerScore, score);
-        data.dynamiteScore = SaturatingAdd(data.dynamiteScore, score);
+        data.playerScore = WordScore.Add(data.playerScore, score);
+        data.dynamiteScore = WordScore.Add(data.dynamiteScore, score);
         RecordSubmittedWord(word, score);
         if (score > data.bestWordScore)
         {
@@ -222,7 +225,7 @@ public sealed class GameRules
         GameData data = Data;
         int threshold = Mode.GetDestroyScoreToEarnNewTurn();
         int maxTurns = Mode.GetMaxTurns();
-        data.turnsScore = SaturatingAdd(data.turnsScore, destroyedTileScore);
+        data.turnsScore = WordScore.Add(data.turnsScore, destroyedTileScore);
         int added = 0;
         while (threshold > 0 && data.turnsScore >= threshold)
         {
@@ -266,8 +269,6 @@ public sealed class GameRules
     }
 
     private static string Entry(string word, int score) => word + " (" + score.ToString(CultureInfo.InvariantCulture) + ")";
-
-    private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
 
     private static void CopyWord(SaveWord? from, SaveWord to)
     {

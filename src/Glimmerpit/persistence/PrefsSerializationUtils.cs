@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using Glimmerpit.Platform;
 
@@ -21,7 +22,17 @@ public static class PrefsSerializationUtils
     private const string COUNT_NAME = "count";
     private const string TYPE_NAME = "__typename";
 
-    public static string Key(string keyPrefix, string name) => keyPrefix + KEY_SEPARATOR + name;
+    /// <summary>List elements past this index get a key built for the one use, so damaged counts cannot fill the cache.</summary>
+    private const int CACHED_ELEMENT_KEYS = 1024;
+
+    // Every save writes the same few hundred keys: each is built once. Loads may run off the main thread.
+    private static readonly ConcurrentDictionary<(string Prefix, string Name), string> KEYS = new();
+    private static readonly ConcurrentDictionary<string, string?[]> ELEMENT_KEYS = new(StringComparer.Ordinal);
+
+    public static string Key(string keyPrefix, string name) =>
+        KEYS.TryGetValue((keyPrefix, name), out string? key)
+            ? key
+            : KEYS.GetOrAdd((keyPrefix, name), static pair => pair.Prefix + KEY_SEPARATOR + pair.Name);
 
     public static void SaveString(string keyPrefix, string name, string? value)
     {
@@ -128,7 +139,7 @@ public static class PrefsSerializationUtils
         Engine.Store.SetInt(Key(listPrefix, COUNT_NAME), list.Count);
         for (int i = 0; i < list.Count; i++)
         {
-            write(Key(listPrefix, Index(i)), list[i]);
+            write(ElementKey(listPrefix, i), list[i]);
         }
     }
 
@@ -139,7 +150,7 @@ public static class PrefsSerializationUtils
         int count = LoadCount(listPrefix);
         for (int i = 0; i < count; i++)
         {
-            list.Add(read(Key(listPrefix, Index(i))));
+            list.Add(read(ElementKey(listPrefix, i)));
         }
     }
 
@@ -155,5 +166,25 @@ public static class PrefsSerializationUtils
         return Math.Max(count, 0);
     }
 
-    private static string Index(int i) => i.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The key of a list's element: the list's key, the separator and the index.</summary>
+    public static string ElementKey(string listPrefix, int index)
+    {
+        if (index >= CACHED_ELEMENT_KEYS)
+        {
+            return BuildElementKey(listPrefix, index);
+        }
+
+        string?[] keys = ELEMENT_KEYS.GetOrAdd(listPrefix, static _ => new string?[64]);
+        if (index >= keys.Length)
+        {
+            Array.Resize(ref keys, Math.Min(CACHED_ELEMENT_KEYS, Math.Max(index + 1, keys.Length * 2)));
+            ELEMENT_KEYS[listPrefix] = keys;
+        }
+
+        // Two threads building the same key at once store equal strings: either one will do.
+        return keys[index] ??= BuildElementKey(listPrefix, index);
+    }
+
+    private static string BuildElementKey(string listPrefix, int index) =>
+        listPrefix + KEY_SEPARATOR + index.ToString(CultureInfo.InvariantCulture);
 }

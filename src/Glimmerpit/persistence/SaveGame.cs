@@ -173,18 +173,16 @@ public sealed class SaveGame : PrefsSerializable
         for (int i = 0; i < tileCurrentStrengthList.Count; i++)
         {
             int max = i < tileMaxStrengthList.Count ? tileMaxStrengthList[i] : MAX_TILE_STRENGTH;
-            tileCurrentStrengthList[i] = StoredValues.Clamp(PrefsSerializationUtils.Key(Key("tileCurrentStrength"), Index(i)),
+            tileCurrentStrengthList[i] = StoredValues.Clamp(PrefsSerializationUtils.ElementKey(Key("tileCurrentStrength"), i),
                 tileCurrentStrengthList[i], 0, max);
         }
     }
-
-    private static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void ClampEach(string key, List<int> list, int lowest, int highest)
     {
         for (int i = 0; i < list.Count; i++)
         {
-            list[i] = StoredValues.Clamp(PrefsSerializationUtils.Key(key, Index(i)), list[i], lowest, highest);
+            list[i] = StoredValues.Clamp(PrefsSerializationUtils.ElementKey(key, i), list[i], lowest, highest);
         }
     }
 }

@@ -47,12 +47,19 @@ public sealed class SaveWord : PrefsSerializable
     public SaveWord GetCopy()
     {
         var copy = new SaveWord();
-        for (int i = 0, tiles = WholeTileCount(); i < tiles; i++)
-        {
-            copy.AddLetter(FirstCharacter(letterList[i]), themeNameList[i], scoreList[i], multiplierList[i]);
-        }
-
+        CopyInto(copy);
         return copy;
+    }
+
+    /// <summary>Makes the other word a deep copy of this one, its length counted again from its tiles.</summary>
+    public void CopyInto(SaveWord other)
+    {
+        SaveWord source = ReferenceEquals(other, this) ? GetCopy() : this;
+        other.Clear();
+        for (int i = 0, tiles = source.WholeTileCount(); i < tiles; i++)
+        {
+            other.AddLetter(FirstCharacter(source.letterList[i]), source.themeNameList[i], source.scoreList[i], source.multiplierList[i]);
+        }
     }
 
     public void Save(string keyPrefix)

@@ -272,16 +272,12 @@ public sealed class GameRules
 
     private static void CopyWord(SaveWord? from, SaveWord to)
     {
-        to.Clear();
         if (from is null)
         {
+            to.Clear();
             return;
         }
 
-        SaveWord copy = from.GetCopy();
-        for (int i = 0; i < copy.Count(); i++)
-        {
-            to.AddLetter(copy.letterList[i][0], copy.themeNameList[i], copy.scoreList[i], copy.multiplierList[i]);
-        }
+        from.CopyInto(to);
     }
 }

@@ -85,6 +85,22 @@ public sealed class PrefsSerializationUtilsTests
     }
 
     [Fact]
+    public void EveryElementOfALongListHasItsPlainIndexedKeyWhicheverListWasWrittenFirst()
+    {
+        // A short list first, so that the long one's keys outgrow what was built for it.
+        PrefsSerializationUtils.SaveIntList("long", "n", [5]);
+        int[] values = [.. Enumerable.Range(0, 1100)];
+        PrefsSerializationUtils.SaveIntList("long", "n", values);
+        var read = new List<int>();
+
+        PrefsSerializationUtils.LoadIntList("long", "n", read);
+
+        Assert.Equal(values, read);
+        Assert.Equal(1101, _store.Values.Count);
+        Assert.All(values, i => Assert.Equal(i, _store.GetInt("long.n." + i, -1)));
+    }
+
+    [Fact]
     public void AnEmptyListWritesOnlyItsCount()
     {
         PrefsSerializationUtils.SaveStringList("p", "e", []);

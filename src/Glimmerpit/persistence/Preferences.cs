@@ -88,7 +88,14 @@ public static class Preferences
     public static void SetGameMode(GameMode gameMode)
     {
         _gameMode = gameMode;
-        Engine.Store.SetString(GAME_MODE_NAME_KEY, gameMode.GetName());
+        string name = gameMode.GetName();
+        // Every start sets the stored mode again: a file that already holds it is not written.
+        if (Engine.Store.HasKey(GAME_MODE_NAME_KEY) && Engine.Store.GetString(GAME_MODE_NAME_KEY, string.Empty) == name)
+        {
+            return;
+        }
+
+        Engine.Store.SetString(GAME_MODE_NAME_KEY, name);
         Engine.Store.Flush();
     }
 

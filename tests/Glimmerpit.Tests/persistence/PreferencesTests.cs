@@ -50,6 +50,23 @@ public sealed class PreferencesTests
     }
 
     [Theory]
+    [InlineData("Gold Rush", 0)]
+    [InlineData("Normal", 0)]
+    [InlineData(null, 1)]
+    [InlineData("gold rush", 1)]
+    public void AStartWritesTheModeOnlyWhenTheFileDoesNotHoldItAlready(string? stored, int flushes)
+    {
+        if (stored is not null)
+        {
+            _store.SetString("gameModeName", stored);
+        }
+
+        Preferences.Init();
+
+        Assert.Equal((flushes, flushes == 0 ? stored : "Normal"), (_store.FlushCount, _store.GetString("gameModeName")));
+    }
+
+    [Theory]
     [InlineData("SetGameMode", "gameModeName", "Gold Rush", 1)]
     [InlineData("SetMuteSound", "muteSound", 0, 1)]
     [InlineData("SetVolume", "volume", 0.5f, 0)]

@@ -12,9 +12,20 @@ public static class StartupRace
 {
     private const int DEFAULT_RUNS = 7;
 
+    /// <summary>
+    /// Arguments: the number of runs, then optionally "--published GAME MINIMAL", the two programs as
+    /// tools/publish.sh builds them for players (single files), instead of the build's assemblies run by dotnet.
+    /// </summary>
     public static int Run(IReadOnlyList<string> args)
     {
         int runs = args.Count > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out int n) && n > 0 ? n : DEFAULT_RUNS;
+        int published = args.ToList().IndexOf("--published");
+        if (published >= 0 && published + 2 >= args.Count)
+        {
+            Console.Error.WriteLine("--published needs the game's program and the minimal program.");
+            return 1;
+        }
+
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
             Console.Error.WriteLine("No DISPLAY: run this under an X server, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\".");
@@ -26,9 +37,13 @@ public static class StartupRace
         {
             string script = Path.Combine(folder, "exit.txt");
             File.WriteAllText(script, "1 exit\n");
-            Contender game = new("Glimmerpit", "Glimmerpit.Desktop.dll",
-                ["--settings", Path.Combine(folder, "settings.json"), "--script", script, "--window", "600x800"]);
-            Contender minimal = new("Minimal MonoGame", "MinimalWindow.dll", []);
+            string[] gameArgs = ["--settings", Path.Combine(folder, "settings.json"), "--script", script, "--window", "600x800"];
+            Contender game = published >= 0
+                ? new("Glimmerpit", [Path.GetFullPath(args[published + 1]), .. gameArgs])
+                : new("Glimmerpit", ["dotnet", Path.Combine(AppContext.BaseDirectory, "Glimmerpit.Desktop.dll"), .. gameArgs]);
+            Contender minimal = published >= 0
+                ? new("Minimal MonoGame", [Path.GetFullPath(args[published + 2])])
+                : new("Minimal MonoGame", ["dotnet", Path.Combine(AppContext.BaseDirectory, "MinimalWindow.dll")]);
             // One untimed run each fills the disk cache and writes the settings file a player would have.
             game.Measure(folder);
             minimal.Measure(folder);
@@ -42,7 +57,7 @@ public static class StartupRace
                 (gameFirst ? minimalRuns : gameRuns).Add((gameFirst ? minimal : game).Measure(folder));
             }
 
-            Report(runs, gameRuns, minimalRuns);
+            Report(runs, published >= 0 ? "published builds" : "dotnet and the build's assemblies", gameRuns, minimalRuns);
             return 0;
         }
         finally
@@ -51,14 +66,14 @@ public static class StartupRace
         }
     }
 
-    private static void Report(int runs, List<Sample> game, List<Sample> minimal)
+    private static void Report(int runs, string how, List<Sample> game, List<Sample> minimal)
     {
         double gameMs = Median(game.Select(s => s.Milliseconds));
         double minimalMs = Median(minimal.Select(s => s.Milliseconds));
         double gameMiB = Median(game.Select(s => s.PeakMiB));
         double minimalMiB = Median(minimal.Select(s => s.PeakMiB));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
-            Start to first presented frame and exit, median of {runs} interleaved runs
+            Start to first presented frame and exit, median of {runs} interleaved runs ({how})
             | Figure | Glimmerpit | Minimal MonoGame | Ratio |
             |---|---|---|---|
             | process start to exit after the first frame | {gameMs:F0} ms | {minimalMs:F0} ms | {gameMs / minimalMs:F2}x |
@@ -76,7 +91,8 @@ public static class StartupRace
 
     private readonly record struct Sample(double Milliseconds, double PeakMiB);
 
-    private sealed record Contender(string Name, string Program, string[] Args)
+    /// <summary>A program and its arguments, the first entry being what is started.</summary>
+    private sealed record Contender(string Name, string[] Command)
     {
         /// <summary>One run under /usr/bin/time, which reads the child's peak resident set when it is reaped.</summary>
         public Sample Measure(string folder)
@@ -88,7 +104,7 @@ public static class StartupRace
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (string arg in (string[])["-f", "%M", "-o", memoryFile, "dotnet", Path.Combine(AppContext.BaseDirectory, Program), .. Args])
+            foreach (string arg in (string[])["-f", "%M", "-o", memoryFile, .. Command])
             {
                 start.ArgumentList.Add(arg);
             }

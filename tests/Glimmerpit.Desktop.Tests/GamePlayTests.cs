@@ -37,18 +37,12 @@ public sealed class GamePlayTests
         string recording = folder.File("heard.wav");
         Plan plan = PlanGame(folder, settings);
         File.WriteAllText(folder.File("input.txt"), plan.Script);
-        File.WriteAllText(folder.File("alsoft.conf"),
-            $"[general]\ndrivers=wave\nchannels=stereo\nsample-type=int16\nfrequency=44100\n[wave]\nfile={recording}\n");
 
         var log = new StringBuilder();
         using Process program = ProgramRun.Start(_display, [
             "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(),
             "--time-scale", TIME_SCALE.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], new Dictionary<string, string>
-            {
-                ["ALSOFT_CONF"] = folder.File("alsoft.conf"),
-                ["ALSOFT_DRIVERS"] = "wave",
-            }, log);
+            "--window", $"{WIDTH}x{HEIGHT}"], WaveRecording.RecordInto(folder, recording), log);
         Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
         program.WaitForExit();
         Assert.True(program.ExitCode == 0, log.ToString());

@@ -25,6 +25,8 @@ public sealed class DesktopCommandLine
     private readonly Option<int?> _measureAllocations = new("--measure-allocations") { Description = "Log the bytes the main thread allocates per frame over this many frames after a warm-up, then end (unless a script runs).", HelpName = "frames" };
     private readonly Option<(int, int)?> _window = new("--window") { Description = "The window's first client size in pixels, instead of the remembered or the usual one.", HelpName = "WxH", CustomParser = ParseSize };
 
+    private readonly Option<int?> _simulate = new("--simulate") { Description = "Let the bot play this many games without a window (no display needed) and report each game and a summary.", HelpName = "n", CustomParser = ParseGames };
+
     private readonly Func<DesktopOptions, int> _play;
 
     /// <param name="play">What runs when the command line asks for the game; returns the exit code.</param>
@@ -33,7 +35,7 @@ public sealed class DesktopCommandLine
         _play = play;
         Command = new RootCommand("Glimmerpit, a word game: spell words on a board of letter tiles and dig down through the rock.")
         {
-            _gallery, _scene, _settings, _resources, _seed, _script, _fixedStep, _timeScale, _window, _measureAllocations,
+            _gallery, _scene, _settings, _resources, _seed, _script, _fixedStep, _timeScale, _window, _measureAllocations, _simulate,
         };
         _timeScale.Validators.Add(result =>
         {
@@ -85,6 +87,7 @@ public sealed class DesktopCommandLine
         TimeScale = result.GetValue(_timeScale),
         WindowSize = result.GetValue(_window),
         MeasureAllocationFrames = result.GetValue(_measureAllocations),
+        SimulatedGames = result.GetValue(_simulate),
     };
 
     private static (int, int)? ParseSize(ArgumentResult result)
@@ -97,6 +100,18 @@ public sealed class DesktopCommandLine
         }
 
         result.AddError($"--window takes a size such as 600x800, not '{text}'.");
+        return null;
+    }
+
+    private static int? ParseGames(ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int games) && games > 0)
+        {
+            return games;
+        }
+
+        result.AddError($"--simulate takes a number of games greater than 0, not '{text}'.");
         return null;
     }
 

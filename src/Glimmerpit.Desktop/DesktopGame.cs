@@ -18,13 +18,14 @@ public sealed class DesktopGame : Xna.Game
     private const string SOUNDS_FOLDER = "sounds";
     // Frames the game runs before a measure from the command line starts, so that first-time work is done.
     private const int ALLOCATION_WARM_UP_FRAMES = 240;
+    private const int SURFACE_WAIT_SWAPS = 10;
     // Behind other windows the game stands paused; a few frames a second keep it alive.
     private static readonly TimeSpan INACTIVE_SLEEP = TimeSpan.FromMilliseconds(50);
 
     private readonly DesktopOptions _options;
     private readonly Func<EngineBehaviour> _behaviour;
     private readonly Action<string> _log;
-    private readonly AtlasPreload? _atlasPreload;
+    private readonly StartupWork _startup;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly WindowInput _input = new();
     private readonly List<InputEvent> _frameInput = [];
@@ -45,12 +46,12 @@ public sealed class DesktopGame : Xna.Game
     private bool _exitAfterDraw;
     private bool _exitNow;
 
-    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log, AtlasPreload? atlasPreload = null)
+    public DesktopGame(DesktopOptions options, Func<EngineBehaviour> behaviour, Action<string> log, StartupWork? startup = null)
     {
         _options = options;
         _behaviour = behaviour;
         _log = log;
-        _atlasPreload = atlasPreload;
+        _startup = startup ?? StartupWork.Begin(options, log);
         _allocations = new AllocationMeter(log);
         _graphics = new Xna.GraphicsDeviceManager(this)
         {
@@ -75,11 +76,11 @@ public sealed class DesktopGame : Xna.Game
     {
         base.Initialize();
         WatchWindowEvents();
-        string settings = SettingsLocation.Resolve(_options.SettingsPath, _log);
-        _log($"Settings file: {settings}");
+        _log($"Settings file: {_startup.SettingsPath}");
         _audio = new DesktopAudioDevice(_log);
-        KeyValueStore store = OpenStore(settings);
+        KeyValueStore store = _startup.TakeStore();
         _window.Place(store, _options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
+        WaitForWholeDrawingSurface();
         var services = new EngineServices(
             _options.ResourceFolder,
             store,
@@ -89,7 +90,7 @@ public sealed class DesktopGame : Xna.Game
             _options.Seed ?? Environment.TickCount);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _audio.Start(_host.Resources, SOUNDS_FOLDER);
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _atlasPreload);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas);
         UpdateScreenSize();
         _host.Scene.OrientationsChanged += _window.HandleOrientationsChanged;
         try
@@ -262,19 +263,6 @@ public sealed class DesktopGame : Xna.Game
         }
     }
 
-    private KeyValueStore OpenStore(string path)
-    {
-        try
-        {
-            return JsonFileKeyValueStore.ForProgram(path, _log);
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            _log($"Settings file {path} cannot be opened ({e.Message}); this run keeps its settings in memory.");
-            return new MemoryKeyValueStore();
-        }
-    }
-
     private InputScript? LoadScript(string path)
     {
         try
@@ -330,6 +318,31 @@ public sealed class DesktopGame : Xna.Game
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// The window is made at the graphics library's default 800 x 480 and takes its chosen size later;
+    /// under X the drawing surface keeps its old height for a swap or two, so the first frames lacked
+    /// their top rows. A clear that is nearly black is presented until its top-left pixel reads back,
+    /// and the game's first frame is drawn whole.
+    /// </summary>
+    private void WaitForWholeDrawingSurface()
+    {
+        var probe = new Xna.Color(1, 1, 1, 255);
+        var pixel = new Xna.Color[1];
+        for (int swap = 0; swap < SURFACE_WAIT_SWAPS; swap++)
+        {
+            GraphicsDevice.Clear(probe);
+            GraphicsDevice.GetBackBufferData(new Xna.Rectangle(0, 0, 1, 1), pixel, 0, 1);
+            if (pixel[0] == probe)
+            {
+                return;
+            }
+
+            GraphicsDevice.Present();
+        }
+
+        _log("The drawing surface did not reach the window's size; the first frames may be cut.");
     }
 
     /// <summary>A mark tells whoever waits on it that the frame has run.</summary>

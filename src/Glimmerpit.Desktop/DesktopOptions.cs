@@ -28,4 +28,7 @@ public sealed record DesktopOptions
 
     /// <summary>The window's first client size when the command line asks for one; otherwise the window chooses.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Games for the bot to play without a window, or none to open the window.</summary>
+    public int? SimulatedGames { get; init; }
 }

@@ -15,10 +15,6 @@ public static class Program
         [BoardCheckScene.NAME] = () => new BoardCheckScene(),
     };
 
-    /// <summary>The atlas the chosen behaviour loads first: the render check's own, else the game's.</summary>
-    public static string AtlasToPreload(DesktopOptions options) =>
-        options.Scene == RenderCheckScene.NAME ? RenderCheckScene.ATLAS : GlimmerpitBehaviour.ATLAS_PATH;
-
     /// <summary>What the window runs: a test scene, the asset gallery, or the game.</summary>
     public static Func<EngineBehaviour> ChooseBehaviour(DesktopOptions options)
     {
@@ -37,6 +33,11 @@ public static class Program
 
     private static int Play(DesktopOptions options)
     {
+        if (options.SimulatedGames is int games)
+        {
+            return GameSimulator.Run(games, options.Seed ?? 1, options.ResourceRoot, Console.Out);
+        }
+
         if (MissingDisplay() is string missing)
         {
             Console.Error.WriteLine(missing);
@@ -44,13 +45,13 @@ public static class Program
         }
 
         KeepAudioLibrariesQuiet();
-        // Decoding the atlas takes as long as opening the window; both go at once.
-        AtlasPreload atlas = AtlasPreload.Start(options.ResourceFolder, AtlasToPreload(options), DebugLog.Write);
+        // Decoding the atlas and reading the settings take as long as opening the window; all go at once.
+        StartupWork startup = StartupWork.Begin(options, DebugLog.Write);
         // The high scores screen comes up without the dictionary; the first word checked waits for it.
         WordListPreferences.LoadInBackground = true;
         try
         {
-            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, atlas);
+            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, startup);
             game.Run();
             return 0;
         }

@@ -60,6 +60,26 @@ public sealed class CommandLineTests
         Assert.Empty(Due(script, 10));
     }
 
+    [Fact]
+    public void AWaitHoldsTheLinesAfterItUntilItsFileExistsAndTheirFramesCountFromThere()
+    {
+        using var folder = new TestFolder();
+        string go = folder.File("go");
+        InputScript script = InputScript.Parse($"""
+            2 mark {folder.File("ready")}
+            3 wait {go}
+            0 key enter
+            5 exit
+            """, _ => { });
+
+        Assert.Equal([ScriptEventKind.Mark], Due(script, 2).Select(e => e.Kind));
+        Assert.Empty(Due(script, 10));
+        File.WriteAllText(go, string.Empty);
+        Assert.Equal([ScriptEventKind.Input], Due(script, 11).Select(e => e.Kind));
+        Assert.Empty(Due(script, 15));
+        Assert.Equal([ScriptEventKind.Exit], Due(script, 16).Select(e => e.Kind));
+    }
+
     [Theory]
     [InlineData("back", DeviceKey.Back)]
     [InlineData("MENU", DeviceKey.Menu)]

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Glimmerpit.Platform;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -11,7 +12,7 @@ namespace Glimmerpit.Desktop.Tests;
 /// headless host, which presses the same buttons and writes the input script the window replays.
 /// </summary>
 [Collection(WindowCollection.NAME)]
-public sealed class DialogPagesTests
+public sealed class DialogPagesTests(VirtualDisplay display)
 {
     private const int SEED = 777;
     private const int WIDTH = 600;
@@ -19,29 +20,14 @@ public sealed class DialogPagesTests
     private const int SETTLE_FRAMES = 30;
     private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(3);
 
-    private readonly VirtualDisplay _display;
-
-    public DialogPagesTests(VirtualDisplay display)
-    {
-        _display = display;
-    }
-
     [SkippableFact]
     public void EveryDialogOpensAndPagesThroughInTheWindow()
     {
-        Skip.If(_display.Name is null, _display.SkipReason);
+        Skip.If(display.Name is null, display.SkipReason);
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
         Plan plan = PlanRun(folder, settings);
-        File.WriteAllText(folder.File("input.txt"), plan.Script);
-
-        var log = new StringBuilder();
-        using var program = ProgramRun.Start(_display, [
-            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], null, log);
-        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
-        program.WaitForExit();
-        Assert.True(program.ExitCode == 0, log.ToString());
+        string log = ScriptedWindowRun.Play(display, folder, settings, plan.Script, SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
 
         foreach (string shot in plan.Shots)
         {
@@ -96,24 +82,7 @@ public sealed class DialogPagesTests
         var controller = new GlimmerpitBehaviour();
         host.Start(controller);
         Preferences.SetSaveGame(KnownBoard());
-        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
-        foreach ((string key, StoredValue value) in store.Values)
-        {
-            switch (value.Kind)
-            {
-                case StoredValueKind.Int:
-                    file.SetInt(key, value.IntValue);
-                    break;
-                case StoredValueKind.Float:
-                    file.SetFloat(key, value.FloatValue);
-                    break;
-                default:
-                    file.SetString(key, value.StringValue ?? string.Empty);
-                    break;
-            }
-        }
-
-        file.Flush();
+        SettingsFiles.Write(store, settingsPath);
 
         var plan = new Plan(host, controller, folder);
         try
@@ -139,7 +108,7 @@ public sealed class DialogPagesTests
         public List<(string Before, string After)> Turns { get; } = [];
 
         /// <summary>The newest dialog on the stage: the one opening, or open.</summary>
-        private GlimmerpitDialog Dialog => GameNodes.Descendants(host.Stage).OfType<GlimmerpitDialog>().Last();
+        private GlimmerpitDialog Dialog => SceneWalk.Descendants(host.Stage).OfType<GlimmerpitDialog>().Last();
 
         public void VisitEveryDialog()
         {
@@ -186,7 +155,7 @@ public sealed class DialogPagesTests
             Assert.Equal(ScreenId.GAME_OVER, controller.CurrentScreenId);
             Assert.IsType<NewHighscoreDialog>(Dialog);
             PageThrough("new-highscore");
-            Tap(GameNodes.Descendants(Dialog).OfType<NewHighscoreInitialsPagelet>().Single().upButtons[0]);
+            Tap(SceneWalk.Descendants(Dialog).OfType<NewHighscoreInitialsPagelet>().Single().upButtons[0]);
             Tap(Dialog.CloseButton);
             Assert.Contains(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetName() == "ZAA");
             TapElement(controller.CurrentScreen!, "your_words");
@@ -209,7 +178,7 @@ public sealed class DialogPagesTests
                 Screenshot(shot);
                 if (page + 1 < browser.pageCount)
                 {
-                    Tap(GameNodes.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"));
+                    Tap(SceneWalk.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"));
                     Assert.Equal(page + 1, browser.currentPageIndex);
                     Turns.Add((shot, $"{name}-{page + 2}"));
                 }
@@ -230,10 +199,10 @@ public sealed class DialogPagesTests
         }
 
         private void TapElement(Container within, string elementName) =>
-            Tap(GameNodes.Descendants(within).OfType<Button>().First(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == elementName));
+            Tap(SceneWalk.Descendants(within).OfType<Button>().First(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == elementName));
 
         private void TapLabel(string text, bool settle = true) =>
-            Tap(GameNodes.Descendants(Dialog).OfType<Label>().Single(l => l.Text == text), settle);
+            Tap(SceneWalk.Descendants(Dialog).OfType<Label>().Single(l => l.Text == text), settle);
 
         private void Tap(Node node, bool settle = true)
         {

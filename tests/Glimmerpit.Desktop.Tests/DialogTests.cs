@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Glimmerpit.Platform;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -51,10 +52,10 @@ public sealed class DialogTests
 
         // The panel covers the middle of the 480 x 640 screen, scaled by 0.95 x 1.25 and by the dialog's 0.9.
         const float scale = 0.95f * 1.25f * 0.9f;
-        var panel = new Box(-200f * scale, -250f * scale, 400f * scale, 500f * scale);
-        Assert.True(Difference(Shot("highscores"), Shot("main-menu"), panel) > 0.2, "the main menu covers the high scores");
-        Assert.True(Difference(Shot("game"), Shot("pause-menu"), panel) > 0.2, "the pause menu covers the board");
-        Assert.True(Difference(Shot("game"), Shot("pause-closed"), panel) < 0.05, "Back took the pause menu away");
+        var panel = new ScreenDifference.Box(-200f * scale, -250f * scale, 400f * scale, 500f * scale);
+        Assert.True(ScreenDifference.Between(Shot("highscores"), Shot("main-menu"), panel) > 0.2, "the main menu covers the high scores");
+        Assert.True(ScreenDifference.Between(Shot("game"), Shot("pause-menu"), panel) > 0.2, "the pause menu covers the board");
+        Assert.True(ScreenDifference.Between(Shot("game"), Shot("pause-closed"), panel) < 0.05, "Back took the pause menu away");
     }
 
     /// <summary>Runs the same frames on the headless host, checking each step, and returns the script.</summary>
@@ -69,7 +70,7 @@ public sealed class DialogTests
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         var controller = new GlimmerpitBehaviour();
         host.Start(controller);
-        var script = new Script(host, folder);
+        var script = new PlannedScript(host, folder, SETTLE_FRAMES);
         try
         {
             script.Settle();
@@ -100,68 +101,6 @@ public sealed class DialogTests
         return script.Text;
     }
 
-    private static bool IsShown<T>(Container container) =>
-        container.Children.Any(child => child is T || (child is Container inner && IsShown<T>(inner)));
+    private static bool IsShown<T>(Container container) => SceneWalk.Descendants(container).OfType<T>().Any();
 
-    private static double Difference(PngImage a, PngImage b, Box box)
-    {
-        int changed = 0;
-        int total = 0;
-        for (int y = (int)(b.Height / 2f - (box.Y + box.H)); y < (int)(b.Height / 2f - box.Y); y++)
-        {
-            for (int x = (int)(b.Width / 2f + box.X); x < (int)(b.Width / 2f + box.X + box.W); x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                total++;
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
-                {
-                    changed++;
-                }
-            }
-        }
-
-        return total == 0 ? 0 : (double)changed / total;
-    }
-
-    /// <summary>A rectangle in stage coordinates (origin at the centre, y up): left, bottom, width, height.</summary>
-    private readonly record struct Box(float X, float Y, float W, float H);
-
-    /// <summary>Input lines written while the headless host plays them; each action is followed by frames to settle.</summary>
-    private sealed class Script(HeadlessHost host, TestFolder folder)
-    {
-        private readonly StringBuilder _text = new();
-
-        public string Text => _text.ToString();
-
-        /// <summary>Lets the title on the high scores screen burst and the particles clear.</summary>
-        public void Settle() => host.Step(240);
-
-        public void Screenshot(string name) =>
-            _text.Append(host.Host.FrameCount).Append(" screenshot ").Append(folder.File(name + ".png")).Append('\n');
-
-        public void Key(DeviceKey key)
-        {
-            Line("key " + (key == DeviceKey.Back ? "back" : "menu"));
-            host.Host.QueueKey(key);
-            host.Step(SETTLE_FRAMES);
-        }
-
-        /// <summary>A tap on a point of the 480 x 640 screen.</summary>
-        public void Tap(float x, float y)
-        {
-            var p = new Vector2(x, y) * UIConstants.screenScale;
-            string at = p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
-            Line("down " + at);
-            host.TouchBegan(p.X, p.Y);
-            host.Step(1);
-            Line("up " + at);
-            host.TouchEnded(p.X, p.Y);
-            host.Step(SETTLE_FRAMES);
-        }
-
-        public void Exit() => Line("exit");
-
-        private void Line(string text) => _text.Append(host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
-    }
 }

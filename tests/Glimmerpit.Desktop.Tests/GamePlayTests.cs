@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Glimmerpit.Platform;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -66,13 +67,7 @@ public sealed class GamePlayTests
         store.SetInt("letterSelectionMethod", WordListPreferences.LETTER_SELECTION_METHOD_RANDOM);
         store.SetInt("timeMode", Preferences.TIME_MODE_TIMED);
         store.SetInt("boardSize", 5);
-        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
-        foreach ((string key, StoredValue value) in store.Values)
-        {
-            file.SetInt(key, value.IntValue);
-        }
-
-        file.Flush();
+        SettingsFiles.Write(store, settingsPath);
 
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         host.Host.TimeScale = TIME_SCALE;
@@ -94,19 +89,17 @@ public sealed class GamePlayTests
     private static void CheckScreens(TestFolder folder)
     {
         PngImage Shot(string name) => PngImage.Read(folder.File(name + ".png"));
-        // The score digits sit at the top centre of the 480 x 640 screen, scaled by 0.95 x 1.25.
-        const float scale = 0.95f * 1.25f;
-        var scoreBox = new Box(-80f * scale, 280f * scale, 160f * scale, 30f * scale);
-        var boardBox = new Box(-240f * scale, -210f * scale, 480f * scale, 480f * scale);
-        var toastBox = new Box(-150f * scale, -195f * scale, 300f * scale, 40f * scale);
+        ScreenDifference.Box scoreBox = ScreenDifference.SCORE;
+        ScreenDifference.Box boardBox = ScreenDifference.BOARD;
+        ScreenDifference.Box toastBox = ScreenDifference.TOAST;
 
         Assert.True(Shot("01-highscores").LitFraction() > 0.3, "the high scores screen is drawn");
-        Assert.True(Difference(Shot("02-game"), Shot("03-word-scored"), scoreBox) > 0.02, "the score rose");
-        Assert.True(Difference(Shot("02-game"), Shot("04-tiles-broken"), boardBox) > 0.05, "tiles broke and new ones came");
-        Assert.True(Difference(Shot("04-tiles-broken"), Shot("05-unknown-word"), toastBox) > 0.02, "the toast shows");
-        Assert.True(Difference(Shot("09-dynamite-charged"), Shot("10-dynamite-fired"), boardBox) > 0.05, "the dynamite damaged the board");
-        Assert.True(Difference(Shot("10-dynamite-fired"), Shot("11-game-over"), boardBox) > 0.1, "the game over screen replaced the board");
-        Assert.True(Difference(Shot("10-dynamite-fired"), Shot("12-best-word"), boardBox) > 0.1, "the game over screen shows the game's words");
+        Assert.True(ScreenDifference.Between(Shot("02-game"), Shot("03-word-scored"), scoreBox) > 0.02, "the score rose");
+        Assert.True(ScreenDifference.Between(Shot("02-game"), Shot("04-tiles-broken"), boardBox) > 0.05, "tiles broke and new ones came");
+        Assert.True(ScreenDifference.Between(Shot("04-tiles-broken"), Shot("05-unknown-word"), toastBox) > 0.02, "the toast shows");
+        Assert.True(ScreenDifference.Between(Shot("09-dynamite-charged"), Shot("10-dynamite-fired"), boardBox) > 0.05, "the dynamite damaged the board");
+        Assert.True(ScreenDifference.Between(Shot("10-dynamite-fired"), Shot("11-game-over"), boardBox) > 0.1, "the game over screen replaced the board");
+        Assert.True(ScreenDifference.Between(Shot("10-dynamite-fired"), Shot("12-best-word"), boardBox) > 0.1, "the game over screen shows the game's words");
     }
 
     /// <summary>The window's own automatic save and records must match what the headless game predicted.</summary>
@@ -150,42 +143,19 @@ public sealed class GamePlayTests
         double mutedFrom = FrameTime("07-muted") + offset;
         double mutedTo = FrameTime("08-unmuted") + offset;
         Assert.True(mutedTo - mutedFrom > 0.3, $"the muted stretch lasts long enough to judge ({mutedTo - mutedFrom:F2} s)");
-        float mutedLevel = heard.LoudestDecibels(mutedFrom + 0.1, mutedTo - 0.05);
-        Assert.True(mutedLevel < -60f, $"nothing is heard while muted, not even the muted word ({mutedLevel:F1} dBFS)");
-        Assert.True(plan.MutedWordScored, "a word was accepted while muted");
-    }
-
-    private static double Difference(PngImage a, PngImage b, Box box)
-    {
-        int changed = 0;
-        int total = 0;
-        for (int y = (int)box.Top(a.Height); y < (int)box.Bottom(a.Height); y++)
+        // The mute button's own click sounds just before the mute, and the first screenshot's time,
+        // which ties frames to the recording, can lag by a tenth of a second or so.
+        const double CLICK_MARGIN = 0.3;
+        float mutedLevel = heard.LoudestDecibels(mutedFrom + CLICK_MARGIN, mutedTo - 0.05);
+        double loudAt = mutedFrom + CLICK_MARGIN;
+        while (loudAt < mutedTo - 0.05 && heard.LoudestDecibels(loudAt, loudAt + 0.1) < -60f)
         {
-            for (int x = (int)box.Left(a.Width); x < (int)box.Right(a.Width); x++)
-            {
-                var p = a[x, y];
-                var q = b[x, y];
-                total++;
-                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
-                {
-                    changed++;
-                }
-            }
+            loudAt += 0.05;
         }
 
-        return total == 0 ? 0 : (double)changed / total;
-    }
-
-    /// <summary>A rectangle in stage coordinates (origin at the centre, y up): left, bottom, width, height.</summary>
-    private readonly record struct Box(float X, float Y, float W, float H)
-    {
-        public float Left(int width) => width / 2f + X;
-
-        public float Right(int width) => width / 2f + X + W;
-
-        public float Top(int height) => height / 2f - (Y + H);
-
-        public float Bottom(int height) => height / 2f - Y;
+        Assert.True(mutedLevel < -60f,
+            $"nothing is heard while muted, not even the muted word ({mutedLevel:F1} dBFS, first heard {loudAt - mutedFrom:F2} s into {mutedTo - mutedFrom:F2} s of muting)");
+        Assert.True(plan.MutedWordScored, "a word was accepted while muted");
     }
 
     /// <summary>The input script, written while the headless game plays it.</summary>
@@ -193,19 +163,18 @@ public sealed class GamePlayTests
     {
         private readonly HeadlessHost _host;
         private readonly GlimmerpitBehaviour _controller;
-        private readonly TestFolder _folder;
-        private readonly StringBuilder _script = new();
+        private readonly ScriptedPlay _play;
 
         public Plan(HeadlessHost host, GlimmerpitBehaviour controller, TestFolder folder)
         {
             _host = host;
             _controller = controller;
-            _folder = folder;
+            _play = new ScriptedPlay(host, folder);
         }
 
-        public string Script => _script.ToString();
+        public string Script => _play.Script;
 
-        public List<string> Shots { get; } = [];
+        public List<string> Shots => _play.Shots;
 
         public int FinalScore { get; private set; }
 
@@ -218,8 +187,6 @@ public sealed class GamePlayTests
         private GameScreen Game => Assert.IsType<GameScreen>(_controller.CurrentScreen);
 
         private static readonly Func<BoardLetterTile, bool> UNBREAKING = tile => tile.CurrentStrength > 1;
-
-        private static float Scale => UIConstants.screenScale;
 
         public void PlayWholeGame()
         {
@@ -319,62 +286,18 @@ public sealed class GamePlayTests
         private TitlePagelet FindTitle()
         {
             var screen = Assert.IsType<HighscoresScreen>(_controller.CurrentScreen);
-            return Descendants(screen).OfType<TitlePagelet>().Single();
+            return SceneWalk.Descendants(screen).OfType<TitlePagelet>().Single();
         }
 
-        private static IEnumerable<Node> Descendants(Container container)
-        {
-            foreach (Node child in container.Children)
-            {
-                yield return child;
-                if (child is Container inner)
-                {
-                    foreach (Node node in Descendants(inner))
-                    {
-                        yield return node;
-                    }
-                }
-            }
-        }
+        private void Line(string text) => _play.Line(text);
 
-        private void Line(string text) => _script.Append(_host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
+        private void Step(int frames) => _play.Step(frames);
 
-        private void Step(int frames) => _host.Step(frames);
+        private void Screenshot(string name) => _play.Screenshot(name);
 
-        /// <summary>A picture of the state after the last frame run.</summary>
-        private void Screenshot(string name)
-        {
-            _script.Append(_host.Host.FrameCount).Append(" screenshot ").Append(_folder.File(name + ".png")).Append('\n');
-            Shots.Add(name);
-        }
+        private void Touch(string phase, Vector2 p) => _play.Touch(phase, p);
 
-        private void Touch(string phase, Vector2 p)
-        {
-            string x = p.X.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-            string y = p.Y.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
-            Line($"{phase} {x} {y}");
-            switch (phase)
-            {
-                case "down":
-                    _host.TouchBegan(p.X, p.Y);
-                    break;
-                case "move":
-                    _host.TouchMoved(p.X, p.Y);
-                    break;
-                default:
-                    _host.TouchEnded(p.X, p.Y);
-                    break;
-            }
-
-            Step(1);
-        }
-
-        private void TapScreen(float x, float y)
-        {
-            var p = new Vector2(x * Scale, y * Scale);
-            Touch("down", p);
-            Touch("up", p);
-        }
+        private void TapScreen(float x, float y) => _play.TapScreen(x, y);
 
         private void Drag(List<(int Column, int Row)> cells)
         {

@@ -60,26 +60,23 @@ public sealed class ReleaseArchiveTests
     // The desktop groups the window under the launcher only when the classes match.
     private bool WaitForWindowOfClass(string windowClass, Process program)
     {
-        var clock = Stopwatch.StartNew();
-        while (!program.HasExited && clock.Elapsed < TimeSpan.FromSeconds(30))
+        // xdotool waits for the window itself; the program ending first ends the wait too.
+        var start = new ProcessStartInfo("xdotool", ["search", "--sync", "--class", $"^{windowClass}$"])
         {
-            var start = new ProcessStartInfo("xdotool", ["search", "--class", $"^{windowClass}$"])
-            {
-                RedirectStandardOutput = true,
-                UseShellExecute = false,
-            };
-            start.Environment["DISPLAY"] = _display.Name;
-            using Process search = Process.Start(start)!;
-            string found = search.StandardOutput.ReadToEnd();
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.Environment["DISPLAY"] = _display.Name;
+        using Process search = Process.Start(start)!;
+        search.BeginOutputReadLine();
+        SpinWait.SpinUntil(() => search.HasExited || program.HasExited, TimeSpan.FromSeconds(30));
+        if (!search.HasExited)
+        {
+            search.Kill();
             search.WaitForExit();
-            if (found.Trim().Length > 0)
-            {
-                return true;
-            }
-
-            Thread.Sleep(100);
+            return false;
         }
 
-        return false;
+        return search.ExitCode == 0;
     }
 }

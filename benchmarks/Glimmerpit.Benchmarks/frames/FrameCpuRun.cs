@@ -26,7 +26,7 @@ public static class FrameCpuRun
         string folder = Directory.CreateTempSubdirectory("glimmerpit-frames-").FullName;
         try
         {
-            KeyValueStore store = inMemory ? new MemoryKeyValueStore() : new JsonFileKeyValueStore(Path.Combine(folder, "settings.json"), _ => { });
+            KeyValueStore store = inMemory ? new MemoryKeyValueStore() : JsonFileKeyValueStore.ForProgram(Path.Combine(folder, "settings.json"), _ => { });
             store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS_PLUS_WEBSTERS);
             store.SetInt("timeMode", Preferences.TIME_MODE_UNTIMED);
             var host = new HeadlessHost(11, store, HeadlessHost.FindResources(), 600f, 800f);

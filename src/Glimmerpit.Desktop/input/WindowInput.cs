@@ -35,7 +35,7 @@ public sealed class WindowInput
     }
 
     /// <summary>Window pixels (origin top-left, y down) to stage coordinates (origin at the centre, y up).</summary>
-    public static Vector2 ToStage(int x, int y, int screenWidth, int screenHeight) =>
+    private static Vector2 ToStage(int x, int y, int screenWidth, int screenHeight) =>
         new(x + 0.5f - screenWidth / 2f, screenHeight / 2f - y - 0.5f);
 
     public void MouseButton(bool down, int x, int y)

@@ -5,8 +5,11 @@ namespace Glimmerpit.Platform;
 /// <summary>Reads atlas descriptors in the "JSON (Hash)" layout of common texture packers.</summary>
 public static class AtlasParser
 {
-    /// <summary>The atlas, or null when the text is not such a descriptor.</summary>
-    public static Atlas? Parse(string path, string json, int textureIndex)
+    /// <summary>
+    /// The atlas, or null when the text is not such a descriptor. A frame that does not lie inside
+    /// the texture would sample past its edge; it is left out with a log line.
+    /// </summary>
+    public static Atlas? Parse(string path, string json, int textureIndex, Action<string>? log = null)
     {
         try
         {
@@ -32,7 +35,15 @@ public static class AtlasParser
             };
             foreach (JsonProperty frame in root.GetProperty("frames").EnumerateObject())
             {
-                atlas.Add(ReadElement(atlas, frame.Name, frame.Value));
+                AtlasElement element = ReadElement(atlas, frame.Name, frame.Value);
+                if (IsInside(element, width, height))
+                {
+                    atlas.Add(element);
+                }
+                else
+                {
+                    log?.Invoke($"Atlas '{path}' element '{frame.Name}' lies outside its {width} x {height} texture; left out.");
+                }
             }
 
             return atlas;
@@ -42,6 +53,11 @@ public static class AtlasParser
             return null;
         }
     }
+
+    // In longs: a damaged descriptor may hold coordinates near the ends of the int range.
+    private static bool IsInside(AtlasElement e, int width, int height) =>
+        e.FrameX >= 0 && e.FrameY >= 0 && e.FrameWidth >= 0 && e.FrameHeight >= 0
+        && (long)e.FrameX + e.FrameWidth <= width && (long)e.FrameY + e.FrameHeight <= height;
 
     private static AtlasElement ReadElement(Atlas atlas, string name, JsonElement value)
     {

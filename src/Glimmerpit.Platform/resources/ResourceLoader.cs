@@ -4,22 +4,27 @@ namespace Glimmerpit.Platform;
 
 /// <summary>
 /// Reads resources by path below one root folder. Paths are written without extensions, as the
-/// game names them; a path that would leave the folder is refused. Nothing here throws: a missing
-/// or unreadable resource is null and one log line. Audio clips are decoded once and kept, from
-/// whichever thread asks first.
+/// game names them; a path that would leave the folder is refused, also when a link inside the folder
+/// points out of it. Nothing here throws: a missing or unreadable resource is null and one log line.
+/// Audio clips are decoded once and kept, from whichever thread asks first.
 /// </summary>
 public sealed class ResourceLoader
 {
     private static readonly string[] TEXT_EXTENSIONS = ["", ".txt", ".xml", ".fnt", ".json"];
     private static readonly string[] AUDIO_EXTENSIONS = [".wav", ""];
 
+    // A chain of links longer than this is a loop.
+    private const int MAX_LINK_HOPS = 40;
+
     private readonly string _root;
+    private readonly string _realRoot;
     private readonly Action<string> _log;
     private readonly ConcurrentDictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     public ResourceLoader(string root, Action<string> log)
     {
         _root = Path.GetFullPath(root);
+        _realRoot = RealPath(_root, 0) ?? _root;
         _log = log;
     }
 
@@ -95,12 +100,60 @@ public sealed class ResourceLoader
             string candidate = Path.GetFullPath(Path.Combine(_root, path + extension));
             if (candidate.StartsWith(_root + Path.DirectorySeparatorChar, StringComparison.Ordinal) && File.Exists(candidate))
             {
+                if (!IsInside(RealPath(candidate, 0), _realRoot))
+                {
+                    _log($"Resource path '{path}' refused: a link takes it outside the resources folder.");
+                    return null;
+                }
+
                 return candidate;
             }
         }
 
         _log($"Resource '{path}' not found.");
         return null;
+    }
+
+    private static bool IsInside(string? path, string root) =>
+        path is not null && path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The path with every link along it followed, folders as well as the file; null for a loop of
+    /// links or a link that cannot be read.
+    /// </summary>
+    private static string? RealPath(string path, int hops)
+    {
+        string root = Path.GetPathRoot(path) ?? string.Empty;
+        string[] parts = path[root.Length..].Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries);
+        string current = root;
+        for (int i = 0; i < parts.Length; i++)
+        {
+            current = Path.Combine(current, parts[i]);
+            string? link;
+            try
+            {
+                link = new FileInfo(current).LinkTarget;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+
+            if (link is null)
+            {
+                continue;
+            }
+
+            if (hops >= MAX_LINK_HOPS)
+            {
+                return null;
+            }
+
+            string target = Path.GetFullPath(link, Path.GetDirectoryName(current) ?? root);
+            return RealPath(Path.Combine(target, string.Join(Path.DirectorySeparatorChar, parts[(i + 1)..])), hops + 1);
+        }
+
+        return current;
     }
 
     /// <summary>Relative, without "..", drive letters or a leading separator.</summary>

@@ -11,6 +11,22 @@ public class Container : Node
 
     public virtual int ChildCount => _children.Count;
 
+    /// <summary>Every node below this one, depth first, each before its own children.</summary>
+    public IEnumerable<Node> Descendants()
+    {
+        foreach (Node child in _children)
+        {
+            yield return child;
+            if (child is Container inner)
+            {
+                foreach (Node node in inner.Descendants())
+                {
+                    yield return node;
+                }
+            }
+        }
+    }
+
     public Node GetChildAt(int index) => _children[index];
 
     public int IndexOf(Node node) => _children.IndexOf(node);

@@ -52,7 +52,7 @@ public sealed class SceneLayer
             return null;
         }
 
-        Atlas? atlas = AtlasParser.Parse(path, json, _atlases.Count);
+        Atlas? atlas = AtlasParser.Parse(path, json, _atlases.Count, _log);
         if (atlas is null)
         {
             _log($"Atlas '{path}' is not a readable atlas descriptor.");

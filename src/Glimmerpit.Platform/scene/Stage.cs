@@ -34,6 +34,9 @@ public sealed class Stage : Container
         }
     }
 
+    /// <summary>How many handlers take the per-frame signal: what a closed dialog or a left screen leaves subscribed shows here.</summary>
+    public int EnterFrameHandlerCount => EnterFrame?.GetInvocationList().Length ?? 0;
+
     internal void RaiseEnterFrame() => EnterFrame?.Invoke();
 
     internal override void PropagateStageChange(bool added)

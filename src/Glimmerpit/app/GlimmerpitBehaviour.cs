@@ -42,6 +42,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     private InterstitialAdvert? _interstitialAd;
     private float _secondsSinceAdDisplayed;
+    private readonly WindowBackground _windowBackground = new();
     private readonly Container _parentLayer = new();
     private readonly Container _screenLayer = new();
     private readonly Container _particleLayer = new();
@@ -124,6 +125,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         soundPlayer = new SoundPlayer();
 
         ApplyScreenFit();
+        Engine.Stage.AddChild(_windowBackground);
         Engine.Stage.AddChild(_parentLayer);
         _parentLayer.AddChild(_screenLayer);
         _parentLayer.AddChild(new Sprite("bg_stencil"));
@@ -290,6 +292,14 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _toastContainer.AddChild(_toastLabel);
         _toastContainer.Alpha = 1f;
         _toastFadeTween = Engine.Tweens.To(_toastContainer, TOAST_FADE_SECONDS, _toastFadeTweenConfig);
+    }
+
+    /// <summary>Takes the toast away at once, when what it said no longer holds.</summary>
+    public void HideToast()
+    {
+        _toastFadeTween?.Destroy();
+        _toastFadeTween = null;
+        _toastContainer.Alpha = 0f;
     }
 
     public void HandleResize()
@@ -489,6 +499,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return false;
         }
 
+        if (record.finished)
+        {
+            Engine.Log("Saved game has ended; it is not continued.");
+            return false;
+        }
+
         return true;
     }
 
@@ -499,7 +515,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return false;
         }
 
-        Preferences.SetGameMode(GameModes.GetByName(record!.gameModeName));
+        // A record of an older build has no id; given one now, its game can be marked when it ends.
+        record!.gameId ??= SaveGame.NewGameId();
+        Preferences.SetGameMode(GameModes.GetByName(record.gameModeName));
         Preferences.SetBoardSize(record.boardSize);
         Preferences.SetTimeMode(record.timeMode);
         ShowRestoredGame(record);
@@ -524,6 +542,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _parentLayer.Scale = UIConstants.screenScale;
         _parentLayer.Position = UIConstants.screenPosition;
+        _windowBackground.Fill(Engine.Stage.ScreenWidth, Engine.Stage.ScreenHeight, UIConstants.screenScale);
     }
 
     private void FadeDialogLayerBackground(float alpha, Ease ease, Action<Tween>? onComplete)

@@ -109,8 +109,14 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     {
     }
 
+    /// <summary>Grows in from nothing; a dialog still shrinking away in the same layer hurries off below it.</summary>
     public override void Show(Container parent)
     {
+        foreach (GlimmerpitDialog closing in parent.Children.OfType<GlimmerpitDialog>().Where(d => d != this && d._hideTween is not null).ToList())
+        {
+            closing.GiveWay();
+        }
+
         _hidingTouchShield.RemoveFromParent();
         Alpha = 0f;
         Scale = 0f;
@@ -143,10 +149,12 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
             .OnComplete(HideComplete));
     }
 
+    /// <summary>A closed dialog is never shown again: its pagelets stop taking the per-frame signal and are let go.</summary>
     public void HideComplete(Tween tween)
     {
         _hideTween = null;
         RemoveFromParent();
+        _contentBrowser.pageletRegistry.StopAndClear();
     }
 
     public void HandleCloseButtonSignalRelease(Button button) => GlimmerpitBehaviour.INSTANCE?.ShowDialog(DialogId.NONE);

@@ -17,8 +17,10 @@ public static class UIConstants
 
     public static readonly Style TILE_STYLE = STYLE with { defaultLabelScale = 0.8f };
 
+    // The glow copy is drawn a little larger than the letter, so that it shows as a halo around it.
     public static readonly Style TILE_GLOW_STYLE = TILE_STYLE with
     {
+        defaultLabelScale = 1f,
         fontNameNormal = GLOW_FONT,
         fontNameBold = GLOW_FONT,
         fontNameItalic = GLOW_FONT,

@@ -26,7 +26,13 @@ public class BoardLetterTile : Container
     private const float DAMAGE_ALPHA = 0.5f;
     private const float SHADOW_ALPHA = 0.5f;
     private const float SHADOW_SCALE = 2f;
-    private const float SMALL_LABEL_SCALE = 0.3f;
+    // Scores and multipliers large enough to read on the 7 x 7 board's small tiles.
+    private const float SMALL_LABEL_SCALE = 0.46f;
+    // Letters darken with depth only this far, so they keep their contrast on the deepest faces.
+    private const float LETTER_SHADE_FLOOR = 0.85f;
+    // A glow that shows on every tile, growing with depth.
+    private const float GLOW_MIN_ALPHA = 0.85f;
+    private const float GLOW_DEPTH_ALPHA = 0.15f;
     private const float REFUSED_SECONDS = 0.6f;
     private const float SHAKE_REACH = 7f;
     private const float SHAKE_STEP_SECONDS = 0.05f;
@@ -170,7 +176,7 @@ public class BoardLetterTile : Container
         foreach (Label glowLabel in (ReadOnlySpan<Label>)[_scoreGlowLabel, _multiplierGlowLabel, _letterGlowLabel])
         {
             glowLabel.Color = glowColor;
-            glowLabel.Alpha = 0f;
+            glowLabel.Alpha = glow ? GlowAlpha(1f) : 0f;
         }
 
         bool showMultiplier = _multiplier != 1;
@@ -222,10 +228,11 @@ public class BoardLetterTile : Container
         StopShading();
         float s = GetDepthScale(relativeDepth);
         var shade = new Color(s, s, s, 1f);
+        Color letterShade = GetLetterShade(s);
         _backgroundSprite.Color = shade;
-        _letterLabel.Color = shade;
-        _scoreLabel.Color = shade;
-        _multiplierLabel.Color = shade;
+        _letterLabel.Color = letterShade;
+        _scoreLabel.Color = letterShade;
+        _multiplierLabel.Color = letterShade;
         if (Preferences.IsLetterGlowEnabled())
         {
             float glowAlpha = GlowAlpha(s);
@@ -250,7 +257,7 @@ public class BoardLetterTile : Container
         float duration = SHADE_SECONDS_PER_LEVEL * Math.Abs(_relativeDepth - relativeDepth);
         TweenManager tweens = Engine.Tweens;
         _shadeTweens.Add(tweens.To(_backgroundSprite, duration, new TweenConfig().Colour(TweenProperties.SPRITE_COLOR, shade)));
-        TweenConfig labelShade = new TweenConfig().Colour(TweenProperties.LABEL_COLOR, shade);
+        TweenConfig labelShade = new TweenConfig().Colour(TweenProperties.LABEL_COLOR, GetLetterShade(s));
         _shadeTweens.Add(tweens.To(_letterLabel, duration, labelShade));
         _shadeTweens.Add(tweens.To(_scoreLabel, duration, labelShade));
         _shadeTweens.Add(tweens.To(_multiplierLabel, duration, labelShade));
@@ -315,7 +322,13 @@ public class BoardLetterTile : Container
         _shadowSprite.Visible = true;
     }
 
-    private static float GlowAlpha(float shade) => (1f - shade) * 0.5f;
+    private static float GlowAlpha(float shade) => GLOW_MIN_ALPHA + (1f - shade) * GLOW_DEPTH_ALPHA;
+
+    private static Color GetLetterShade(float shade)
+    {
+        float s = MathF.Max(shade, LETTER_SHADE_FLOOR);
+        return new Color(s, s, s, 1f);
+    }
 
     private void StopShading()
     {

@@ -40,6 +40,12 @@ public partial class Board
                 break;
             case TouchPhase.Began:
                 _selectionMode = SELECTION_MODE_TOUCH;
+                // A press away from the word, say after a drag let go outside the board, starts a new word.
+                if (_selectedTilesCoordinates.Count > 0 && !TileAt(cell).Selected && !_selectedTilesCoordinates[^1].IsNeighbourOf(cell))
+                {
+                    DeselectTiles();
+                }
+
                 if (_selectedTilesCoordinates.Count == 0)
                 {
                     CheckTileSelection(p, cell);

@@ -8,7 +8,7 @@ namespace Glimmerpit;
 public sealed class WordPathSearch
 {
     /// <summary>Cells tried before the search gives up, so a board of one repeated letter cannot stall a frame.</summary>
-    public const int MAX_STEPS = 100_000;
+    public const int MAX_STEPS = 50_000;
 
     private const char QU_TILE = 'Q';
     private const char PLAIN_Q_TILE = 'q';
@@ -17,6 +17,8 @@ public sealed class WordPathSearch
     private readonly int _columns;
     private readonly int _rows;
     private readonly bool[,] _used;
+    private readonly Point[][] _candidates;
+    private readonly int[][] _candidateKeys;
     private readonly List<PathStep> _path = [];
     private string _typed = string.Empty;
     private IReadOnlyList<Point> _preferred = [];
@@ -30,6 +32,15 @@ public sealed class WordPathSearch
         _columns = letters.GetLength(0);
         _rows = letters.GetLength(1);
         _used = new bool[_columns, _rows];
+        // One buffer of candidates per depth of the path, so the search makes nothing as it goes.
+        int cells = _columns * _rows;
+        _candidates = new Point[cells][];
+        _candidateKeys = new int[cells][];
+        for (int depth = 0; depth < cells; depth++)
+        {
+            _candidates[depth] = new Point[cells];
+            _candidateKeys[depth] = new int[cells];
+        }
     }
 
     /// <summary>The best chain spelling the upper-case text, or null when no chain spells it.</summary>
@@ -49,22 +60,6 @@ public sealed class WordPathSearch
         return Extend(0) ? [.. _path] : null;
     }
 
-    /// <summary>How many typed letters from the index a tile can take, the longer reading first; none when it cannot.</summary>
-    public static IEnumerable<int> LetterCounts(char tile, string typed, int index)
-    {
-        if (!CanTake(tile, typed[index]))
-        {
-            yield break;
-        }
-
-        if (tile == QU_TILE && index + 1 < typed.Length && typed[index + 1] == 'U')
-        {
-            yield return 2;
-        }
-
-        yield return 1;
-    }
-
     private static bool CanTake(char tile, char wanted) => tile == wanted || (tile == PLAIN_Q_TILE && wanted == 'Q');
 
     private bool Extend(int index)
@@ -74,9 +69,14 @@ public sealed class WordPathSearch
             return true;
         }
 
-        foreach (Point cell in Candidates(index))
+        int depth = _path.Count;
+        int count = FillCandidates(index);
+        Point[] candidates = _candidates[depth];
+        for (int i = 0; i < count; i++)
         {
-            foreach (int count in LetterCounts(_letters[cell.x, cell.y], _typed, index))
+            Point cell = candidates[i];
+            // A Qu tile tries the reading that takes the typed U as well first.
+            for (int letters = MostLetters(_letters[cell.x, cell.y], index); letters >= 1; letters--)
             {
                 if (++_steps > MAX_STEPS)
                 {
@@ -84,8 +84,8 @@ public sealed class WordPathSearch
                 }
 
                 _used[cell.x, cell.y] = true;
-                _path.Add(new PathStep(cell, count));
-                if (Extend(index + count))
+                _path.Add(new PathStep(cell, letters));
+                if (Extend(index + letters))
                 {
                     return true;
                 }
@@ -98,43 +98,50 @@ public sealed class WordPathSearch
         return false;
     }
 
-    /// <summary>The free cells that may come next and can take the letter, best first.</summary>
-    private List<Point> Candidates(int index)
+    /// <summary>How many typed letters from the index the tile can take: two for a Qu tile typed as QU.</summary>
+    private int MostLetters(char tile, int index) =>
+        tile == QU_TILE && index + 1 < _typed.Length && _typed[index + 1] == 'U' ? 2 : 1;
+
+    /// <summary>Puts the free cells that may come next and can take the letter into this depth's buffer, best first.</summary>
+    private int FillCandidates(int index)
     {
-        var candidates = new List<Point>();
-        Point? previous = _path.Count > 0 ? _path[^1].Cell : null;
-        for (int column = 0; column < _columns; column++)
+        int depth = _path.Count;
+        Point[] candidates = _candidates[depth];
+        int[] keys = _candidateKeys[depth];
+        Point? previous = depth > 0 ? _path[^1].Cell : null;
+        Point? follow = depth < _preferred.Count ? _preferred[depth] : null;
+        Point? nearTo = previous ?? _pointer;
+        // The first letter may be anywhere; each next one only beside the one before.
+        (int firstColumn, int lastColumn, int firstRow, int lastRow) = previous is Point p
+            ? (Math.Max(0, p.x - 1), Math.Min(_columns - 1, p.x + 1), Math.Max(0, p.y - 1), Math.Min(_rows - 1, p.y + 1))
+            : (0, _columns - 1, 0, _rows - 1);
+        int count = 0;
+        for (int column = firstColumn; column <= lastColumn; column++)
         {
-            for (int row = 0; row < _rows; row++)
+            for (int row = firstRow; row <= lastRow; row++)
             {
                 var cell = new Point(column, row);
-                if (!_used[column, row] && (previous is null || previous.Value.IsNeighbourOf(cell))
-                    && CanTake(_letters[column, row], _typed[index]))
+                if (_used[column, row] || !CanTake(_letters[column, row], _typed[index]))
                 {
-                    candidates.Add(cell);
+                    continue;
                 }
+
+                // Lower is better: the followed cell, then the pointed one, then the nearest, then reading order.
+                int key = (cell == follow ? 0 : 1 << 24) | (cell == _pointer ? 0 : 1 << 23)
+                    | (nearTo is Point near ? DistanceSquared(cell, near) << 12 : 0) | (row << 6) | column;
+                int at = count++;
+                for (; at > 0 && keys[at - 1] > key; at--)
+                {
+                    keys[at] = keys[at - 1];
+                    candidates[at] = candidates[at - 1];
+                }
+
+                keys[at] = key;
+                candidates[at] = cell;
             }
         }
 
-        int depth = _path.Count;
-        Point? follow = depth < _preferred.Count ? _preferred[depth] : null;
-        Point? nearTo = previous ?? _pointer;
-        candidates.Sort((one, two) =>
-        {
-            int order = Rank(two == follow).CompareTo(Rank(one == follow));
-            if (order == 0)
-            {
-                order = Rank(two == _pointer).CompareTo(Rank(one == _pointer));
-            }
-
-            if (order == 0 && nearTo is not null)
-            {
-                order = DistanceSquared(one, nearTo.Value).CompareTo(DistanceSquared(two, nearTo.Value));
-            }
-
-            return order != 0 ? order : (one.y, one.x).CompareTo((two.y, two.x));
-        });
-        return candidates;
+        return count;
     }
 
     /// <summary>A quick refusal: every typed letter needs a tile, a U typed after Q may ride on a Qu tile.</summary>
@@ -167,8 +174,6 @@ public sealed class WordPathSearch
 
         return true;
     }
-
-    private static int Rank(bool preferred) => preferred ? 1 : 0;
 
     private static int DistanceSquared(Point one, Point two) =>
         (one.x - two.x) * (one.x - two.x) + (one.y - two.y) * (one.y - two.y);

@@ -102,18 +102,19 @@ public abstract class BoardLetterTileGenerator
         return tile;
     }
 
-    /// <summary>The stone of the first layer whose last depth is at or below the depth; the fallback beyond the last layer.</summary>
-    protected static Stone FindLayer(ReadOnlySpan<(int LastDepth, Stone Stone)> layers, int depth, Stone deeper)
+    /// <summary>The stone of the first layer whose last depth is at or below the tile's; the fallback beyond the last layer.</summary>
+    protected void UseLayer(ReadOnlySpan<(int LastDepth, Stone Stone)> layers, Stone deeper)
     {
         foreach ((int lastDepth, Stone stone) in layers)
         {
-            if (depth <= lastDepth)
+            if (_depth <= lastDepth)
             {
-                return stone;
+                UseStone(stone);
+                return;
             }
         }
 
-        return deeper;
+        UseStone(deeper);
     }
 
     /// <summary>One uniform draw from 0 to 1, true below the probability.</summary>

@@ -31,7 +31,8 @@ public class FossilGameMode : BoardLetterTileGenerator, GameMode
 
     protected override void DoGenerateBoardLetterTile()
     {
-        (int lastSandstone, int lastSediment) = LAYERS[Math.Min(_groupOfTenIndex, LAYERS.Length - 1)];
+        // Depths never go below 0 in play; a damaged one must still pick a layer, not index before the table.
+        (int lastSandstone, int lastSediment) = LAYERS[Math.Clamp(_groupOfTenIndex, 0, LAYERS.Length - 1)];
         if (_groupOfTenItemIndex <= lastSandstone)
         {
             UseSandstone();

@@ -41,7 +41,7 @@ public class GoldRushGameMode : BoardLetterTileGenerator, GameMode
         }
         else
         {
-            UseStone(FindLayer(LAYERS, _depth, Stone.Rock));
+            UseLayer(LAYERS, Stone.Rock);
         }
     }
 }

@@ -46,7 +46,7 @@ public class NormalGameMode : BoardLetterTileGenerator, GameMode
         {
             // Below the table: sandstone at every multiple of ten, rock between.
             Stone deeper = _groupOfTenItemIndex == 0 ? Stone.Sandstone : Stone.Rock;
-            UseStone(FindLayer(LAYERS, _depth, deeper));
+            UseLayer(LAYERS, deeper);
         }
     }
 }

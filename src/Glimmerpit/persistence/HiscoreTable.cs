@@ -51,22 +51,39 @@ public sealed class HiscoreTable
 
     public override string ToString() => string.Join(SEPARATORS[0], _scoreList);
 
-    /// <summary>The table of a text form, or null when any entry does not parse.</summary>
-    public static HiscoreTable? FromString(string text)
+    /// <summary>
+    /// The table of every entry of a text form that parses, or null when none does. One damaged entry
+    /// must not cost the others: the pieces that do not parse go to <paramref name="unparsed"/>;
+    /// empty pieces, such as a trailing separator leaves, are no entries and are dropped.
+    /// </summary>
+    public static HiscoreTable? FromString(string text, List<string>? unparsed = null)
     {
         var table = new HiscoreTable();
+        bool any = false;
         foreach (string piece in text.Split(SEPARATORS))
         {
             HiscoreScore? score = HiscoreScore.FromString(piece);
-            if (score is null)
+            if (score is not null)
             {
-                return null;
+                table.AddScore(score);
+                any = true;
             }
-
-            table.AddScore(score);
+            else if (piece.Length > 0)
+            {
+                unparsed?.Add(piece);
+            }
         }
 
-        return table;
+        return any ? table : null;
+    }
+
+    /// <summary>Tops a table cut short by damage up to its length with the lowest placeholders, below or among its own entries.</summary>
+    public void FillWithPlaceholders()
+    {
+        for (int i = PLACEHOLDER_SCORES.Length - 1; i >= 0 && _scoreList.Count < _maxLength; i--)
+        {
+            AddScore(new HiscoreScore(PLACEHOLDER_SCORES[i], PLACEHOLDER_NAME, 0));
+        }
     }
 
     public static HiscoreTable GetEmptyHiscoreTable()

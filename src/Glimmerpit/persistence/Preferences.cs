@@ -25,6 +25,7 @@ public static class Preferences
     public const string AUTO_SAVE_GAME_PREFIX = "autoSaveGame";
     public const string BEST_EVER_WORD_PREFIX = "bestEverWord";
     public const string HISCORE_TABLE_KEY_SUFFIX = ".hiscoreTable";
+    public const string HISCORE_UNPARSED_KEY_SUFFIX = ".unparsed";
 
     private const string GAME_MODE_NAME_KEY = "gameModeName";
     private const string MUTE_SOUND_KEY = "muteSound";
@@ -111,20 +112,22 @@ public static class Preferences
 
     public static void SetAudioVolume() => Engine.Audio.MasterVolume = _muteSound ? 0f : _volume;
 
-    /// <summary>5, 6 or 7; any other stored value reads as 5.</summary>
+    /// <summary>5, 6 or 7; any other stored value reads as the nearest of them, as the options page shows it.</summary>
     public static int GetBoardSize() =>
-        ReadIntInRange(BOARD_SIZE_KEY, DEFAULT_BOARD_SIZE, SaveGame.MIN_BOARD_SIZE, SaveGame.MAX_BOARD_SIZE);
+        StoredValues.Clamp(BOARD_SIZE_KEY, Engine.Store.GetInt(BOARD_SIZE_KEY, DEFAULT_BOARD_SIZE), SaveGame.MIN_BOARD_SIZE, SaveGame.MAX_BOARD_SIZE);
 
     public static void SetBoardSize(int boardSize) => SetFlushedInt(BOARD_SIZE_KEY, boardSize);
 
-    /// <summary>One of the time modes; any other stored value reads as timed.</summary>
-    public static int GetTimeMode() => ReadIntInRange(TIME_MODE_KEY, TIME_MODE_TIMED, TIME_MODE_TIMED, TIME_MODE_UNTIMED);
+    /// <summary>One of the time modes; any other stored value reads as untimed, as the time mode row shows it.</summary>
+    public static int GetTimeMode() =>
+        StoredValues.OneOf(TIME_MODE_KEY, Engine.Store.GetInt(TIME_MODE_KEY, TIME_MODE_TIMED), TIME_MODE_TIMED, TIME_MODE_UNTIMED, TIME_MODE_UNTIMED);
 
     public static void SetTimeMode(int timeMode) => SetFlushedInt(TIME_MODE_KEY, timeMode);
 
     /// <summary>One of the orientations; any other stored value reads as automatic.</summary>
     public static int GetScreenOrientation() =>
-        ReadIntInRange(SCREEN_ORIENTATION_KEY, SCREEN_ORIENTATION_AUTO, SCREEN_ORIENTATION_AUTO, SCREEN_ORIENTATION_LANDSCAPE);
+        StoredValues.OneOf(SCREEN_ORIENTATION_KEY, Engine.Store.GetInt(SCREEN_ORIENTATION_KEY, SCREEN_ORIENTATION_AUTO),
+            SCREEN_ORIENTATION_AUTO, SCREEN_ORIENTATION_LANDSCAPE, SCREEN_ORIENTATION_AUTO);
 
     /// <summary>Only stores the value; applying it is the caller's business.</summary>
     public static void SetScreenOrientation(int screenOrientation) => Engine.Store.SetInt(SCREEN_ORIENTATION_KEY, screenOrientation);
@@ -171,7 +174,14 @@ public static class Preferences
         }
 
         string key = gameModeName + HISCORE_TABLE_KEY_SUFFIX;
-        HiscoreTable? table = Engine.Store.HasKey(key) ? HiscoreTable.FromString(Engine.Store.GetString(key)) : null;
+        var unparsed = new List<string>();
+        HiscoreTable? table = Engine.Store.HasKey(key) ? HiscoreTable.FromString(Engine.Store.GetString(key), unparsed) : null;
+        if (unparsed.Count > 0)
+        {
+            KeepUnparsedEntries(key, unparsed);
+            table?.FillWithPlaceholders();
+        }
+
         table ??= HiscoreTable.GetEmptyHiscoreTable();
         table.SetTitle("HIGHSCORES ('" + gameModeName + "' mode)");
         Cache(gameModeName, table);
@@ -205,6 +215,26 @@ public static class Preferences
 
     /// <summary>Memory only: an undo never outlives the run.</summary>
     public static void SetUndoSaveGame(SaveGame? saveGame) => _undoSaveGame = saveGame;
+
+    /// <summary>Marks every kept save of the game as finished, so that it is never continued or scored again.</summary>
+    public static void MarkGameFinished(string? gameId)
+    {
+        if (gameId is null)
+        {
+            return;
+        }
+
+        bool marked = MarkFinished(_saveGame, gameId, SAVE_GAME_PREFIX) | MarkFinished(_autoSaveGame, gameId, AUTO_SAVE_GAME_PREFIX);
+        if (_undoSaveGame?.gameId == gameId)
+        {
+            _undoSaveGame = null;
+        }
+
+        if (marked)
+        {
+            Engine.Store.Flush();
+        }
+    }
 
     public static SaveWord? GetBestEverWord() => _bestEverWord;
 
@@ -250,6 +280,42 @@ public static class Preferences
         Engine.Store.Flush();
     }
 
+    /// <summary>
+    /// Damaged entries are kept beside the table, so that writing the table again loses nothing the
+    /// player might want back. They ride along with the next flushing write.
+    /// </summary>
+    private static void KeepUnparsedEntries(string tableKey, List<string> unparsed)
+    {
+        string sideKey = tableKey + HISCORE_UNPARSED_KEY_SUFFIX;
+        List<string> kept = [.. Engine.Store.GetString(sideKey, string.Empty).Split(HiscoreTable.SEPARATORS, StringSplitOptions.RemoveEmptyEntries)];
+        int before = kept.Count;
+        foreach (string piece in unparsed)
+        {
+            if (!kept.Contains(piece))
+            {
+                kept.Add(piece);
+            }
+        }
+
+        if (kept.Count > before)
+        {
+            Engine.Log($"High-score table '{tableKey}' holds {unparsed.Count} entries that do not parse; kept under '{sideKey}'.");
+            Engine.Store.SetString(sideKey, string.Join(HiscoreTable.SEPARATORS[0], kept));
+        }
+    }
+
+    private static bool MarkFinished(SaveGame? saveGame, string gameId, string prefix)
+    {
+        if (saveGame is null || saveGame.finished || saveGame.gameId != gameId)
+        {
+            return false;
+        }
+
+        saveGame.finished = true;
+        PrefsSerializationUtils.SaveBoolean(prefix, SaveGame.FINISHED_NAME, true);
+        return true;
+    }
+
     private static void Cache(string gameModeName, HiscoreTable table)
     {
         _cachedHiscoreTable = table;
@@ -258,10 +324,4 @@ public static class Preferences
 
     // A damaged stored volume must reach neither the mixer nor the volume slider.
     private static float ValidVolume(float volume) => float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
-
-    private static int ReadIntInRange(string key, int defaultValue, int lowest, int highest)
-    {
-        int value = Engine.Store.GetInt(key, defaultValue);
-        return value >= lowest && value <= highest ? value : defaultValue;
-    }
 }

@@ -1,3 +1,5 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit;
 
 /// <summary>
@@ -8,6 +10,18 @@ public sealed class SaveGame : PrefsSerializable
 {
     public const int MIN_BOARD_SIZE = 5;
     public const int MAX_BOARD_SIZE = 7;
+
+    // Bounds of what play can make, with room to spare; beyond them a stored value is damage. A depth
+    // this low keeps every depth step and difference far from overflowing.
+    public const int MAX_TILE_DEPTH = 1_000_000;
+    public const int MAX_TILE_STRENGTH = 100;
+    public const int MAX_TILE_SCORE = 1_000;
+    public const int MAX_TILE_MULTIPLIER = 100;
+    public const float MAX_GAME_SECONDS = 10_000_000f;
+
+    // Keys added after the first stored format; a build that does not know them ignores them.
+    public const string GAME_ID_NAME = "gameId";
+    public const string FINISHED_NAME = "finished";
 
     public int timeMode;
     public string? gameModeName;
@@ -31,6 +45,19 @@ public sealed class SaveGame : PrefsSerializable
     public readonly List<int> tileScoreList = [];
     public readonly List<int> tileMultiplierList = [];
 
+    /// <summary>Names the game this record is a moment of; every save of one game carries the same id.</summary>
+    public string? gameId;
+
+    /// <summary>The game reached its end: the record is kept, but the game is not played or scored again.</summary>
+    public bool finished;
+
+    /// <summary>
+    /// A fresh id for a new game: the date and the tick count when it began. Taken from the engine's
+    /// clock, so a replayed run gives its games the same ids.
+    /// </summary>
+    public static string NewGameId() =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Engine.Now.Ticks:x}-{Engine.Ticks:x}");
+
     /// <summary>
     /// Whether a board can be built from this record: a board size the game offers and a full set of
     /// tiles in every list. Stored data may be partial or damaged.
@@ -51,6 +78,9 @@ public sealed class SaveGame : PrefsSerializable
             && tileScoreList.Count >= cells
             && tileMultiplierList.Count >= cells;
     }
+
+    /// <summary>Whether the player may continue this record: a board can be built from it and its game has not ended.</summary>
+    public bool IsContinuable() => !finished && IsRestorable();
 
     public void ClearTileData()
     {
@@ -86,6 +116,8 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileCurrentStrength", tileCurrentStrengthList);
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileScore", tileScoreList);
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
+        PrefsSerializationUtils.SaveString(keyPrefix, GAME_ID_NAME, gameId);
+        PrefsSerializationUtils.SaveBoolean(keyPrefix, FINISHED_NAME, finished);
     }
 
     public void Load(string keyPrefix)
@@ -112,5 +144,47 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileCurrentStrength", tileCurrentStrengthList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileScore", tileScoreList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
+        gameId = PrefsSerializationUtils.LoadString(keyPrefix, GAME_ID_NAME);
+        finished = PrefsSerializationUtils.LoadBoolean(keyPrefix, FINISHED_NAME, false);
+        Validate(keyPrefix);
+    }
+
+    /// <summary>Puts every number the game relies on back within what play can make.</summary>
+    private void Validate(string keyPrefix)
+    {
+        GameMode mode = GameModes.GetByName(gameModeName);
+        string Key(string name) => PrefsSerializationUtils.Key(keyPrefix, name);
+
+        timeMode = StoredValues.OneOf(Key("timeMode"), timeMode, Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_UNTIMED,
+            Preferences.TIME_MODE_UNTIMED);
+        float maxTime = mode.GetMaxTimeSeconds();
+        playerTimeLeftSeconds = StoredValues.Clamp(Key("playerTimeLeftSeconds"), playerTimeLeftSeconds, 0f, maxTime, maxTime);
+        totalGameTimeSeconds = StoredValues.Clamp(Key("totalGameTimeSeconds"), totalGameTimeSeconds, 0f, MAX_GAME_SECONDS, 0f);
+        turnsLeft = StoredValues.Clamp(Key("turnsLeft"), turnsLeft, 0, mode.GetMaxTurns());
+        playerScore = StoredValues.Clamp(Key("playerScore"), playerScore, 0, int.MaxValue);
+        playerMoves = StoredValues.Clamp(Key("playerMoves"), playerMoves, 0, int.MaxValue);
+        bestWordScore = StoredValues.Clamp(Key("bestWordScore"), bestWordScore, 0, int.MaxValue);
+        dynamiteScore = StoredValues.Clamp(Key("dynamiteScore"), dynamiteScore, 0, int.MaxValue);
+        turnsScore = StoredValues.Clamp(Key("turnsScore"), turnsScore, 0, int.MaxValue);
+        ClampEach(Key("tileDepth"), tileDepthList, 0, MAX_TILE_DEPTH);
+        ClampEach(Key("tileMaxStrength"), tileMaxStrengthList, 1, MAX_TILE_STRENGTH);
+        ClampEach(Key("tileScore"), tileScoreList, 0, MAX_TILE_SCORE);
+        ClampEach(Key("tileMultiplier"), tileMultiplierList, 1, MAX_TILE_MULTIPLIER);
+        for (int i = 0; i < tileCurrentStrengthList.Count; i++)
+        {
+            int max = i < tileMaxStrengthList.Count ? tileMaxStrengthList[i] : MAX_TILE_STRENGTH;
+            tileCurrentStrengthList[i] = StoredValues.Clamp(PrefsSerializationUtils.Key(Key("tileCurrentStrength"), Index(i)),
+                tileCurrentStrengthList[i], 0, max);
+        }
+    }
+
+    private static string Index(int i) => i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void ClampEach(string key, List<int> list, int lowest, int highest)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            list[i] = StoredValues.Clamp(PrefsSerializationUtils.Key(key, Index(i)), list[i], lowest, highest);
+        }
     }
 }

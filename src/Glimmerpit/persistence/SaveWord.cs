@@ -80,6 +80,11 @@ public sealed class SaveWord : PrefsSerializable
         TrimTo(themeNameList, tiles);
         TrimTo(scoreList, tiles);
         TrimTo(multiplierList, tiles);
+        for (int i = 0; i < tiles; i++)
+        {
+            scoreList[i] = StoredValues.Clamp(PrefsSerializationUtils.Key(keyPrefix, "score"), scoreList[i], 0, SaveGame.MAX_TILE_SCORE);
+            multiplierList[i] = StoredValues.Clamp(PrefsSerializationUtils.Key(keyPrefix, "multiplier"), multiplierList[i], 1, SaveGame.MAX_TILE_MULTIPLIER);
+        }
     }
 
     private int WholeTileCount() =>

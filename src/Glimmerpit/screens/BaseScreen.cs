@@ -12,6 +12,7 @@ public abstract class BaseScreen : SizedContainer
     public const int MAX_SHOWN_SCORE = 999999;
 
     protected const float CAPTION_Y = -223f;
+    protected const float CAPTION_STRIP_Y = -230f;
     protected const float CAPTION_SCALE = 0.4f;
     protected const float TOP_ROW_Y = 295f;
     protected const float TOP_BUTTON_SCALE = 0.5f;
@@ -21,6 +22,10 @@ public abstract class BaseScreen : SizedContainer
 
     protected readonly Container _boardLayer = new();
     protected readonly Container _uiLayer = new();
+
+    internal Container BoardLayer => _boardLayer;
+
+    internal Container UiLayer => _uiLayer;
 
     public override float GetWidth() => UIConstants.GAME_WIDTH;
 
@@ -46,6 +51,8 @@ public abstract class BaseScreen : SizedContainer
         AddChild(_boardLayer);
         AddChild(_uiLayer);
         _uiLayer.AddChild(new Sprite("score_bar"));
+        // Under the control bar's frame, so the frame's edge lies over the strip's foot.
+        _uiLayer.AddChild(new Sprite("caption_strip") { Y = CAPTION_STRIP_Y });
         _uiLayer.AddChild(new Sprite("control_bar"));
     }
 

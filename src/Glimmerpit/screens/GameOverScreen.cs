@@ -9,13 +9,19 @@ namespace Glimmerpit;
 /// </summary>
 public class GameOverScreen : BaseScreen
 {
-    public static readonly System.Numerics.Vector2 NEW_MARK_POSITION = new(-150f, -55f);
+    /// <summary>Where "New!" sits beside the best ever word's heading.</summary>
+    public const float NEW_MARK_X = -150f;
 
     public const string NO_WORDS_LINE = "No words dug this time.";
     public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
 
     // The final score is the panel's headline: large, labelled, under "Game Over".
-    private const float FINAL_SCORE_Y = 160f;
+    private const float FINAL_SCORE_LABEL_Y = 235f;
+    private const float FINAL_SCORE_Y = 195f;
+    private const float FIRST_SECTION_Y = 155f;
+    private const float HEADING_GAP = 14f;
+    private const float SECTION_GAP = 18f;
+    private const float NEW_MARK_RAISE = 10f;
     private const float FINAL_SCORE_SCALE = 1.3f;
     private const float FINAL_SCORE_SPACING = 40f;
     private const float MIN_READABLE_WORD_SCALE = 0.24f;
@@ -24,10 +30,12 @@ public class GameOverScreen : BaseScreen
     private Label[] _scoreDigitLabels = [];
     private readonly bool _newBestEverWord;
     private float _nextTwinkle;
+    private System.Numerics.Vector2 _newMarkPosition;
 
     public GameOverScreen()
     {
         GameData data = GlimmerpitBehaviour.Current.gameData;
+        Preferences.MarkGameFinished(data.gameId);
         // The last move's floating numbers belong to the game, not to this screen.
         GlimmerpitWordParticleManager.INSTANCE.Clear();
         // A game without a word of its own scores 0 like a fresh best-ever record, but made nothing new.
@@ -46,10 +54,6 @@ public class GameOverScreen : BaseScreen
     public bool IsNewBestEverWord => _newBestEverWord;
 
     internal Label[] ScoreDigitLabels => _scoreDigitLabels;
-
-    internal Container BoardLayer => _boardLayer;
-
-    internal Container UiLayer => _uiLayer;
 
     /// <summary>
     /// The tile scale that fits the longest of the words shown (8 tiles give 0.3); long words keep
@@ -71,8 +75,9 @@ public class GameOverScreen : BaseScreen
 
         Place(_boardLayer, new Sprite("board_background"), UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
         AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
-        AddLabel(_boardLayer, "Game Over", 0f, 240f, 1f).Color = UIConstants.TEXT_ALT_COLOR;
-        AddLabel(_boardLayer, "Final score", 0f, 200f, 0.6f);
+        // The heading takes the score bar, which has no running score to show here.
+        AddLabel(_uiLayer, "Game Over", 0f, TOP_ROW_Y, 0.9f).Color = UIConstants.TEXT_ALT_COLOR;
+        AddLabel(_boardLayer, "Final score", 0f, FINAL_SCORE_LABEL_Y, 0.6f);
         _scoreDigitLabels = new Label[SCORE_DIGIT_COUNT];
         for (int i = 0; i < SCORE_DIGIT_COUNT; i++)
         {
@@ -83,30 +88,30 @@ public class GameOverScreen : BaseScreen
 
         int longest = Math.Max(TileCount(data.bestWord), Math.Max(TileCount(data.longestWord), TileCount(bestEver)));
         float wordScale = GetWordScale(longest);
+        float y = FIRST_SECTION_Y;
         if (TileCount(data.bestWord) == 0)
         {
-            AddLabel(_boardLayer, NO_WORDS_LINE, 0f, 75f, 0.6f);
-            AddLabel(_boardLayer, NO_WORDS_HINT, 0f, 35f, 0.5f);
+            AddLabel(_boardLayer, NO_WORDS_LINE, 0f, y - 20f, 0.6f);
+            AddLabel(_boardLayer, NO_WORDS_HINT, 0f, y - 60f, 0.5f);
+            y -= 100f;
         }
         else
         {
-            AddLabel(_boardLayer, "Best word (" + Decimal(data.bestWordScore) + ")", 0f, 110f, 0.6f);
-            Place(_boardLayer, new WordPagelet(data.bestWord!), 0f, 75f, wordScale);
-            AddLabel(_boardLayer, "Longest word", 0f, 30f, 0.6f);
-            Place(_boardLayer, new WordPagelet(data.longestWord ?? data.bestWord!), 0f, -5f, wordScale);
+            y = AddWordSection("Best word (" + Decimal(data.bestWordScore) + ")", data.bestWord!, y, wordScale);
+            y = AddWordSection("Longest word", data.longestWord ?? data.bestWord!, y, wordScale);
         }
 
         if (bestEver is not null)
         {
             if (_newBestEverWord)
             {
-                Label mark = AddLabel(_boardLayer, "New!", NEW_MARK_POSITION.X, NEW_MARK_POSITION.Y, 0.8f);
+                _newMarkPosition = new System.Numerics.Vector2(NEW_MARK_X, y + NEW_MARK_RAISE);
+                Label mark = AddLabel(_boardLayer, "New!", _newMarkPosition.X, _newMarkPosition.Y, 0.8f);
                 mark.Rotation = -40f;
                 mark.Color = style.pressedColor;
             }
 
-            AddLabel(_boardLayer, "Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", 0f, -60f, 0.6f);
-            Place(_boardLayer, new WordPagelet(bestEver), 0f, -100f, wordScale);
+            AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
         }
 
         AddCaption("Your Words", -160f);
@@ -131,7 +136,7 @@ public class GameOverScreen : BaseScreen
 
         if (_nextTwinkle <= 0f)
         {
-            TwinkleManager.INSTANCE.AddTwinkle(NEW_MARK_POSITION.X, NEW_MARK_POSITION.Y, 20f, 0.5f);
+            TwinkleManager.INSTANCE.AddTwinkle(_newMarkPosition.X, _newMarkPosition.Y, 20f, 0.5f);
             _nextTwinkle = Engine.Random.Range(0.2f, 0.7f);
         }
         else
@@ -152,6 +157,16 @@ public class GameOverScreen : BaseScreen
     {
         GlimmerpitBehaviour.Current.ShowScreen(ScreenId.HIGHSCORES);
         GlimmerpitBehaviour.Current.ShowInterstitial();
+    }
+
+    /// <summary>A heading and its word drawn as tiles under it; the height where the next section starts.</summary>
+    private float AddWordSection(string heading, SaveWord word, float top, float wordScale)
+    {
+        AddLabel(_boardLayer, heading, 0f, top, 0.6f);
+        float halfTile = WordPagelet.TILE_SIZE * 0.5f * wordScale;
+        float centre = top - HEADING_GAP - halfTile;
+        Place(_boardLayer, new WordPagelet(word), 0f, centre, wordScale);
+        return centre - halfTile - SECTION_GAP;
     }
 
     private static int TileCount(SaveWord? word) => word?.Count() ?? 0;

@@ -13,6 +13,7 @@ public sealed class GameRules
     public const int MAX_HISTORY_ENTRIES = 1000;
     public const int HISTORY_TRIM_COUNT = 250;
     public const string HISTORY_TRIMMED_MARK = "...";
+    public const int MISSED_WORDS_SHOWN = 5;
 
     private const int SEVEN_BY_SEVEN = 7;
 
@@ -54,6 +55,7 @@ public sealed class GameRules
 
     public static GameRules NewGame(GameMode mode, int timeMode) => new(mode, timeMode, new GameData
     {
+        gameId = SaveGame.NewGameId(),
         playerTimeLeftSeconds = mode.GetMaxTimeSeconds(),
         turnsLeft = mode.GetMaxTurns(),
     });
@@ -63,6 +65,7 @@ public sealed class GameRules
     {
         var data = new GameData
         {
+            gameId = saveGame.gameId,
             playerScore = saveGame.playerScore,
             playerMoves = saveGame.playerMoves,
             bestWordScore = saveGame.bestWordScore,
@@ -83,6 +86,7 @@ public sealed class GameRules
     public void PopulateSaveGame(SaveGame saveGame)
     {
         GameData data = Data;
+        saveGame.gameId = data.gameId;
         saveGame.timeMode = TimeMode;
         saveGame.gameModeName = Mode.GetName();
         saveGame.playerTimeLeftSeconds = data.playerTimeLeftSeconds;
@@ -145,8 +149,8 @@ public sealed class GameRules
     {
         GameData data = Data;
         data.playerMoves++;
-        data.playerScore = SaturatingAdd(data.playerScore, score);
-        data.dynamiteScore = SaturatingAdd(data.dynamiteScore, score);
+        data.playerScore = WordScore.Add(data.playerScore, score);
+        data.dynamiteScore = WordScore.Add(data.dynamiteScore, score);
         RecordSubmittedWord(word, score);
         if (score > data.bestWordScore)
         {
@@ -186,7 +190,15 @@ public sealed class GameRules
     {
         List<string> history = Data.submittedWordsList;
         TrimHistory(history);
-        history.Add(word + " (" + score.ToString(CultureInfo.InvariantCulture) + ")");
+        history.Add(Entry(word, score));
+    }
+
+    /// <summary>Keeps the best words the board still held when the game ended.</summary>
+    public void RecordMissedWords(IEnumerable<FoundWord> wordsBestFirst)
+    {
+        List<string> missed = Data.missedWordsList;
+        missed.Clear();
+        missed.AddRange(wordsBestFirst.Take(MISSED_WORDS_SHOWN).Select(w => Entry(w.Word, w.Score)));
     }
 
     /// <summary>Runs the clock on by a frame.</summary>
@@ -213,7 +225,7 @@ public sealed class GameRules
         GameData data = Data;
         int threshold = Mode.GetDestroyScoreToEarnNewTurn();
         int maxTurns = Mode.GetMaxTurns();
-        data.turnsScore = SaturatingAdd(data.turnsScore, destroyedTileScore);
+        data.turnsScore = WordScore.Add(data.turnsScore, destroyedTileScore);
         int added = 0;
         while (threshold > 0 && data.turnsScore >= threshold)
         {
@@ -256,7 +268,7 @@ public sealed class GameRules
         }
     }
 
-    private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+    private static string Entry(string word, int score) => word + " (" + score.ToString(CultureInfo.InvariantCulture) + ")";
 
     private static void CopyWord(SaveWord? from, SaveWord to)
     {

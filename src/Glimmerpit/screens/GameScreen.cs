@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -14,11 +13,7 @@ public class GameScreen : BaseScreen
 {
     public const float START_CLOCK_TICKING_TIME = GameRules.START_CLOCK_TICKING_TIME;
 
-    private const int TIME_LABEL_COUNT = 5;
-    private const int TIME_SEPARATOR_INDEX = 2;
     // The clock is the largest HUD text after the score: its digits sit under a slimmer time bar.
-    private const float TIME_LABEL_SPACING = 20f;
-    private const float TIME_LABEL_SCALE = 0.7f;
     private const float TIME_LABELS_Y = -292f;
     private const float TIME_BAR_Y = -252f;
     private const float TIME_BAR_SCALE = 0.45f;
@@ -33,14 +28,16 @@ public class GameScreen : BaseScreen
     private const float FLOATING_TURN_X = 58f;
     private const float SUBMIT_X = 160f;
     private const float FLOATING_SCORE_SCALE = 0.6f;
+    // A score rising from the top row would drift into the score bar: it starts low enough not to.
+    private const float FLOATING_SCORE_HIGHEST_Y = 160f;
     private const float FLOATING_TURN_SCALE = 0.3f;
+    private const float FLOATING_TURN_SECONDS = 1.5f;
     private const float TURN_FILL_SECONDS = 0.3f;
-    private const float END_BEAT_SECONDS = 1.2f;
-    private const float BANNER_SCALE = 1.1f;
 
     private static readonly Vector2 FUSE_TIP = new(-113f, -264f);
+    // The turns' numbers rise only as far as the caption strip, clear of the board's toasts.
+    private static readonly Vector2 FLOATING_TURN_VELOCITY = new(0f, 30f);
     private static readonly Color TIME_BAR_COLOR = new(0f, 1f, 0f, 1f);
-    private static readonly Color FINAL_SECONDS_COLOR = new(1f, 0.2f, 0.15f, 1f);
     private static readonly FloatProperty<ProgressBarContainer> PROPORTION =
         new(b => b.CurrentProportion, (b, v) => b.SetProportion(v));
 
@@ -49,7 +46,7 @@ public class GameScreen : BaseScreen
     private bool _dynamiteReady;
     private SmoothProgressBarContainer? _timeProgressBar;
     private readonly Container _timeTurnsLabelContainer = new();
-    private readonly Label[] _timeTurnsLabels = new Label[TIME_LABEL_COUNT];
+    private ClockDisplay? _clock;
     private ProgressBarContainer? _turnsEarnProgressBar;
     private Label? _turnsLeftLabel;
     private TweenSequence? _timeTurnsPulseTweenChain;
@@ -59,14 +56,8 @@ public class GameScreen : BaseScreen
     private KeyboardSpelling? _keyboardSpelling;
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
-    private readonly StringBuilder _timeStringBuilder = new();
-    private int _shownElapsedSeconds = -1;
-    private int _shownSecondsLeft = -1;
     private readonly WordPreview _wordPreview = new();
-    private int _previewedTileCount;
-    private Point _previewedLastTile;
-    private Label? _endBanner;
-    private float _endBeatSecondsLeft;
+    private GameEndBanner? _endBanner;
 
     // The mode and time mode are fixed when the game begins: the display is built for them, and a
     // change of the option mid-game applies to the next game.
@@ -107,7 +98,7 @@ public class GameScreen : BaseScreen
 
     internal Label[] ScoreDigitLabels => _scoreDigitLabels;
 
-    internal Label[] TimeTurnsLabels => _timeTurnsLabels;
+    internal Label[] TimeTurnsLabels => _clock?.Labels ?? [];
 
     internal Label? TurnsLeftLabel => _turnsLeftLabel;
 
@@ -119,12 +110,10 @@ public class GameScreen : BaseScreen
 
     internal bool IsClockTicking => _clockTickingLoopId != -1;
 
-    internal WordPreview WordPreview => _wordPreview;
+    public WordPreview WordPreview => _wordPreview;
 
     /// <summary>"Time's up!" or "Out of turns!" while the board crumbles; none while the game runs.</summary>
-    internal Label? EndBanner => _endBanner;
-
-    internal Container UiLayer => _uiLayer;
+    public Label? EndBanner => _endBanner?.Label;
 
     private bool IsTimed => _rules.IsTimed;
 
@@ -137,7 +126,6 @@ public class GameScreen : BaseScreen
     public override void CreateAndAddChildren()
     {
         base.CreateAndAddChildren();
-        Style style = UIConstants.STYLE;
 
         _board.Y = UIConstants.BOARD_POSITION.Y;
         _boardLayer.AddChild(_board);
@@ -186,15 +174,8 @@ public class GameScreen : BaseScreen
 
             _timeTurnsLabelContainer.Position = new Vector2(0f, IsTimed ? TIME_LABELS_Y : TIME_BAR_Y - 15f);
             _uiLayer.AddChild(_timeTurnsLabelContainer);
-            for (int i = 0; i < TIME_LABEL_COUNT; i++)
-            {
-                _timeTurnsLabels[i] = CreateLabel(style.fontNameNormal, i == TIME_SEPARATOR_INDEX ? ":" : "0",
-                    (i - TIME_SEPARATOR_INDEX) * TIME_LABEL_SPACING, 0f, style.defaultLabelScale * TIME_LABEL_SCALE);
-                if (IsTimed || i == TIME_SEPARATOR_INDEX)
-                {
-                    _timeTurnsLabelContainer.AddChild(_timeTurnsLabels[i]);
-                }
-            }
+            _clock = new ClockDisplay(IsTimed);
+            _timeTurnsLabelContainer.AddChild(_clock);
         }
 
         _timeTurnsPulseTweenChain = Engine.Tweens.CreateSequence();
@@ -221,8 +202,7 @@ public class GameScreen : BaseScreen
         base.HandleUpdate();
         if (_endBanner is not null)
         {
-            _endBeatSecondsLeft -= Engine.FrameTime;
-            if (_endBeatSecondsLeft <= 0f)
+            if (_endBanner.Advance(Engine.FrameTime))
             {
                 controller.ShowScreen(ScreenId.GAME_OVER);
             }
@@ -319,7 +299,7 @@ public class GameScreen : BaseScreen
         if (added > 0)
         {
             PlayPulse();
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(FLOATING_TURN_X, TURNS_LABEL_Y, "+" + added.ToString(CultureInfo.InvariantCulture), FLOATING_TURN_SCALE);
+            AddTurnNumber(FLOATING_TURN_X, "+" + added.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -374,6 +354,7 @@ public class GameScreen : BaseScreen
     public void AbandonCurrentGame()
     {
         StopClockTicking();
+        _rules.RecordMissedWords(BoardWordFinder.FindWords(_board));
         _board.DestroyAllTiles();
     }
 
@@ -396,37 +377,13 @@ public class GameScreen : BaseScreen
 
     public void UpdateScoreDisplay() => ShowScore(_scoreDigitLabels, Data.playerScore);
 
+    /// <summary>The clock, and in its final seconds a pulse with each new second.</summary>
     public void UpdateTimeDisplay()
     {
-        GameData data = Data;
-        if (IsTimed)
+        _timeProgressBar?.SetProportion(_rules.TimeProportion);
+        if (_clock?.Show(_rules) == true)
         {
-            int seconds = (int)MathF.Ceiling(data.playerTimeLeftSeconds);
-            (int minutes, int rest) = seconds < 6000 ? (seconds / 60, seconds % 60) : (99, 59);
-            SetDigit(0, minutes / 10);
-            SetDigit(1, minutes % 10);
-            SetDigit(3, rest / 10);
-            SetDigit(4, rest % 10);
-            _timeProgressBar?.SetProportion(_rules.TimeProportion);
-            ShowFinalSeconds(seconds);
-        }
-        else if (IsUntimed)
-        {
-            // The text changes once a second; building it every frame would make a string a frame.
-            int total = (int)data.totalGameTimeSeconds;
-            if (total == _shownElapsedSeconds)
-            {
-                return;
-            }
-
-            _shownElapsedSeconds = total;
-            int minutes = total % 3600 / 60;
-            int rest = total % 60;
-            _timeStringBuilder.Clear()
-                .Append(total / 3600)
-                .Append(':').Append(minutes / 10).Append(minutes % 10)
-                .Append(':').Append(rest / 10).Append(rest % 10);
-            _timeTurnsLabels[TIME_SEPARATOR_INDEX].Text = _timeStringBuilder.ToString();
+            PlayPulse();
         }
     }
 
@@ -496,7 +453,9 @@ public class GameScreen : BaseScreen
             UpdateScoreDisplay();
             CheckDynamiteReady();
             UpdateDynamiteDisplay();
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(centre.X, centre.Y, "+" + score.ToString(CultureInfo.InvariantCulture), FLOATING_SCORE_SCALE);
+            GlimmerpitBehaviour.Current.HideToast();
+            GlimmerpitWordParticleManager.INSTANCE.AddWord(centre.X, MathF.Min(centre.Y, FLOATING_SCORE_HIGHEST_Y),
+                "+" + score.ToString(CultureInfo.InvariantCulture), FLOATING_SCORE_SCALE);
             PlaySound("sounds/dig");
             destroyedTileScore = _board.DamageSelectedTiles(1);
         }
@@ -509,7 +468,7 @@ public class GameScreen : BaseScreen
         if (IsTurns)
         {
             UpdateTurnsDisplay(false, 0);
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(-FLOATING_TURN_X, TURNS_LABEL_Y, "-1", FLOATING_TURN_SCALE);
+            AddTurnNumber(-FLOATING_TURN_X, "-1");
         }
 
         if (destroyedTileScore > 0)
@@ -519,6 +478,9 @@ public class GameScreen : BaseScreen
 
         SaveAutoSaveGame();
     }
+
+    private static void AddTurnNumber(float x, string text) =>
+        GlimmerpitWordParticleManager.INSTANCE.AddWord(x, TURNS_LABEL_Y, text, FLOATING_TURN_SCALE, FLOATING_TURN_VELOCITY, FLOATING_TURN_SECONDS);
 
     private void AddRewards(int destroyedTileScore)
     {
@@ -538,55 +500,24 @@ public class GameScreen : BaseScreen
         AbandonCurrentGame();
         _board.DeselectTiles();
         UpdateWordPreview();
-        Engine.Tweens.To(_board, END_BEAT_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
-        _endBanner = AddLabel(_uiLayer, IsTimed ? "Time's up!" : "Out of turns!", 0f, UIConstants.BOARD_POSITION.Y, BANNER_SCALE);
-        _endBanner.Color = UIConstants.TEXT_ALT_COLOR;
-        _endBeatSecondsLeft = END_BEAT_SECONDS;
+        // The banner has the last word: the move's floating numbers leave with the game.
+        GlimmerpitWordParticleManager.INSTANCE.Clear();
+        Engine.Tweens.To(_board, GameEndBanner.SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
+        _endBanner = Place(_uiLayer, new GameEndBanner(IsTimed), 0f, UIConstants.BOARD_POSITION.Y, 1f);
     }
 
-    /// <summary>Follows the selection: its letters and worth while tiles are selected, the score otherwise.</summary>
+    /// <summary>The word being spelled takes the score's place while tiles are selected.</summary>
     private void UpdateWordPreview()
     {
-        IReadOnlyList<Point> cells = _board.SelectedTilesCoordinates;
-        Point last = cells.Count > 0 ? cells[^1] : default;
-        if (cells.Count == _previewedTileCount && last.Equals(_previewedLastTile))
+        if (!_wordPreview.Follow(_board))
         {
             return;
-        }
-
-        _previewedTileCount = cells.Count;
-        _previewedLastTile = last;
-        if (cells.Count == 0)
-        {
-            _wordPreview.Hide();
-        }
-        else
-        {
-            _wordPreview.Show(new string(GameRules.ExpandQu(_board.GetSelectedWord())), _board.GetSelectedWordScore());
         }
 
         foreach (Label digit in _scoreDigitLabels)
         {
             digit.Visible = !_wordPreview.Visible;
         }
-    }
-
-    /// <summary>In the last seconds the clock is red and pulses once a second, with the ticking.</summary>
-    private void ShowFinalSeconds(int secondsShown)
-    {
-        bool final = _rules.IsInFinalSeconds;
-        Color color = final ? FINAL_SECONDS_COLOR : UIConstants.TEXT_COLOR;
-        foreach (Label label in _timeTurnsLabels)
-        {
-            label.Color = color;
-        }
-
-        if (final && secondsShown != _shownSecondsLeft && _shownSecondsLeft != -1)
-        {
-            PlayPulse();
-        }
-
-        _shownSecondsLeft = secondsShown;
     }
 
     private SaveGame CreateSaveGame()
@@ -606,8 +537,6 @@ public class GameScreen : BaseScreen
         _timeTurnsPulseTweenChain.Rewind();
         _timeTurnsPulseTweenChain.Play();
     }
-
-    private void SetDigit(int index, int digit) => _timeTurnsLabels[index].Text = digit.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Each earned turn fills the bar and empties it; then the bar fills to what is left over.</summary>
     private void AnimateTurnsBar(ProgressBarContainer bar, float target, int addedTurnCount)

@@ -14,6 +14,11 @@ public class HighscoresScreen : BaseScreen
     private const float ROW_SPACING = 30f;
     private const float ICON_SCALE = 0.3f;
     private const float ICON_RAISE = 18f;
+    private const float HEADING_Y = 135f;
+    private const float PLAY_LINE_Y = 110f;
+    private const float PLAY_LINE_SCALE = 0.4f;
+    // An entry counts as just made when it is the newest and no older than a game's end can be.
+    private static readonly TimeSpan JUST_MADE = TimeSpan.FromMinutes(10);
 
     private readonly Container _highscoreTableLayer = new();
     private readonly TitlePagelet _titlePagelet = new();
@@ -52,18 +57,22 @@ public class HighscoresScreen : BaseScreen
         float scale = style.defaultLabelScale * ROW_SCALE;
         GameMode mode = Preferences.GetGameMode();
 
-        Label heading = CreateLabel(style.fontNameBoldItalic, "Highscores (" + mode.GetDisplayName() + ")", 0f, 135f, scale);
+        Label heading = CreateLabel(style.fontNameBoldItalic, "Highscores (" + mode.GetDisplayName() + ")", 0f, HEADING_Y, scale);
         heading.Color = UIConstants.TEXT_ALT_COLOR;
         _highscoreTableLayer.AddChild(heading);
+        _highscoreTableLayer.AddChild(CreateLabel(style.fontNameNormal, GetPlayLine(), 0f, PLAY_LINE_Y, style.defaultLabelScale * PLAY_LINE_SCALE));
 
         List<HiscoreScore> scores = Preferences.GetHiscoreTable(mode.GetName()).GetScoreList();
+        int justMade = FindEntryJustMade(scores);
         for (int i = 0; i < Math.Min(SHOWN_ENTRIES, scores.Count); i++)
         {
             HiscoreScore entry = scores[i];
             float y = FIRST_ROW_Y - ROW_SPACING * i;
-            AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 0f, -195f, y, UIConstants.TEXT_ALT_COLOR, scale);
-            AddRowLabel(style.fontNameNormal, entry.GetName(), 0f, -150f, y, UIConstants.TEXT_COLOR, scale);
-            AddRowLabel(style.fontNameNormal, entry.GetBoardSizeString(), 0f, -77f, y, UIConstants.TEXT_ALT_COLOR, scale);
+            Color text = i == justMade ? style.pressedColor : UIConstants.TEXT_COLOR;
+            Color alt = i == justMade ? style.pressedColor : UIConstants.TEXT_ALT_COLOR;
+            AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 0f, -195f, y, alt, scale);
+            AddRowLabel(style.fontNameNormal, entry.GetName(), 0f, -150f, y, text, scale);
+            AddRowLabel(style.fontNameNormal, entry.GetBoardSizeString(), 0f, -77f, y, alt, scale);
             string? icon = GetTimeModeIcon(entry.TimeMode);
             if (icon is not null)
             {
@@ -72,11 +81,42 @@ public class HighscoresScreen : BaseScreen
 
             if (entry.GetDate() != HiscoreScore.NO_DATE)
             {
-                AddRowLabel(style.fontNameNormal, entry.GetDateTime().ToString("dd MMM", CultureInfo.InvariantCulture), 0f, 0f, y, UIConstants.TEXT_ALT_COLOR, scale);
+                AddRowLabel(style.fontNameNormal, entry.GetDateTime().ToString("dd MMM", CultureInfo.InvariantCulture), 0f, 0f, y, alt, scale);
             }
 
-            AddRowLabel(style.fontNameNormal, entry.GetScoreString(), 1f, 195f, y, UIConstants.TEXT_COLOR, scale);
+            AddRowLabel(style.fontNameNormal, entry.GetScoreString(), 1f, 195f, y, text, scale);
         }
+    }
+
+    /// <summary>What the Play button starts: the mode, the time mode and the board size in force.</summary>
+    public static string GetPlayLine()
+    {
+        string timeMode = Preferences.GetTimeMode() switch
+        {
+            Preferences.TIME_MODE_TURNS => "turns",
+            Preferences.TIME_MODE_UNTIMED => "untimed",
+            _ => "timed",
+        };
+        int size = Preferences.GetBoardSize();
+        return "Play: " + Preferences.GetGameMode().GetDisplayName() + ", " + timeMode + ", "
+            + size.ToString(CultureInfo.InvariantCulture) + " x " + size.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The row of the entry the last game put in the table, or -1.</summary>
+    public static int FindEntryJustMade(List<HiscoreScore> scores)
+    {
+        int lastScore = GlimmerpitBehaviour.INSTANCE?.gameData.playerScore ?? 0;
+        int newest = -1;
+        for (int i = 0; i < scores.Count; i++)
+        {
+            if (scores[i].GetDate() != HiscoreScore.NO_DATE && (newest < 0 || scores[i].GetDate() > scores[newest].GetDate()))
+            {
+                newest = i;
+            }
+        }
+
+        return newest >= 0 && lastScore > 0 && scores[newest].GetScore() == lastScore
+            && Engine.Now - scores[newest].GetDateTime() <= JUST_MADE ? newest : -1;
     }
 
     public static string? GetTimeModeIcon(int timeMode) => timeMode switch

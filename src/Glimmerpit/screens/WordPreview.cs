@@ -16,6 +16,8 @@ public sealed class WordPreview : Container
 
     private readonly Label _wordLabel;
     private readonly Label _scoreLabel;
+    private int _followedTileCount;
+    private Point _followedLastTile;
 
     public WordPreview()
     {
@@ -32,6 +34,30 @@ public sealed class WordPreview : Container
     public Label WordLabel => _wordLabel;
 
     public Label ScoreLabel => _scoreLabel;
+
+    /// <summary>Shows the board's selection, Qu spelled out, or hides when there is none; true when it changed.</summary>
+    public bool Follow(Board board)
+    {
+        IReadOnlyList<Point> cells = board.SelectedTilesCoordinates;
+        Point last = cells.Count > 0 ? cells[^1] : default;
+        if (cells.Count == _followedTileCount && last.Equals(_followedLastTile))
+        {
+            return false;
+        }
+
+        _followedTileCount = cells.Count;
+        _followedLastTile = last;
+        if (cells.Count == 0)
+        {
+            Hide();
+        }
+        else
+        {
+            Show(new string(GameRules.ExpandQu(board.GetSelectedWord())), board.GetSelectedWordScore());
+        }
+
+        return true;
+    }
 
     /// <summary>Shows the word (already spelled out, Qu as two letters) and its worth, fitted to the bar.</summary>
     public void Show(string word, int score)

@@ -23,22 +23,49 @@ public sealed class SteppedRun : IDisposable
     /// <param name="framesPerStep">Frames the window runs after each step (and before the first).</param>
     /// <param name="finish">Script lines run after the last step, their frames counted from it; "{dir}" is the test folder. It should end with an exit.</param>
     public SteppedRun(VirtualDisplay display, TestFolder folder, int steps, int framesPerStep, string finish, IEnumerable<string> args)
+        : this(display, folder, Script(folder, steps, framesPerStep, finish), args, steps)
+    {
+        WaitForMark(0);
+    }
+
+    private SteppedRun(VirtualDisplay display, TestFolder folder, string script, IEnumerable<string> args, int steps)
     {
         _folder = folder;
         _steps = steps;
+        File.WriteAllText(folder.File("steps.txt"), script);
+        _process = ProgramRun.Start(display, [.. args, "--script", folder.File("steps.txt")], null, _log);
+    }
+
+    /// <summary>
+    /// The program on a script of the test's own, which waits on files and leaves marks where the
+    /// test acts; <see cref="WaitForFile"/> and <see cref="Release"/> take the place of the steps.
+    /// </summary>
+    public static SteppedRun OnScript(VirtualDisplay display, TestFolder folder, string script, IEnumerable<string> args) =>
+        new(display, folder, script, args, 0);
+
+    /// <summary>Waits until the program has written the file (a mark of its script).</summary>
+    public void WaitForFile(string path)
+    {
+        bool written = SpinWait.SpinUntil(() => File.Exists(path) || _process.HasExited, STEP_TIMEOUT);
+        Assert.True(written && File.Exists(path), $"the window did not write {Path.GetFileName(path)}. Log:\n{Log}");
+    }
+
+    /// <summary>Lets a script that waits on the file go on.</summary>
+    public static void Release(string path) => File.WriteAllText(path, string.Empty);
+
+    private static string Script(TestFolder folder, int steps, int framesPerStep, string finish)
+    {
         var script = new StringBuilder();
-        script.AppendLine($"{framesPerStep} mark {MarkFile(0)}");
+        script.AppendLine($"{framesPerStep} mark {MarkFile(folder, 0)}");
         for (int step = 1; step <= steps; step++)
         {
-            script.AppendLine($"0 wait {GoFile(step)}");
-            script.AppendLine($"{framesPerStep} mark {MarkFile(step)}");
+            script.AppendLine($"0 wait {GoFile(folder, step)}");
+            script.AppendLine($"{framesPerStep} mark {MarkFile(folder, step)}");
         }
 
-        script.AppendLine($"0 wait {GoFile(steps + 1)}");
+        script.AppendLine($"0 wait {GoFile(folder, steps + 1)}");
         script.AppendLine(finish.Replace("{dir}", folder.Path));
-        File.WriteAllText(folder.File("steps.txt"), script.ToString());
-        _process = ProgramRun.Start(display, [.. args, "--script", folder.File("steps.txt")], null, _log);
-        WaitForMark(0);
+        return script.ToString();
     }
 
     /// <summary>Everything the program has logged so far.</summary>
@@ -60,7 +87,7 @@ public sealed class SteppedRun : IDisposable
     {
         Assert.True(_step < _steps, "more steps than the script has");
         _step++;
-        File.WriteAllText(GoFile(_step), string.Empty);
+        Release(GoFile(_folder, _step));
         WaitForMark(_step);
     }
 
@@ -69,7 +96,7 @@ public sealed class SteppedRun : IDisposable
     {
         Assert.True(_step == _steps, $"the test took {_step} of {_steps} steps");
         _isFinished = true;
-        File.WriteAllText(GoFile(_steps + 1), string.Empty);
+        Release(GoFile(_folder, _steps + 1));
         return ProgramRun.Finish(_process, _log);
     }
 
@@ -91,14 +118,9 @@ public sealed class SteppedRun : IDisposable
         _process.Dispose();
     }
 
-    private void WaitForMark(int step)
-    {
-        string mark = MarkFile(step);
-        bool marked = SpinWait.SpinUntil(() => File.Exists(mark) || _process.HasExited, STEP_TIMEOUT);
-        Assert.True(marked && File.Exists(mark), $"the window did not reach step {step}. Log:\n{Log}");
-    }
+    private void WaitForMark(int step) => WaitForFile(MarkFile(_folder, step));
 
-    private string GoFile(int step) => _folder.File($"go-{step}");
+    private static string GoFile(TestFolder folder, int step) => folder.File($"go-{step}");
 
-    private string MarkFile(int step) => _folder.File($"step-{step}");
+    private static string MarkFile(TestFolder folder, int step) => folder.File($"step-{step}");
 }

@@ -11,7 +11,11 @@ public sealed class GlimmerpitBehaviourTests
 
         Assert.Same(world.Controller, GlimmerpitBehaviour.INSTANCE);
         Assert.Equal(ScreenId.HIGHSCORES, world.Controller.CurrentScreenId);
-        var parent = Assert.IsType<Container>(Assert.Single(world.Host.Stage.Children));
+        Assert.Equal(2, world.Host.Stage.ChildCount);
+        // The rock under everything covers the whole window.
+        var rock = Assert.IsType<WindowBackground>(world.Host.Stage.GetChildAt(0));
+        Assert.NotEmpty(rock.Children);
+        var parent = Assert.IsType<Container>(world.Host.Stage.GetChildAt(1));
         Assert.Equal(5, parent.ChildCount);
         Assert.Equal("bg_stencil", Assert.IsType<Sprite>(parent.GetChildAt(1)).Element?.Name);
         var particles = Assert.IsType<Container>(parent.GetChildAt(2));
@@ -30,7 +34,7 @@ public sealed class GlimmerpitBehaviourTests
     public void TheLogicalScreenFillsNinetyFivePercentOfTheLimitingSideAndStaysCentred(float width, float height, float scale)
     {
         using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 600f);
-        Node parent = world.Host.Stage.GetChildAt(0);
+        Node parent = world.Host.Stage.GetChildAt(1);
 
         world.Host.Stage.SetScreenSize(width, height);
 

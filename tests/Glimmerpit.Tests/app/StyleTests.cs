@@ -56,7 +56,7 @@ public sealed class StyleTests
         Assert.Equal(UIConstants.DIALOG_TEXT_SCALE, UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultBrowserTextScale);
         Assert.Equal(0.5f, UIConstants.HOW_TO_PLAY_DIALOG_STYLE.defaultLabelScale);
         Assert.Equal(UIConstants.DIALOG_TEXT_SCALE, UIConstants.INSTRUCTIONS_DIALOG_STYLE.defaultBrowserTextScale);
-        Assert.Equal(0.8f, UIConstants.TILE_GLOW_STYLE.defaultLabelScale);
+        Assert.Equal(1f, UIConstants.TILE_GLOW_STYLE.defaultLabelScale);
         Assert.Equal("Chalkboard_96_soft_2", UIConstants.TILE_GLOW_STYLE.fontNameBoldItalic);
         Assert.Equal("Chalkboard_96_soft_outline_2", UIConstants.TILE_STYLE.fontNameBoldItalic);
         Assert.Null(UIConstants.STYLE.browserNextPagePressedElementName);

@@ -107,7 +107,7 @@ public sealed class BoardLetterTileTests
         Label score = TileViews.Plain(tile, "5");
         Assert.Equal((48f, -42f, 1f), (score.X, score.Y, score.AnchorX));
         Assert.Equal((-48f, -42f, 0f), (label.X, label.Y, label.AnchorX));
-        Assert.Equal(UIConstants.TILE_STYLE.defaultLabelScale * 0.3f, score.Scale, EPSILON);
+        Assert.Equal(UIConstants.TILE_STYLE.defaultLabelScale * 0.46f, score.Scale, EPSILON);
     }
 
     [Theory]
@@ -128,24 +128,25 @@ public sealed class BoardLetterTileTests
     }
 
     [Theory]
-    // relative depth, shade, stored glow colour index, the glow colour it gives
-    [InlineData(0, 1f, 0, 0)]
-    [InlineData(1, 0.9f, 1, 1)]
-    [InlineData(3, 0.729f, 2, 2)]
-    [InlineData(10, 0.3486784f, 99, 0)]
-    [InlineData(2, 0.81f, -1, 0)]
-    public void DeeperTilesAreDarkerAndTheirLettersGlowMore(int relativeDepth, float shade, int colorIndex, int shownIndex)
+    // relative depth, shade, letter shade, glow alpha, stored glow colour index, the glow colour it gives
+    [InlineData(0, 1f, 1f, 0.85f, 0, 0)]
+    [InlineData(1, 0.9f, 0.9f, 0.865f, 1, 1)]
+    [InlineData(3, 0.729f, 0.85f, 0.89065f, 2, 2)]
+    [InlineData(10, 0.3486784f, 0.85f, 0.947698f, 99, 0)]
+    [InlineData(2, 0.81f, 0.85f, 0.8785f, -1, 0)]
+    public void DeeperTilesAreDarkerButTheirLettersStayBrightAndGlowMore(int relativeDepth, float shade, float letterShade, float glowAlpha,
+        int colorIndex, int shownIndex)
     {
         using var world = new BoardTestWorld();
         Preferences.SetLetterGlowColorIndex(colorIndex);
         var tile = new BoardLetterTile('A', Themes.SANDSTONE, 1, 2);
         tile.SetRelativeDepth(relativeDepth);
         Assert.Equal(relativeDepth, tile.RelativeDepth);
-        AssertShade(tile, shade);
+        AssertShade(tile, shade, letterShade);
         foreach (string text in (string[])["A", "1", "x2"])
         {
             Label glow = TileViews.Glow(tile, text);
-            Assert.Equal((1f - shade) * 0.5f, glow.Alpha, EPSILON);
+            Assert.Equal(glowAlpha, glow.Alpha, EPSILON);
             Assert.Equal(GlowColourSelectionPagelet.GLOW_COLORS[shownIndex], glow.Color);
         }
     }
@@ -165,8 +166,8 @@ public sealed class BoardLetterTileTests
         float halfway = TileViews.Background(tile).Color.r;
         Assert.InRange(halfway, 0.85f, 0.88f);
         world.Host.StepSeconds(0.47f);
-        AssertShade(tile, 0.729f);
-        Assert.Equal((1f - 0.729f) * 0.5f, TileViews.Glow(tile, "A").Alpha, EPSILON);
+        AssertShade(tile, 0.729f, 0.85f);
+        Assert.Equal(0.89065f, TileViews.Glow(tile, "A").Alpha, EPSILON);
     }
 
     [Fact]
@@ -178,14 +179,14 @@ public sealed class BoardLetterTileTests
         world.Host.StepSeconds(0.3f);
         tile.ChangeRelativeDepth(2);
         world.Host.StepSeconds(1.2f);
-        AssertShade(tile, 0.81f);
-        Assert.Equal((1f - 0.81f) * 0.5f, TileViews.Glow(tile, "A").Alpha, EPSILON);
+        AssertShade(tile, 0.81f, 0.85f);
+        Assert.Equal(0.8785f, TileViews.Glow(tile, "A").Alpha, EPSILON);
 
         tile.ChangeRelativeDepth(4);
         world.Host.StepSeconds(0.1f);
         tile.SetRelativeDepth(1);
         world.Host.StepSeconds(1.5f);
-        AssertShade(tile, 0.9f);
+        AssertShade(tile, 0.9f, 0.9f);
     }
 
     [Fact]
@@ -246,13 +247,12 @@ public sealed class BoardLetterTileTests
     private static BoardLetterTile NewTile(int strength) =>
         new('A', Themes.SANDSTONE, 1, 1) { MaxStrength = strength, CurrentStrength = strength };
 
-    private static void AssertShade(BoardLetterTile tile, float shade)
+    private static void AssertShade(BoardLetterTile tile, float shade, float letterShade)
     {
-        var expected = new Color(shade, shade, shade, 1f);
-        AssertColor(expected, TileViews.Background(tile).Color);
+        AssertColor(new Color(shade, shade, shade, 1f), TileViews.Background(tile).Color);
         foreach (Label label in TileViews.Labels(tile).Where(l => l.Font?.Name == UIConstants.TILE_STYLE.fontNameNormal))
         {
-            AssertColor(expected, label.Color);
+            AssertColor(new Color(letterShade, letterShade, letterShade, 1f), label.Color);
         }
     }
 

@@ -20,7 +20,7 @@ public sealed class BoardSelectionTests
     }
 
     [Fact]
-    public void TouchesSelectNeighboursOnlyAndASecondTouchOfALoneTileDeselectsIt()
+    public void TouchesSelectNeighboursAPressAwayFromTheWordStartsANewOneAndASecondTouchOfALoneTileDeselectsIt()
     {
         using var world = new BoardTestWorld();
         Board board = world.AddBoard(6);
@@ -34,9 +34,10 @@ public sealed class BoardSelectionTests
 
         world.Touch(board, 2, 2);
         world.Touch(board, 4, 2);
-        Assert.Equal([new Point(2, 2)], board.SelectedTilesCoordinates);
+        Assert.Equal([new Point(4, 2)], board.SelectedTilesCoordinates);
+        Assert.False(board.GetTile(2, 2).Selected);
         world.Touch(board, 3, 3);
-        Assert.Equal([new Point(2, 2), new Point(3, 3)], board.SelectedTilesCoordinates);
+        Assert.Equal([new Point(4, 2), new Point(3, 3)], board.SelectedTilesCoordinates);
         Assert.Single(board.ArrowSprites);
         Assert.False(board.IsSelectionComplete());
     }
@@ -109,6 +110,24 @@ public sealed class BoardSelectionTests
         Assert.False(board.IsSelectionComplete());
         Assert.Equal(Board.SELECTION_MODE_DRAG, board.SelectionMode);
         Assert.Equal(2, board.SelectedTilesCoordinates.Count);
+    }
+
+    [Fact]
+    public void ADragLetGoOutsideTheBoardKeepsItsTilesAndANewDragAwayFromThemSpellsANewWord()
+    {
+        using var world = new BoardTestWorld();
+        Board board = world.AddBoard(6);
+        Drag(world, board, (1, 0), (0, 0));
+        Vector2 outside = board.LocalToGlobal(new Vector2(0f, -300f));
+        world.Host.TouchMoved(outside.X, outside.Y);
+        world.Host.TouchEnded(outside.X, outside.Y);
+        world.Host.Step();
+        Assert.Equal([new Point(1, 0), new Point(0, 0)], board.SelectedTilesCoordinates);
+
+        Drag(world, board, (4, 4), (5, 5));
+        Assert.Equal([new Point(4, 4), new Point(5, 5)], board.SelectedTilesCoordinates);
+        Assert.False(board.GetTile(0, 0).Selected || board.GetTile(1, 0).Selected);
+        Assert.Single(board.ArrowSprites);
     }
 
     [Theory]

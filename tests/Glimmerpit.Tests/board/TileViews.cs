@@ -5,23 +5,8 @@ namespace Glimmerpit.Tests;
 /// <summary>Finds what a tile shows, by image or text, as a player would see it.</summary>
 internal static class TileViews
 {
-    public static IEnumerable<Node> Descendants(Container container)
-    {
-        foreach (Node child in container.Children)
-        {
-            yield return child;
-            if (child is Container inner)
-            {
-                foreach (Node node in Descendants(inner))
-                {
-                    yield return node;
-                }
-            }
-        }
-    }
-
     public static Sprite SpriteOf(Container container, Func<string, bool> elementName) =>
-        Descendants(container).OfType<Sprite>().First(s => s.Element is not null && elementName(s.Element.Name));
+        SceneWalk.Descendants(container).OfType<Sprite>().First(s => s.Element is not null && elementName(s.Element.Name));
 
     public static Sprite Background(BoardLetterTile tile) => SpriteOf(tile, n => n.Contains("_tile_", StringComparison.Ordinal));
 
@@ -33,7 +18,7 @@ internal static class TileViews
     /// <summary>The glowing copy behind the label showing the text.</summary>
     public static Label Glow(BoardLetterTile tile, string text) => LabelIn(tile, text, UIConstants.TILE_GLOW_STYLE.fontNameNormal);
 
-    public static IEnumerable<Label> Labels(BoardLetterTile tile) => Descendants(tile).OfType<Label>();
+    public static IEnumerable<Label> Labels(BoardLetterTile tile) => SceneWalk.Descendants(tile).OfType<Label>();
 
     private static Label LabelIn(BoardLetterTile tile, string text, string? fontName) =>
         Labels(tile).First(l => l.Text == text && l.Font?.Name == fontName);

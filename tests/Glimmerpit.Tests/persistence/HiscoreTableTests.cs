@@ -84,15 +84,28 @@ public sealed class HiscoreTableTests
     [Theory]
     [InlineData("")]
     [InlineData("1000,AAA,0,-1")]
-    [InlineData("1000,AAA,0,-1,-1;")]
-    [InlineData("1000,AAA,0,-1,-1;900,BBB,x,-1,0")]
-    [InlineData("1000,AAA,0,-1,-1;;900,BBB,5,-1,0")]
     [InlineData("10 00,AAA,0,-1,-1")]
     [InlineData("99999999999,AAA,0,-1,-1")]
     [InlineData("1000,AAA,0,1.5,-1")]
-    public void ABrokenTextGivesNoTableAtAll(string text)
+    [InlineData(";;")]
+    public void ATextWithoutOneGoodEntryGivesNoTableAtAll(string text)
     {
         Assert.Null(HiscoreTable.FromString(text));
+    }
+
+    [Theory]
+    [InlineData("1000,AAA,0,-1,-1;", "1000", "")]
+    [InlineData("1000,AAA,0,-1,-1;900,BBB,x,-1,0", "1000", "900,BBB,x,-1,0")]
+    [InlineData("1000,AAA,0,-1,-1;;900,BBB,5,-1,0", "1000 900", "")]
+    [InlineData("7,ME,5,-1,0;junk;8,YOU,6,-1,1;9,X", "8 7", "junk;9,X")]
+    public void EveryEntryThatParsesIsKeptAndTheRestIsHandedBack(string text, string scores, string unparsed)
+    {
+        var bad = new List<string>();
+
+        HiscoreTable? table = HiscoreTable.FromString(text, bad);
+
+        Assert.Equal(scores, string.Join(' ', table!.GetScoreList().Select(s => s.GetScore())));
+        Assert.Equal(unparsed, string.Join(';', bad));
     }
 
     [Theory]

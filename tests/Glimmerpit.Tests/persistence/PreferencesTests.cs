@@ -147,11 +147,14 @@ public sealed class PreferencesTests
     [Theory]
     [InlineData("boardSize", 7, 7)]
     [InlineData("boardSize", 4, 5)]
-    [InlineData("boardSize", 100000, 5)]
+    [InlineData("boardSize", 9, 7)]
+    [InlineData("boardSize", 100000, 7)]
+    [InlineData("boardSize", int.MinValue, 5)]
     [InlineData("timeMode", 2, 2)]
-    [InlineData("timeMode", 9, 0)]
+    [InlineData("timeMode", 9, 2)]
+    [InlineData("timeMode", -1, 2)]
     [InlineData("screenOrientation", -1, 0)]
-    public void ADamagedChoiceReadsAsItsDefault(string key, int stored, int expected)
+    public void ADamagedChoiceReadsAsTheOptionsPageShowsIt(string key, int stored, int expected)
     {
         _store.SetInt(key, stored);
 
@@ -198,6 +201,24 @@ public sealed class PreferencesTests
         Assert.Equal(["Q"], Preferences.GetBestEverWord()!.letterList);
         Assert.Null(Preferences.GetUndoSaveGame());
         Assert.Equal((0, 0, 0), (_store.GetInt("saveGamePresent", -1), _store.GetInt("autoSaveGamePresent", -1), _store.GetInt("bestEverWordPresent", -1)));
+    }
+
+    [Fact]
+    public void OneDamagedHighScoreEntryCostsOnlyItselfAndIsKeptBesideTheTable()
+    {
+        Preferences.Init();
+        _store.SetString("Normal.hiscoreTable", "5000,ZED,7,-1,0;4000,AMY,5,-1,1;garbage;");
+
+        HiscoreTable table = Preferences.GetHiscoreTable("Normal");
+        table.AddScore(new HiscoreScore(4500, "NEW", 6));
+        Preferences.SetHiscoreTable("Normal", table);
+        Preferences.Init();
+
+        List<HiscoreScore> scores = Preferences.GetHiscoreTable("Normal").GetScoreList();
+        Assert.Equal(10, scores.Count);
+        Assert.Equal(["ZED", "NEW", "AMY"], scores.Take(3).Select(s => s.GetName()));
+        Assert.Equal("garbage", _store.GetString("Normal.hiscoreTable.unparsed"));
+        Assert.Contains(_host.Log, line => line.Contains("Normal.hiscoreTable.unparsed"));
     }
 
     [Fact]

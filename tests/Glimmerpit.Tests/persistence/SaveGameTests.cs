@@ -23,7 +23,7 @@ public sealed class SaveGameTests
             "saveGame.timeMode", "saveGame.gameModeName", "saveGame.boardSize", "saveGame.playerTimeLeftSeconds",
             "saveGame.turnsLeft", "saveGame.playerScore", "saveGame.playerMoves", "saveGame.totalGameTimeSeconds",
             "saveGame.bestWordScore", "saveGame.submittedWordsBuffer", "saveGame.dynamiteScore", "saveGame.turnsScore",
-            "saveGame.bestWord.length", "saveGame.longestWord.length",
+            "saveGame.bestWord.length", "saveGame.longestWord.length", "saveGame.gameId", "saveGame.finished",
         };
         foreach (string word in new[] { "bestWord", "longestWord" })
         {
@@ -62,6 +62,7 @@ public sealed class SaveGameTests
              saved.playerMoves, saved.totalGameTimeSeconds, saved.bestWordScore, saved.submittedWordsBuffer, saved.dynamiteScore, saved.turnsScore),
             (loaded.timeMode, loaded.gameModeName, loaded.boardSize, loaded.playerTimeLeftSeconds, loaded.turnsLeft, loaded.playerScore,
              loaded.playerMoves, loaded.totalGameTimeSeconds, loaded.bestWordScore, loaded.submittedWordsBuffer, loaded.dynamiteScore, loaded.turnsScore));
+        Assert.Equal((saved.gameId, saved.finished), (loaded.gameId, loaded.finished));
         AssertSameWord(saved.bestWord, loaded.bestWord);
         AssertSameWord(saved.longestWord, loaded.longestWord);
         Assert.Equal(saved.tileLetterList, loaded.tileLetterList);
@@ -207,6 +208,8 @@ public sealed class SaveGameTests
             submittedWordsBuffer = "W (7),ZAX (19)",
             dynamiteScore = 150,
             turnsScore = 4,
+            gameId = "0123456789abcdef",
+            finished = true,
         };
         game.bestWord.AddLetter('Z', "Gold", 10, 3);
         game.bestWord.AddLetter('A', "Sandstone", 1, 1);

@@ -28,6 +28,27 @@ public class AtlasParserTests
     }
 
     [Theory]
+    [InlineData(0, 0, 8, 8, true)]
+    [InlineData(4, 4, 5, 1, false)]
+    [InlineData(0, 7, 1, 2, false)]
+    [InlineData(-1, 0, 1, 1, false)]
+    [InlineData(0, 0, -1, 1, false)]
+    [InlineData(2147483647, 0, 2147483647, 1, false)]
+    public void AFrameOutsideTheTextureIsLeftOutAndLogged(int x, int y, int w, int h, bool kept)
+    {
+        string frame = $"{{\"x\": {x}, \"y\": {y}, \"w\": {w}, \"h\": {h}}}";
+        string json = "{\"frames\": {\"a\": {\"frame\": " + frame + "}, \"b\": {\"frame\": {\"x\": 0, \"y\": 0, \"w\": 1, \"h\": 1}}},"
+            + " \"meta\": {\"image\": \"x.png\", \"size\": {\"w\": 8, \"h\": 8}}}";
+        var log = new List<string>();
+
+        Atlas? atlas = AtlasParser.Parse("x", json, 0, log.Add);
+
+        Assert.NotNull(atlas?.Find("b"));
+        Assert.Equal(kept, atlas!.Find("a") is not null);
+        Assert.Equal(kept ? 0 : 1, log.Count);
+    }
+
+    [Theory]
     [InlineData(", \"premultipliedAlpha\": true", true)]
     [InlineData(", \"premultipliedAlpha\": false", false)]
     [InlineData(", \"premultipliedAlpha\": \"yes\"", false)]

@@ -43,6 +43,40 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Contains("refused", Assert.Single(_log));
     }
 
+    [Theory]
+    [InlineData("dialogs/leak", "outside.txt", false)]
+    [InlineData("linked/outside", "", false)]
+    [InlineData("linked/inner/outside", "", false)]
+    [InlineData("dialogs/alias", "inside", true)]
+    public void ALinkInsideTheFolderIsFollowedOnlyWhileItStaysInside(string path, string fileLinkTarget, bool read)
+    {
+        string outsideFolder = Path.Combine(Path.GetDirectoryName(_resources.Root)!, "outside-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(outsideFolder, "inner"));
+        File.WriteAllText(Path.Combine(outsideFolder, "outside.txt"), "secret");
+        File.WriteAllText(Path.Combine(outsideFolder, "inner", "outside.txt"), "secret");
+        Directory.CreateDirectory(Path.Combine(_resources.Root, "dialogs"));
+        File.WriteAllText(Path.Combine(_resources.Root, "dialogs", "inside.txt"), "kept");
+        Directory.CreateSymbolicLink(Path.Combine(_resources.Root, "linked"), outsideFolder);
+        string linkFile = Path.Combine(_resources.Root, path + ".txt");
+        if (fileLinkTarget.Length > 0 && !File.Exists(linkFile))
+        {
+            // A relative target, as a checkout or an archive would hold it.
+            File.CreateSymbolicLink(linkFile, fileLinkTarget == "inside" ? "inside.txt" : Path.Combine(outsideFolder, fileLinkTarget));
+        }
+
+        try
+        {
+            string? text = _loader.LoadText(path);
+
+            Assert.Equal(read ? "kept" : null, text);
+            Assert.Equal(!read, _log.Any(line => line.Contains("refused")));
+        }
+        finally
+        {
+            Directory.Delete(outsideFolder, true);
+        }
+    }
+
     [Fact]
     public void MissingResourceGivesNullAndOneLogLine()
     {

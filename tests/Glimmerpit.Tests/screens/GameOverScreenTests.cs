@@ -31,7 +31,7 @@ public sealed class GameOverScreenTests
         world.Host.StepSeconds(1f);
 
         Assert.True(screen.IsNewBestEverWord);
-        Label mark = Assert.Single(GameTestWorld.Descendants(screen.BoardLayer).OfType<Label>(), l => l.Text == "New!");
+        Label mark = Assert.Single(SceneWalk.Descendants(screen.BoardLayer).OfType<Label>(), l => l.Text == "New!");
         Assert.Equal(-40f, mark.Rotation);
         Assert.Contains("Best ever word (12)", GameTestWorld.LabelTexts(screen.BoardLayer));
         Assert.NotEmpty(TwinkleManager.INSTANCE.LiveParticles);
@@ -113,6 +113,39 @@ public sealed class GameOverScreenTests
         Assert.DoesNotContain(GameOverScreen.NO_WORDS_LINE, texts);
         Assert.Equal("001234", string.Concat(screen.ScoreDigitLabels.Select(l => l.Text)));
         Assert.All(screen.ScoreDigitLabels, l => Assert.True(l.Parent == screen.BoardLayer && l.Scale > UIConstants.STYLE.defaultLabelScale));
+    }
+
+    [Fact]
+    public void YourWordsListsTheFiveBestWordsStillOnTheFinalBoard()
+    {
+        using var world = new GameTestWorld();
+        WordListPreferences.SetTwoLetterWordsDisallowed(true);
+        WordListPreferences.SetUsingPersonalWordList(false);
+        // C A over T S in the top left corner, in a field of X: SAX 13, TAX 11, ACTS CAST CATS SCAT 10,
+        // SAC 8, SAT TAS 7, ACT CAT 6.
+        string[] rows = ["CAXXX", "TSXXX", "XXXXX", "XXXXX", "XXXXX"];
+        SaveGame record = GameTestWorld.Record(rows, Preferences.TIME_MODE_TIMED);
+        var letterScores = new Dictionary<char, int> { ['C'] = 3, ['A'] = 1, ['T'] = 2, ['S'] = 4, ['X'] = 8 };
+        for (int column = 0; column < 5; column++)
+        {
+            for (int row = 0; row < 5; row++)
+            {
+                record.tileScoreList[column * 5 + row] = letterScores[rows[row][column]];
+            }
+        }
+
+        world.Play(record);
+        world.Controller.AbandonCurrentGame();
+
+        Assert.Equal(["SAX (13)", "TAX (11)", "ACTS (10)", "CAST (10)", "CATS (10)"], world.Data.missedWordsList);
+        world.TapScreen(-160f, -275f);
+        Assert.Equal(DialogId.YOUR_WORDS, world.Controller.CurrentDialogId);
+        world.Host.StepSeconds(1f);
+        List<string> shown = GameTestWorld.LabelTexts(world.Controller.CurrentDialog!);
+        Assert.Contains(YourWordsDialog.MISSED_WORDS_HEADING, string.Join(" ", shown));
+        Assert.Contains("SAX", shown);
+        Assert.Contains("CATS", shown);
+        Assert.DoesNotContain("SCAT", shown);
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public sealed class GameScreenTests
 
         GameScreen game = world.Play(record);
         Assert.Equal("1:02:05", game.TimeTurnsLabels[2].Text);
-        Assert.Single(GameTestWorld.Descendants(game).OfType<Label>(), l => l.Parent == game.TimeTurnsLabels[2].Parent);
+        Assert.Single(SceneWalk.Descendants(game).OfType<Label>(), l => l.Parent == game.TimeTurnsLabels[2].Parent);
 
         world.Host.Step(1, 0.2f);
         Assert.Equal("1:02:06", game.TimeTurnsLabels[2].Text);
@@ -435,7 +435,7 @@ public sealed class GameScreenTests
         Assert.Equal("Out of turns!", game.EndBanner?.Text);
         Assert.Equal(ScreenId.GAME, world.Controller.CurrentScreenId);
         Assert.NotEmpty(DebrisManager.INSTANCE.LiveParticles);
-        Assert.Contains("+3", GameTestWorld.FloatingWords());
+        Assert.Empty(GameTestWorld.FloatingWords());
         world.TapScreen(160f, -275f);
         Assert.Equal(0, world.Data.turnsLeft);
         world.Host.StepSeconds(0.8f);

@@ -118,25 +118,10 @@ internal sealed class GameTestWorld : IDisposable
 
     /// <summary>Texts of the floating words now on the particle layer.</summary>
     public static List<string> FloatingWords() =>
-        Descendants(GlimmerpitWordParticleManager.INSTANCE).OfType<Label>().Where(l => l.IsVisibleInHierarchy).Select(l => l.Text).ToList();
-
-    public static IEnumerable<Node> Descendants(Container container)
-    {
-        foreach (Node child in container.Children)
-        {
-            yield return child;
-            if (child is Container inner)
-            {
-                foreach (Node node in Descendants(inner))
-                {
-                    yield return node;
-                }
-            }
-        }
-    }
+        SceneWalk.Descendants(GlimmerpitWordParticleManager.INSTANCE).OfType<Label>().Where(l => l.IsVisibleInHierarchy).Select(l => l.Text).ToList();
 
     public static List<string> LabelTexts(Container container) =>
-        Descendants(container).OfType<Label>().Select(l => l.Text).ToList();
+        SceneWalk.Descendants(container).OfType<Label>().Select(l => l.Text).ToList();
 
     public void Dispose()
     {

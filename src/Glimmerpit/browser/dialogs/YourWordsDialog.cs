@@ -11,6 +11,9 @@ public class YourWordsDialog : GlimmerpitDialog
 {
     public const string NO_WORDS = "<p>No words were accepted in this game.</p>";
 
+    /// <summary>The heading of the best words the final board still held.</summary>
+    public const string MISSED_WORDS_HEADING = "Still on the board";
+
     /// <summary>Up to this many words stand in one column, which then still fits a page.</summary>
     public const int ONE_COLUMN_ROWS = 12;
 
@@ -22,7 +25,9 @@ public class YourWordsDialog : GlimmerpitDialog
     public YourWordsDialog()
         : base("Your Words", null, UIConstants.INSTRUCTIONS_DIALOG_STYLE)
     {
-        _sections.Add(new WordListSection(null, ReadHistory(GlimmerpitBehaviour.INSTANCE?.gameData.submittedWordsList ?? [])));
+        GameData? data = GlimmerpitBehaviour.INSTANCE?.gameData;
+        _sections.Add(new WordListSection(null, ReadHistory(data?.submittedWordsList ?? [])));
+        _sections.Add(new WordListSection(MISSED_WORDS_HEADING, ReadHistory(data?.missedWordsList ?? [])));
         SetContent(BuildListMarkup(_sections));
     }
 

@@ -5,7 +5,8 @@ namespace Glimmerpit;
 /// <summary>
 /// Replaces each include tag and its body with the tokens of the include's content. Included
 /// content is scanned again, so includes nest; both the nesting depth and the number of includes
-/// read are bounded so that a text including itself, even several times over, ends.
+/// read are bounded so that a text including itself, even several times over, ends; so is the total
+/// text read, so that a document including a dictionary again and again stays small and quick.
 /// </summary>
 internal static class IncludeExpander
 {
@@ -14,12 +15,14 @@ internal static class IncludeExpander
     public const string CLASSNAME_ATTRIBUTE = "classname";
     public const int MAX_INCLUDE_DEPTH = 8;
     public const int MAX_INCLUDES = 256;
+    public const int MAX_INCLUDED_CHARACTERS = 1 << 20;
 
     public static void Expand(List<string> tokens)
     {
         // Nesting depth of every token: 0 for the document's own, n + 1 for content spliced in at depth n.
         var depths = new List<int>(new int[tokens.Count]);
         int includesRead = 0;
+        int charactersRead = 0;
         int i = 0;
         while (i < tokens.Count)
         {
@@ -32,7 +35,7 @@ internal static class IncludeExpander
 
             int depth = depths[i];
             bool closed = RemoveIncludeAndBody(tokens, depths, i);
-            List<string>? included = closed ? ReadInclude(tag, depth, ref includesRead) : null;
+            List<string>? included = closed ? ReadInclude(tag, depth, ref includesRead, ref charactersRead) : null;
             if (included is not null)
             {
                 tokens.InsertRange(i, included);
@@ -59,7 +62,7 @@ internal static class IncludeExpander
         return closed;
     }
 
-    private static List<string>? ReadInclude(string tag, int depth, ref int includesRead)
+    private static List<string>? ReadInclude(string tag, int depth, ref int includesRead, ref int charactersRead)
     {
         string? className = null;
         var parameters = new List<KeyValuePair<string, string>>();
@@ -92,12 +95,32 @@ internal static class IncludeExpander
             return null;
         }
 
+        if (charactersRead >= MAX_INCLUDED_CHARACTERS)
+        {
+            Engine.Log($"Markup tag '{tag}' is left out: the document already read {MAX_INCLUDED_CHARACTERS} characters of includes.");
+            return null;
+        }
+
         includesRead++;
 
         string? content = ReadContent(className, parameters);
-        return content is null ? null : Parser.ParseRawContentIntoWords(content);
+        if (content is null)
+        {
+            return null;
+        }
+
+        if (content.Length > MAX_INCLUDED_CHARACTERS - charactersRead)
+        {
+            Engine.Log($"Markup tag '{tag}' is left out: its {content.Length} characters would take the includes past {MAX_INCLUDED_CHARACTERS}.");
+            charactersRead = MAX_INCLUDED_CHARACTERS;
+            return null;
+        }
+
+        charactersRead += content.Length;
+        return Parser.ParseRawContentIntoWords(content);
     }
 
+    /// <summary>One log line per include, never its text: an included text may be a whole dictionary.</summary>
     private static string? ReadContent(string className, List<KeyValuePair<string, string>> parameters)
     {
         Engine.Log("creating Include '" + className + "'");
@@ -116,9 +139,7 @@ internal static class IncludeExpander
             }
 
             // An include written elsewhere may break its contract; null is no content.
-            string content = include.GetContent() ?? string.Empty;
-            Engine.Log("raw content from include = " + content);
-            return content;
+            return include.GetContent() ?? string.Empty;
         }
         catch (Exception e)
         {

@@ -11,7 +11,12 @@ public class SpriteAnimatorParticle : SpriteParticle
     protected readonly SpriteAnimator _animator;
 
     public SpriteAnimatorParticle(SpriteAnimator animator)
-        : base(FirstFrameOf(animator))
+        : this(animator, false)
+    {
+    }
+
+    protected SpriteAnimatorParticle(SpriteAnimator animator, bool fades)
+        : base(FirstFrameOf(animator), fades)
     {
         _animator = animator;
         animator.Target = _sprite;
@@ -25,9 +30,8 @@ public class SpriteAnimatorParticle : SpriteParticle
         _animator.Rewind();
     }
 
-    public override void Update(float seconds)
+    protected override void Advance(float seconds)
     {
-        base.Update(seconds);
         // Without a positive maximum age there is no life to stretch the pass over.
         float total = _animator.Animation.TotalDuration;
         _animator.Update(_maxAge > 0f ? seconds * (total / _maxAge) : seconds);

@@ -34,5 +34,5 @@ public abstract class MenuPagelet : ContainerPagelet
             isAvailable ? _style.color : UIConstants.DISABLED_MENU_ITEM_COLOR, handler);
 
     /// <summary>Only a record that can rebuild a whole board is offered; an incomplete one would restore nothing.</summary>
-    protected static bool IsRestorable(SaveGame? record) => record?.IsRestorable() == true;
+    protected static bool IsRestorable(SaveGame? record) => record?.IsContinuable() == true;
 }

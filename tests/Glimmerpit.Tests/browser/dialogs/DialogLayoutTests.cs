@@ -24,7 +24,7 @@ public sealed class DialogLayoutTests
         for (int page = 0; page < Math.Max(1, browser.pageCount); page++)
         {
             browser.DisplayPage(page);
-            foreach (Label label in GameTestWorld.Descendants(dialog).OfType<Label>().Where(l => l.IsVisibleInHierarchy && l.Text.Trim().Length > 0))
+            foreach (Label label in SceneWalk.Descendants(dialog).OfType<Label>().Where(l => l.IsVisibleInHierarchy && l.Text.Trim().Length > 0))
             {
                 string where = $"'{label.Text}' on page {page}";
                 Assert.True(IsInsidePanel(dialog, label), where + " runs outside the panel");
@@ -50,7 +50,7 @@ public sealed class DialogLayoutTests
         List<Label> text = Enumerable.Range(0, browser.pageCount).SelectMany(p =>
         {
             browser.DisplayPage(p);
-            return GameTestWorld.Descendants(dialog.ContentBrowser).OfType<Label>().Where(l => l.Parent is not ContainerPagelet).ToList();
+            return SceneWalk.Descendants(dialog.ContentBrowser).OfType<Label>().Where(l => l.Parent is not ContainerPagelet).ToList();
         }).ToList();
         float body = text.Min(CapitalPixels);
         float heading = text.Max(CapitalPixels);
@@ -82,7 +82,7 @@ public sealed class DialogLayoutTests
         for (int page = 0; page < browser.pageCount; page++)
         {
             browser.DisplayPage(page);
-            List<WordScoreRowPagelet> shown = GameTestWorld.Descendants(browser).OfType<WordScoreRowPagelet>().ToList();
+            List<WordScoreRowPagelet> shown = SceneWalk.Descendants(browser).OfType<WordScoreRowPagelet>().ToList();
             rows += shown.Count;
             foreach (Label label in shown.SelectMany(r => r.Children.OfType<Label>()))
             {
@@ -117,7 +117,7 @@ public sealed class DialogLayoutTests
     public void AOnePageMenuStandsInTheMiddleOfItsPanel(DialogId id)
     {
         using var world = OpenWorld(id, out GlimmerpitDialog dialog);
-        ContainerPagelet menu = GameTestWorld.Descendants(dialog.ContentBrowser).OfType<ContainerPagelet>().First();
+        ContainerPagelet menu = SceneWalk.Descendants(dialog.ContentBrowser).OfType<ContainerPagelet>().First();
 
         Assert.Equal(1, dialog.ContentBrowser.pageCount);
         Assert.Equal(dialog.ContentBrowser.LocalToGlobal(Vector2.Zero).Y, menu.LocalToGlobal(Vector2.Zero).Y, 1f);
@@ -128,7 +128,7 @@ public sealed class DialogLayoutTests
     {
         using var world = OpenWorld(DialogId.CREDITS, out GlimmerpitDialog dialog);
         SinglePageBrowser browser = dialog.ContentBrowser;
-        List<Label> versions = GameTestWorld.Descendants(dialog).OfType<Label>()
+        List<Label> versions = SceneWalk.Descendants(dialog).OfType<Label>()
             .Where(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal)).ToList();
         Label version = Assert.Single(versions);
         float versionBottom = PanelRect(dialog, version).Bottom;
@@ -136,8 +136,8 @@ public sealed class DialogLayoutTests
         for (int page = 0; page < browser.pageCount; page++)
         {
             browser.DisplayPage(page);
-            Assert.All(GameTestWorld.Descendants(browser).OfType<Label>(), l => Assert.True(PanelRect(dialog, l).Top <= versionBottom, l.Text));
-            Assert.All(GameTestWorld.Descendants(browser).OfType<Button>().Where(b => b.IsVisibleInHierarchy),
+            Assert.All(SceneWalk.Descendants(browser).OfType<Label>(), l => Assert.True(PanelRect(dialog, l).Top <= versionBottom, l.Text));
+            Assert.All(SceneWalk.Descendants(browser).OfType<Button>().Where(b => b.IsVisibleInHierarchy),
                 b => Assert.True(b.LocalToGlobal(Vector2.Zero).Y < version.LocalToGlobal(Vector2.Zero).Y - 100f));
         }
     }

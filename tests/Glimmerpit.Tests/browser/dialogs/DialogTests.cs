@@ -47,13 +47,20 @@ public sealed class DialogTests
         Assert.Equal(0f, dialog.ScaleX);
     }
 
-    [Fact]
-    public void ADialogGivingWayToAnotherIsGoneBeforeTheNewOneHasGrownAndNeverCoversIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADialogGivingWayToAnotherIsGoneBeforeTheNewOneHasGrownAndNeverCoversIt(bool closedFirst)
     {
         using var world = new GameTestWorld();
         world.Controller.ShowDialog(DialogId.MAIN_MENU);
         world.Host.StepSeconds(0.3f);
         GlimmerpitDialog closing = world.Controller.CurrentDialog!;
+        if (closedFirst)
+        {
+            world.Controller.ShowDialog(DialogId.NONE);
+            world.Host.Step(3);
+        }
 
         world.Controller.ShowDialog(DialogId.OPTIONS);
         GlimmerpitDialog opening = world.Controller.CurrentDialog!;
@@ -187,8 +194,8 @@ public sealed class DialogTests
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
         world.Host.StepSeconds(0.3f);
-        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
-        Button submit = GameTestWorld.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        Button submit = SceneWalk.Descendants(pagelet).OfType<Button>().Single(b => b.Y < -200f);
         Vector2 point = submit.LocalToGlobal(Vector2.Zero);
 
         world.Host.Tap(point.X, point.Y);
@@ -213,7 +220,7 @@ public sealed class DialogTests
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
         world.Host.StepSeconds(0.3f);
-        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(dialog).OfType<NewHighscoreInitialsPagelet>().Single();
         Vector2 up = pagelet.upButtons[0].LocalToGlobal(Vector2.Zero);
         world.Host.Tap(up.X, up.Y);
         world.Host.Step();
@@ -342,7 +349,7 @@ public sealed class DialogTests
 
         var credits = new CreditsDialog();
 
-        Label version = GameTestWorld.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
+        Label version = SceneWalk.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
         Assert.Equal("Version: 2.1 (free)", version.Text);
         Assert.Equal((250f, 0.5f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
         Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);

@@ -28,7 +28,7 @@ public sealed class IncludeTests : IDisposable
 
         Assert.Equal(new[] { "one", " ", "bold", " ", "words", " ", "two" }, paragraph.wordList.Select(w => w.text));
         Assert.Equal(BrowserFontStyle.BOLD, paragraph.wordList[2].font.style);
-        Assert.Equal(new[] { "creating Include 'IncludeResource'", "raw content from include = <b>bold</b>  words" }, _host.Log);
+        Assert.Equal(new[] { "creating Include 'IncludeResource'" }, _host.Log);
     }
 
     [Fact]
@@ -41,9 +41,7 @@ public sealed class IncludeTests : IDisposable
             "<include classname=IncludeResource path=outer></include><include path=inner classname=IncludeResource></include>", "");
 
         Assert.Equal(new[] { "a", "b", "c", "b" }, document.elementList.Select(e => ((Paragraph)e).wordList[0].text));
-        Assert.Equal(
-            new[] { "raw content from include = <p>a</p><include classname=IncludeResource path=inner></include><p>c</p>", "raw content from include = <p>b</p>", "raw content from include = <p>b</p>" },
-            _host.Log.Where(line => line.StartsWith("raw content", StringComparison.Ordinal)));
+        Assert.Equal(3, _host.Log.Count(line => line == "creating Include 'IncludeResource'"));
     }
 
     [Fact]
@@ -67,6 +65,22 @@ public sealed class IncludeTests : IDisposable
 
         Assert.Equal(256, document.elementList.Count);
         Assert.Contains(_host.Log, line => line.Contains("already read 256 includes"));
+    }
+
+    [Fact]
+    public void IncludesStopAtAMegabyteInAllAndLogOneLineEachWithoutTheirText()
+    {
+        string big = "<p>" + string.Concat(Enumerable.Repeat("WORD ", 60_000)) + "</p>";
+        Write("big", big);
+        string tag = "<include classname=IncludeResource path=big></include>";
+
+        BrowserDocument document = Parser.ParseElements(string.Concat(Enumerable.Repeat(tag, 256)), "");
+
+        Assert.Equal(IncludeExpander.MAX_INCLUDED_CHARACTERS / big.Length, document.elementList.Count);
+        Assert.DoesNotContain(_host.Log, line => line.Length > 200);
+        // One line each; the include that would cross the bound also says so.
+        Assert.Equal(257, _host.Log.Count);
+        Assert.Contains(_host.Log, line => line.Contains("characters of includes"));
     }
 
     [Theory]
@@ -110,7 +124,7 @@ public sealed class IncludeTests : IDisposable
         Write("dialogs/part", "<p>x</p>");
 
         Assert.Empty(Parser.ParseElements(tag, "").elementList);
-        Assert.Contains("raw content from include = ", _host.Log);
+        Assert.Contains("creating Include 'IncludeResource'", _host.Log);
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public sealed class NewHighscoreInitialsPageletTests
         Preferences.SetTimeMode(Preferences.TIME_MODE_TURNS);
         world.Data.playerScore = 850;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
-        NewHighscoreInitialsPagelet pagelet = GameTestWorld.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
+        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
         Assert.Contains("Your score: 850", GameTestWorld.LabelTexts(pagelet));
         Assert.Contains("Highscore table rank: 3", GameTestWorld.LabelTexts(pagelet));
         pagelet.HandleArrowButtonSignalRelease(pagelet.downButtons[0]);

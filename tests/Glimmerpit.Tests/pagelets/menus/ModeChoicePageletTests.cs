@@ -72,8 +72,8 @@ public sealed class ModeChoicePageletTests : IDisposable
     [InlineData(0, -128f, "Timed: play against the clock,", "a fast and exciting mode.")]
     [InlineData(1, 0f, "Turns: limited number of turns,", "slower paced and more thoughtful.")]
     [InlineData(2, 128f, "Untimed: no time or turn limit,", "for maximum relaxation!")]
-    // A value the game does not know plays timed, so the menu says so.
-    [InlineData(7, -128f, "Timed: play against the clock,", "a fast and exciting mode.")]
+    // A value the game does not know plays untimed, so the menu says so.
+    [InlineData(7, 128f, "Untimed: no time or turn limit,", "for maximum relaxation!")]
     public void TheStoredTimeModeIsFramedAndDescribed(int stored, float x, string first, string second)
     {
         _menus.Host.Store.SetInt("timeMode", stored);

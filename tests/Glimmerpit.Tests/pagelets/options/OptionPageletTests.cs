@@ -74,8 +74,9 @@ public sealed class OptionPageletTests
     [InlineData(null, 0)]
     [InlineData(6, 1)]
     [InlineData(7, 2)]
-    // A size the game cannot play reads as 5, and so the group shows the board the game will deal.
-    [InlineData(9, 0)]
+    // A size the game cannot play reads as the nearest it can, and so the group shows the board the game will deal.
+    [InlineData(9, 2)]
+    [InlineData(2, 0)]
     public void TheBoardSizeGroupMarksTheStoredSize(int? stored, int marked)
     {
         if (stored is int size)

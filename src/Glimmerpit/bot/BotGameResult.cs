@@ -1,0 +1,13 @@
+namespace Glimmerpit;
+
+/// <summary>What one game of the bot came to.</summary>
+public sealed record BotGameResult(string ModeName, int TimeMode, int BoardSize, int Score, int Words, int Depth, long Frames,
+    int Exceptions, bool Ranked)
+{
+    public static string TimeModeName(int timeMode) => timeMode switch
+    {
+        Preferences.TIME_MODE_TIMED => "timed",
+        Preferences.TIME_MODE_TURNS => "turns",
+        _ => "untimed",
+    };
+}

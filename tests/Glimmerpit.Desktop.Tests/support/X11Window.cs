@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+
+namespace Glimmerpit.Desktop.Tests;
+
+/// <summary>
+/// What a window manager would do to a window on the player's behalf; the test display has none,
+/// so the test does it itself.
+/// </summary>
+public static class X11Window
+{
+    private const string X11 = "libX11.so.6";
+    private const int CLIENT_MESSAGE = 33;
+    private const int EVENT_SIZE = 192;
+
+    /// <summary>The close button: the WM_DELETE_WINDOW message.</summary>
+    public static void Close(string displayName, string window) => OnDisplay(displayName, display =>
+        {
+            nuint target = nuint.Parse(window, System.Globalization.CultureInfo.InvariantCulture);
+            // XClientMessageEvent on a 64-bit system: type, serial, send_event, display, window, message_type, format, data.
+            var message = new byte[EVENT_SIZE];
+            BitConverter.TryWriteBytes(message.AsSpan(0), CLIENT_MESSAGE);
+            BitConverter.TryWriteBytes(message.AsSpan(16), 1);
+            BitConverter.TryWriteBytes(message.AsSpan(32), (ulong)target);
+            BitConverter.TryWriteBytes(message.AsSpan(40), (ulong)XInternAtom(display, "WM_PROTOCOLS", 0));
+            BitConverter.TryWriteBytes(message.AsSpan(48), 32);
+            BitConverter.TryWriteBytes(message.AsSpan(56), (ulong)XInternAtom(display, "WM_DELETE_WINDOW", 0));
+            Assert.NotEqual(0, XSendEvent(display, target, 0, 0, message));
+        });
+
+    /// <summary>Another application takes the keyboard: no window has the focus.</summary>
+    public static void TakeFocusAway(string displayName) => OnDisplay(displayName, display => _ = XSetInputFocus(display, 0, 0, 0));
+
+    private static void OnDisplay(string displayName, Action<IntPtr> act)
+    {
+        IntPtr display = XOpenDisplay(displayName);
+        Assert.True(display != IntPtr.Zero, $"display {displayName} cannot be opened");
+        try
+        {
+            act(display);
+            _ = XSync(display, 0);
+        }
+        finally
+        {
+            _ = XCloseDisplay(display);
+        }
+    }
+
+    [DllImport(X11)]
+    private static extern int XSetInputFocus(IntPtr display, nuint focus, int revertTo, nuint time);
+
+    [DllImport(X11)]
+    private static extern int XSync(IntPtr display, int discard);
+
+    [DllImport(X11)]
+    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport(X11)]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    [DllImport(X11)]
+    private static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
+
+    [DllImport(X11)]
+    private static extern int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, byte[] message);
+
+}

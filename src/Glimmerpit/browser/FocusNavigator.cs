@@ -63,7 +63,7 @@ public sealed class FocusNavigator
     public void FocusFirst(Container root)
     {
         SetRoot(root);
-        PressableButtons.Collect(root, _buttons);
+        CollectFocusable();
         Focus(_buttons.Count > 0 ? _buttons[0] : null);
     }
 
@@ -73,7 +73,7 @@ public sealed class FocusNavigator
     /// <summary>Forgets the focus when the root has changed or the focused button can no longer be pressed.</summary>
     private void SetRoot(Container root)
     {
-        if (root != _root || (_focused is not null && !(_focused.IsPressable && IsUnder(_focused, root))))
+        if (root != _root || (_focused is not null && !(IsFocusable(_focused) && IsUnder(_focused, root))))
         {
             Focus(null);
         }
@@ -96,7 +96,7 @@ public sealed class FocusNavigator
             return false;
         }
 
-        PressableButtons.Collect(_root!, _buttons);
+        CollectFocusable();
         if (_buttons.Count == 0)
         {
             return true;
@@ -119,6 +119,14 @@ public sealed class FocusNavigator
 
         return true;
     }
+
+    private void CollectFocusable()
+    {
+        PressableButtons.Collect(_root!, _buttons);
+        _buttons.RemoveAll(static button => !button.IsFocusable);
+    }
+
+    private static bool IsFocusable(Button button) => button.IsPressable && button.IsFocusable;
 
     /// <summary>The button whose centre lies that way, straight ahead preferred.</summary>
     private Button? Nearest(Button from, Vector2 direction)

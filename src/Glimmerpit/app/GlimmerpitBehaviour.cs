@@ -396,10 +396,17 @@ public class GlimmerpitBehaviour : EngineBehaviour
     /// </summary>
     private void HandleKeys(KeyboardInput keys)
     {
-        if (_currentDialog is not null)
+        if (_currentDialog is GlimmerpitDialog dialog)
         {
-            _pageKeys.HandleKeys(_currentDialog.ContentBrowser, keys);
-            _focusNavigator.HandleKeys(_currentDialog, keys);
+            dialog.HandleKeys(keys);
+            // A key that closed the dialog leaves the rest for the next frame's owner.
+            if (dialog != _currentDialog)
+            {
+                return;
+            }
+
+            _pageKeys.HandleKeys(dialog.ContentBrowser, keys);
+            _focusNavigator.HandleKeys(dialog, keys);
         }
         else if (_currentScreen is GameScreen game)
         {

@@ -173,6 +173,11 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     {
     }
 
+    /// <summary>Takes the keys it edits with before the focus and the page keys see them, consuming those it acts on.</summary>
+    public virtual void HandleKeys(KeyboardInput keys)
+    {
+    }
+
     /// <summary>Called as the dialog starts to close, however it was closed: the last moment to keep what the player made.</summary>
     protected virtual void HandleClosing()
     {

@@ -485,11 +485,13 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     /// <summary>
     /// Brings the automatic save of a running game up to date, so the clock and an unplayed board
-    /// survive, then flushes the store, which writes what was kept without a flush, such as the volume.
+    /// survive, keeps what the open dialog holds as closing it would (a new high score goes into its
+    /// table), then flushes the store, which writes what was kept without a flush, such as the volume.
     /// </summary>
     public void SaveBeforeExit()
     {
         (_currentScreen as GameScreen)?.SaveAutoSaveGame();
+        _currentDialog?.KeepWhatThePlayerMade();
         Preferences.FlushAndWait();
     }
 

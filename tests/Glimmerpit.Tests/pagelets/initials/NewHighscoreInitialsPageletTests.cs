@@ -188,6 +188,34 @@ public sealed class NewHighscoreInitialsPageletTests
         Assert.Equal("AAA", world.Store.GetString("previousInitials"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingOrClosingTheProgramWithTheDialogOpenRecordsTheScoreOnce(bool byQuit)
+    {
+        var store = new MemoryKeyValueStore();
+        using (var world = new GameTestWorld(store: store))
+        {
+            world.Data.playerScore = 5000;
+            world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+            world.Host.Type("qz");
+            world.Host.Step();
+
+            if (byQuit)
+            {
+                GlimmerpitBehaviour.Quit();
+            }
+
+            // The host raises its closing as the program ends, after a quit too.
+            world.Host.Host.RaiseClosing();
+        }
+
+        using var next = new GameTestWorld(store: store);
+        HiscoreScore entry = Assert.Single(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+        Assert.Equal("QZA", entry.GetName());
+        Assert.Equal("QZA", Preferences.GetPreviousInitials());
+    }
+
     private static NewHighscoreInitialsPagelet Pagelet(GameTestWorld world) =>
         SceneWalk.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
 }

@@ -73,13 +73,7 @@ public sealed class GamePlayTests
         store.SetInt("letterSelectionMethod", WordListPreferences.LETTER_SELECTION_METHOD_RANDOM);
         store.SetInt("timeMode", Preferences.TIME_MODE_TIMED);
         store.SetInt("boardSize", 5);
-        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
-        foreach ((string key, StoredValue value) in store.Values)
-        {
-            file.SetInt(key, value.IntValue);
-        }
-
-        file.Flush();
+        SettingsFileCopy.Write(store, settingsPath);
 
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         host.Host.TimeScale = TIME_SCALE;

@@ -82,7 +82,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         var controller = new GlimmerpitBehaviour();
         host.Start(controller);
         Preferences.SetSaveGame(KnownBoard());
-        SettingsFileCopy.Write(store, settingsPath);
+        SettingsFiles.Write(store, settingsPath);
 
         var plan = new Plan(host, controller, folder);
         try

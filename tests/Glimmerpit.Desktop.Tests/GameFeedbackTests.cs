@@ -85,7 +85,7 @@ public sealed class GameFeedbackTests
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         Preferences.SetSaveGame(Record());
-        SettingsFileCopy.Write(store, settingsPath);
+        SettingsFiles.Write(store, settingsPath);
 
         var controller = new GlimmerpitBehaviour();
         host.Start(controller);

@@ -2,13 +2,13 @@ using Glimmerpit.Platform;
 
 namespace Glimmerpit.Desktop.Tests;
 
-/// <summary>Gives the window the settings the headless plan started from.</summary>
-public static class SettingsFileCopy
+/// <summary>Settings files a window test starts the program on.</summary>
+public static class SettingsFiles
 {
-    /// <summary>Writes every value of the store to the settings file at the path.</summary>
-    public static void Write(MemoryKeyValueStore store, string settingsPath)
+    /// <summary>Writes every value of a store that a headless game prepared into the settings file at the path.</summary>
+    public static void Write(MemoryKeyValueStore store, string path)
     {
-        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
+        var file = new JsonFileKeyValueStore(path, _ => { });
         foreach ((string key, StoredValue value) in store.Values)
         {
             switch (value.Kind)

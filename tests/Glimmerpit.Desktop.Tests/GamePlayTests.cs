@@ -38,18 +38,12 @@ public sealed class GamePlayTests
         string recording = folder.File("heard.wav");
         Plan plan = PlanGame(folder, settings);
         File.WriteAllText(folder.File("input.txt"), plan.Script);
-        File.WriteAllText(folder.File("alsoft.conf"),
-            $"[general]\ndrivers=wave\nchannels=stereo\nsample-type=int16\nfrequency=44100\n[wave]\nfile={recording}\n");
 
         var log = new StringBuilder();
         using Process program = ProgramRun.Start(_display, [
             "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(),
             "--time-scale", TIME_SCALE.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], new Dictionary<string, string>
-            {
-                ["ALSOFT_CONF"] = folder.File("alsoft.conf"),
-                ["ALSOFT_DRIVERS"] = "wave",
-            }, log);
+            "--window", $"{WIDTH}x{HEIGHT}"], WaveRecording.RecordInto(folder, recording), log);
         Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
         program.WaitForExit();
         Assert.True(program.ExitCode == 0, log.ToString());
@@ -73,13 +67,7 @@ public sealed class GamePlayTests
         store.SetInt("letterSelectionMethod", WordListPreferences.LETTER_SELECTION_METHOD_RANDOM);
         store.SetInt("timeMode", Preferences.TIME_MODE_TIMED);
         store.SetInt("boardSize", 5);
-        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
-        foreach ((string key, StoredValue value) in store.Values)
-        {
-            file.SetInt(key, value.IntValue);
-        }
-
-        file.Flush();
+        SettingsFiles.Write(store, settingsPath);
 
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         host.Host.TimeScale = TIME_SCALE;

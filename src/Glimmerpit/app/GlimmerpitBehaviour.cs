@@ -396,10 +396,17 @@ public class GlimmerpitBehaviour : EngineBehaviour
     /// </summary>
     private void HandleKeys(KeyboardInput keys)
     {
-        if (_currentDialog is not null)
+        if (_currentDialog is GlimmerpitDialog dialog)
         {
-            _pageKeys.HandleKeys(_currentDialog.ContentBrowser, keys);
-            _focusNavigator.HandleKeys(_currentDialog, keys);
+            dialog.HandleKeys(keys);
+            // A key that closed the dialog leaves the rest for the next frame's owner.
+            if (dialog != _currentDialog)
+            {
+                return;
+            }
+
+            _pageKeys.HandleKeys(dialog.ContentBrowser, keys);
+            _focusNavigator.HandleKeys(dialog, keys);
         }
         else if (_currentScreen is GameScreen game)
         {
@@ -478,11 +485,13 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     /// <summary>
     /// Brings the automatic save of a running game up to date, so the clock and an unplayed board
-    /// survive, then flushes the store, which writes what was kept without a flush, such as the volume.
+    /// survive, keeps what the open dialog holds as closing it would (a new high score goes into its
+    /// table), then flushes the store, which writes what was kept without a flush, such as the volume.
     /// </summary>
     public void SaveBeforeExit()
     {
         (_currentScreen as GameScreen)?.SaveAutoSaveGame();
+        _currentDialog?.KeepWhatThePlayerMade();
         Preferences.FlushAndWait();
     }
 

@@ -35,6 +35,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     protected Tween? _hideTween;
 
     private readonly HidingTouchShield _hidingTouchShield;
+    private bool _isClosingHandled;
 
     protected GlimmerpitDialog(string title, string? contentResourcePath)
         : this(title, contentResourcePath, UIConstants.STYLE)
@@ -139,7 +140,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 
     private void Hide(float duration, Ease ease)
     {
-        HandleClosing();
+        KeepWhatThePlayerMade();
         AddChild(_hidingTouchShield);
         DestroyShowHideTweens();
         _hideTween = Engine.Tweens.To(this, duration, new TweenConfig()
@@ -171,6 +172,24 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 
     public virtual void HandleSingleTouchCanceled(Touch touch)
     {
+    }
+
+    /// <summary>Takes the keys it edits with before the focus and the page keys see them, consuming those it acts on.</summary>
+    public virtual void HandleKeys(KeyboardInput keys)
+    {
+    }
+
+    /// <summary>
+    /// Runs the closing work once, whether the dialog closes or the program ends with it open, or
+    /// both: a score is never entered twice.
+    /// </summary>
+    public void KeepWhatThePlayerMade()
+    {
+        if (!_isClosingHandled)
+        {
+            _isClosingHandled = true;
+            HandleClosing();
+        }
     }
 
     /// <summary>Called as the dialog starts to close, however it was closed: the last moment to keep what the player made.</summary>

@@ -59,6 +59,8 @@ public abstract class Button : Container, SingleTouchTarget
                 SetLit(false);
                 UpdateDisplayNormal();
             }
+
+            UpdateLight();
         }
     }
 
@@ -124,6 +126,12 @@ public abstract class Button : Container, SingleTouchTarget
             UpdateLight();
         }
     }
+
+    /// <summary>
+    /// Whether Tab and the arrows stop on it; an item offered greyed still takes a touch yet has
+    /// nothing for the keyboard to do.
+    /// </summary>
+    public bool IsFocusable { get; set; } = true;
 
     /// <summary>Shown with the lighter face: hovered or focused, enabled and not held.</summary>
     public bool IsLit => _isLit;

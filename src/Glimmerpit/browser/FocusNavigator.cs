@@ -11,11 +11,6 @@ namespace Glimmerpit;
 /// </summary>
 public sealed class FocusNavigator
 {
-    public const string RING_ELEMENT = "focus_ring";
-
-    /// <summary>Drawn instead while the atlas has no ring.</summary>
-    public const string FALLBACK_RING_ELEMENT = "tile_selected";
-
     public static readonly Color RING_COLOR = new(1f, 0.8f, 0.25f, 1f);
 
     private const float RING_MARGIN_FRACTION = 0.08f;
@@ -63,7 +58,7 @@ public sealed class FocusNavigator
     public void FocusFirst(Container root)
     {
         SetRoot(root);
-        PressableButtons.Collect(root, _buttons);
+        CollectFocusable();
         Focus(_buttons.Count > 0 ? _buttons[0] : null);
     }
 
@@ -73,7 +68,7 @@ public sealed class FocusNavigator
     /// <summary>Forgets the focus when the root has changed or the focused button can no longer be pressed.</summary>
     private void SetRoot(Container root)
     {
-        if (root != _root || (_focused is not null && !(_focused.IsPressable && IsUnder(_focused, root))))
+        if (root != _root || (_focused is not null && !(IsFocusable(_focused) && IsUnder(_focused, root))))
         {
             Focus(null);
         }
@@ -96,7 +91,7 @@ public sealed class FocusNavigator
             return false;
         }
 
-        PressableButtons.Collect(_root!, _buttons);
+        CollectFocusable();
         if (_buttons.Count == 0)
         {
             return true;
@@ -119,6 +114,14 @@ public sealed class FocusNavigator
 
         return true;
     }
+
+    private void CollectFocusable()
+    {
+        PressableButtons.Collect(_root!, _buttons);
+        _buttons.RemoveAll(static button => !button.IsFocusable);
+    }
+
+    private static bool IsFocusable(Button button) => button.IsPressable && button.IsFocusable;
 
     /// <summary>The button whose centre lies that way, straight ahead preferred.</summary>
     private Button? Nearest(Button from, Vector2 direction)
@@ -175,27 +178,14 @@ public sealed class FocusNavigator
         // Looked up when first needed, so a game never focused asks the atlas for nothing.
         if (_ring.Element is null)
         {
-            _ring.SetElement(Engine.Scene.GetElement(RING_ELEMENT) ?? Engine.Scene.GetElement(FALLBACK_RING_ELEMENT));
+            _ring.SetRingElement();
         }
 
-        Sprite image = button.BackgroundSprite;
-        float width = image.SourceWidth * image.ScaleX;
-        float height = image.SourceHeight * image.ScaleY;
-        float margin = RING_MARGIN_FRACTION * MathF.Min(width, height);
-        _ring.Position = image.Position + ImageCentre(image) * new Vector2(image.ScaleX, image.ScaleY);
-        _ring.SetSize(width + 2f * margin, height + 2f * margin);
-
+        _ring.Surround(button.BackgroundSprite, RING_MARGIN_FRACTION);
         button.AddChild(_ring);
     }
 
-    private static Vector2 Centre(Button button) => button.BackgroundSprite.LocalToGlobal(ImageCentre(button.BackgroundSprite));
-
-    /// <summary>The middle of the image in its own coordinates, wherever its anchor is.</summary>
-    private static Vector2 ImageCentre(Sprite image)
-    {
-        Rect bounds = image.Bounds;
-        return new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f);
-    }
+    private static Vector2 Centre(Button button) => button.BackgroundSprite.LocalToGlobal(FocusRing.ImageCentre(button.BackgroundSprite));
 
     private static bool IsUnder(Node node, Container root)
     {

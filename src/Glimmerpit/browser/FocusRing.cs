@@ -9,6 +9,11 @@ namespace Glimmerpit;
 /// </summary>
 public sealed class FocusRing : Container
 {
+    public const string RING_ELEMENT = "focus_ring";
+
+    /// <summary>Drawn instead while the atlas has no ring.</summary>
+    public const string FALLBACK_RING_ELEMENT = "tile_selected";
+
     // The share of the image's side taken by each corner.
     private const float CORNER_FRACTION = 0.375f;
 
@@ -47,6 +52,27 @@ public sealed class FocusRing : Container
         {
             _parts[i].Element = cut ? Part(element!, i % 3, i / 3) : (i == 0 ? element : null);
         }
+    }
+
+    /// <summary>Takes the atlas's ring image, or the stand-in while the atlas has none.</summary>
+    public void SetRingElement() =>
+        SetElement(Engine.Scene.GetElement(RING_ELEMENT) ?? Engine.Scene.GetElement(FALLBACK_RING_ELEMENT));
+
+    /// <summary>Lays the ring around an image, larger by a share of its shorter side, for a place beside it in its parent.</summary>
+    public void Surround(Sprite image, float marginFraction)
+    {
+        float width = image.SourceWidth * image.ScaleX;
+        float height = image.SourceHeight * image.ScaleY;
+        float margin = marginFraction * MathF.Min(width, height);
+        Position = image.Position + ImageCentre(image) * new Vector2(image.ScaleX, image.ScaleY);
+        SetSize(width + 2f * margin, height + 2f * margin);
+    }
+
+    /// <summary>The middle of the image in its own coordinates, wherever its anchor is.</summary>
+    public static Vector2 ImageCentre(Sprite image)
+    {
+        Rect bounds = image.Bounds;
+        return new Vector2(bounds.X + bounds.Width / 2f, bounds.Y + bounds.Height / 2f);
     }
 
     /// <summary>Lays the ring around a width x height rectangle centred on the ring's position.</summary>

@@ -318,6 +318,12 @@ public sealed class ButtonTests : IDisposable
         button.IsHovered = true;
         button.IsEnabled = false;
         AssertLook(button, unlitShader, normal);
+
+        // Enabled again under the pointer it lights up, and it still goes back to its own look.
+        button.IsEnabled = true;
+        AssertLook(button, litShader, new Color(litR, litG, litB, litA));
+        button.IsHovered = false;
+        AssertLook(button, unlitShader, normal);
         Assert.Equal(["release"], _log);
     }
 

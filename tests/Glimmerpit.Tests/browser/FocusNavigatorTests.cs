@@ -79,6 +79,45 @@ public sealed class FocusNavigatorTests
     }
 
     [Theory]
+    [InlineData(KeyboardKey.Tab, KeyModifiers.None)]
+    [InlineData(KeyboardKey.Tab, KeyModifiers.Shift)]
+    [InlineData(KeyboardKey.Down, KeyModifiers.None)]
+    public void TheFocusPassesTheGreyedMenuItemsByAndEveryButtonGetsItsOwnLookBack(KeyboardKey key, KeyModifiers modifiers)
+    {
+        // Nothing saved: Load Saved Game and Resume Autosave are greyed.
+        using var world = new GameTestWorld();
+        world.Host.PressBack();
+        world.Host.Step();
+        GlimmerpitDialog menu = world.Controller.CurrentDialog!;
+        List<Button> buttons = Buttons(menu);
+        world.Controller.FocusNavigator.Clear();
+        var looks = buttons.Select(Look).ToList();
+        var reached = new HashSet<Button>();
+
+        for (int i = 0; i < buttons.Count + 2; i++)
+        {
+            Press(world, key, modifiers);
+            Button focused = world.Controller.FocusNavigator.Focused!;
+            reached.Add(focused);
+            for (int b = 0; b < buttons.Count; b++)
+            {
+                Assert.Equal(buttons[b] == focused, buttons[b].IsLit);
+                if (buttons[b] != focused)
+                {
+                    Assert.Equal(looks[b], Look(buttons[b]));
+                }
+            }
+        }
+
+        Assert.DoesNotContain(buttons[1], reached);
+        Assert.DoesNotContain(buttons[2], reached);
+        if (key == KeyboardKey.Tab)
+        {
+            Assert.Equal(buttons.Count - 2, reached.Count);
+        }
+    }
+
+    [Theory]
     [InlineData(KeyboardKey.Right, KeyboardKey.Left)]
     [InlineData(KeyboardKey.PageDown, KeyboardKey.PageUp)]
     public void PagingKeysTurnThePagesOfAPagedDialog(KeyboardKey next, KeyboardKey previous)
@@ -129,6 +168,9 @@ public sealed class FocusNavigatorTests
         Assert.NotSame(first, second);
         Assert.True(second.BackgroundSprite.LocalToGlobal(default).X > first.BackgroundSprite.LocalToGlobal(default).X);
     }
+
+    private static (Color, Shader, float, float) Look(Button button) =>
+        (button.BackgroundSprite.Color, button.BackgroundSprite.Shader, button.BackgroundSprite.ScaleX, button.BackgroundSprite.ScaleY);
 
     private static List<Button> ScreenButtons(GameTestWorld world) => Buttons(world.Controller.CurrentScreen!);
 

@@ -1,3 +1,5 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit;
 
 /// <summary>
@@ -11,14 +13,27 @@ public class NewHighscoreDialog : GlimmerpitDialog
     {
     }
 
+    /// <summary>The initials are typed.</summary>
+    public override void HandleKeys(KeyboardInput keys) => InitialsPagelet()?.HandleKeys(keys);
+
     protected override void HandleClosing()
+    {
+        if (InitialsPagelet()?.RecordScore() == true)
+        {
+            GlimmerpitBehaviour.INSTANCE?.ShowToast(NewHighscoreInitialsPagelet.SAVED_TOAST);
+        }
+    }
+
+    private NewHighscoreInitialsPagelet? InitialsPagelet()
     {
         foreach (PageletRegistryEntry entry in _contentBrowser.pageletRegistry.pageletDictionary.Values)
         {
-            if (entry.pagelet is NewHighscoreInitialsPagelet initials && initials.RecordScore())
+            if (entry.pagelet is NewHighscoreInitialsPagelet initials)
             {
-                GlimmerpitBehaviour.INSTANCE?.ShowToast(NewHighscoreInitialsPagelet.SAVED_TOAST);
+                return initials;
             }
         }
+
+        return null;
     }
 }

@@ -5,7 +5,8 @@ namespace Glimmerpit;
 
 /// <summary>
 /// The new high score's body: the score and its rank, three initials set letter by letter with
-/// arrows over stone tiles, and Submit, which records the score in the mode's table.
+/// arrows over stone tiles, and Submit, which records the score in the mode's table. From the
+/// keyboard the letters are typed: a ring marks the slot the next letter goes to.
 /// </summary>
 public class NewHighscoreInitialsPagelet : ContainerPagelet
 {
@@ -21,12 +22,18 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
     private const float LETTER_SCALE = 2.6f;
     private const float TROPHY_HEIGHT = 140f;
     private const float SUBMIT_ROW_Y = -230f;
+    private const float SLOT_RING_MARGIN_FRACTION = 0.04f;
 
     private static readonly string[] TILE_ELEMENTS = ["sandstone_tile_1", "sandstone_tile_2"];
 
     public string initials = string.Empty;
 
+    private readonly FocusRing _slotRing = new();
     private bool _isRecorded;
+
+    // The slot the next typed letter fills; one past the last once all are typed, so that
+    // Backspace then steps back onto the last letter rather than before it.
+    private int _cursor;
     public readonly char[] initialChars = ['A', 'A', 'A'];
     public readonly Sprite[] initialSprites = new Sprite[INITIALS_LENGTH];
     public readonly Label[] initialLabels = new Label[INITIALS_LENGTH];
@@ -67,12 +74,72 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
                 continue;
             }
 
-            initialLabels[i].Text = GetLetterText(initialChars[i]);
+            SetLetter(i, initialChars[i]);
+            MoveCursor(i);
             return;
         }
     }
 
-    public void HandleSubmitButtonSignalRelease(Button button)
+    public void HandleSubmitButtonSignalRelease(Button button) => Submit();
+
+    /// <summary>The slot a typed letter goes to now.</summary>
+    public int CurrentSlot => Math.Min(_cursor, INITIALS_LENGTH - 1);
+
+    /// <summary>
+    /// Typed letters fill the slots left to right, Backspace steps back, Left and Right move,
+    /// Up and Down step the letter as the arrows do, Enter submits. The keys it acts on are consumed.
+    /// </summary>
+    public void HandleKeys(KeyboardInput keys)
+    {
+        for (int i = 0; i < keys.Presses.Count; i++)
+        {
+            if (keys.IsConsumed(i) || !HandleKey(keys.Presses[i]))
+            {
+                continue;
+            }
+
+            keys.Consume(i);
+            if (keys.Presses[i].Key == KeyboardKey.Enter)
+            {
+                // The dialog has closed: what follows is for whatever takes the keys next.
+                return;
+            }
+        }
+    }
+
+    private bool HandleKey(KeyPress press)
+    {
+        int slot = CurrentSlot;
+        switch (press.Key)
+        {
+            case KeyboardKey.None when char.IsAsciiLetter(press.Character):
+                SetLetter(slot, char.ToUpperInvariant(press.Character));
+                MoveCursor(_cursor + 1);
+                return true;
+            case KeyboardKey.Backspace:
+                MoveCursor(_cursor - 1);
+                return true;
+            case KeyboardKey.Left:
+                MoveCursor(slot - 1);
+                return true;
+            case KeyboardKey.Right:
+                MoveCursor(Math.Min(slot + 1, INITIALS_LENGTH - 1));
+                return true;
+            case KeyboardKey.Up:
+                HandleArrowButtonSignalRelease(upButtons[slot]);
+                return true;
+            case KeyboardKey.Down:
+                HandleArrowButtonSignalRelease(downButtons[slot]);
+                return true;
+            case KeyboardKey.Enter:
+                Submit();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void Submit()
     {
         RecordScore();
         GlimmerpitBehaviour? controller = GlimmerpitBehaviour.INSTANCE;
@@ -146,6 +213,23 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
         }
 
         MenuRow.Add(this, _style, SUBMIT_ROW_Y, "Submit", "tick", _style.color, HandleSubmitButtonSignalRelease);
+
+        _slotRing.SetRingElement();
+        _slotRing.Color = _style.color;
+        AddChild(_slotRing);
+        MoveCursor(0);
+    }
+
+    private void SetLetter(int slot, char letter)
+    {
+        initialChars[slot] = letter;
+        initialLabels[slot].Text = GetLetterText(letter);
+    }
+
+    private void MoveCursor(int cursor)
+    {
+        _cursor = Math.Clamp(cursor, 0, INITIALS_LENGTH);
+        _slotRing.Surround(initialSprites[CurrentSlot], SLOT_RING_MARGIN_FRACTION);
     }
 
     private ChangeColorButton AddArrow(string? elementName, float x, float y)

@@ -1,5 +1,3 @@
-using Glimmerpit.Platform;
-
 namespace Glimmerpit;
 
 /// <summary>A column of menu items, each a wide button with an icon and a caption, evenly spaced from the top.</summary>
@@ -27,11 +25,11 @@ public abstract class MenuPagelet : ContainerPagelet
 
     /// <summary>
     /// An unavailable item is greyed, yet its button still takes presses and shows them; its
-    /// handler is the one to ignore them.
+    /// handler is the one to ignore them. The keyboard focus passes it by.
     /// </summary>
     protected void AddItem(int index, string caption, string iconElementName, bool isAvailable, Action<Button> handler) =>
         MenuRow.Add(this, _style, GetItemY(index), caption, iconElementName,
-            isAvailable ? _style.color : UIConstants.DISABLED_MENU_ITEM_COLOR, handler);
+            isAvailable ? _style.color : UIConstants.DISABLED_MENU_ITEM_COLOR, handler).IsFocusable = isAvailable;
 
     /// <summary>Only a record that can rebuild a whole board is offered; an incomplete one would restore nothing.</summary>
     protected static bool IsRestorable(SaveGame? record) => record?.IsContinuable() == true;

@@ -57,6 +57,74 @@ public sealed class NewHighscoreInitialsPageletTests
         world.Host.Step();
 
         Assert.Equal("ABA", string.Concat(pagelet.initialLabels.Select(l => l.Text)));
+        Assert.Equal(1, pagelet.CurrentSlot);
+    }
+
+    [Theory]
+    // '<' is Backspace, the arrows are the arrow keys, anything else is typed.
+    [InlineData("jk", "JKA", 2)]
+    [InlineData("abcd", "ABD", 2)]
+    [InlineData("abc<x", "ABX", 2)]
+    [InlineData("ab<<z", "ZBA", 1)]
+    [InlineData("<←q", "QAA", 1)]
+    [InlineData("a1 b", "ABA", 2)]
+    [InlineData("→→↑", "AAZ", 2)]
+    [InlineData("→↓→→←↑↑", "AZA", 1)]
+    public void TypedLettersFillTheSlotsAndTheArrowKeysMoveAndStepThem(string keys, string shown, int slot)
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        NewHighscoreInitialsPagelet pagelet = Pagelet(world);
+        Assert.Equal(0, pagelet.CurrentSlot);
+
+        foreach (char key in keys)
+        {
+            switch (key)
+            {
+                case '<': world.Host.PressKey(KeyboardKey.Backspace); break;
+                case '←': world.Host.PressKey(KeyboardKey.Left); break;
+                case '→': world.Host.PressKey(KeyboardKey.Right); break;
+                case '↑': world.Host.PressKey(KeyboardKey.Up); break;
+                case '↓': world.Host.PressKey(KeyboardKey.Down); break;
+                default: world.Host.Type(key.ToString()); break;
+            }
+
+            world.Host.Step();
+        }
+
+        Assert.Equal(shown, new string(pagelet.initialChars));
+        Assert.Equal(shown, string.Concat(pagelet.initialLabels.Select(l => l.Text)));
+        Assert.Equal(slot, pagelet.CurrentSlot);
+        FocusRing ring = Assert.Single(pagelet.Children.OfType<FocusRing>());
+        Assert.Equal(pagelet.initialSprites[slot].Position, ring.Position);
+        // The arrows were the pagelet's: the focus never moved, and nothing is recorded yet.
+        Assert.Null(world.Controller.FocusNavigator.Focused);
+        Assert.Equal(DialogId.NEW_HIGHSCORE, world.Controller.CurrentDialogId);
+        Assert.DoesNotContain(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+    }
+
+    [Fact]
+    public void EnterSubmitsTheTypedInitialsOnceWhereverTheFocusIs()
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        NewHighscoreInitialsPagelet pagelet = Pagelet(world);
+        world.Host.PressKey(KeyboardKey.Tab);
+        world.Host.Step();
+        Assert.Same(pagelet.upButtons[0], world.Controller.FocusNavigator.Focused);
+
+        world.Host.Type("xyz");
+        world.Host.PressKey(KeyboardKey.Enter);
+        world.Host.PressKey(KeyboardKey.Enter);
+        world.Host.StepSeconds(0.3f);
+
+        HiscoreScore entry = Assert.Single(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+        Assert.Equal("XYZ", entry.GetName());
+        Assert.Equal("XYZ", Preferences.GetPreviousInitials());
+        Assert.False(world.Controller.IsDialogOpen());
+        Assert.Equal(NewHighscoreInitialsPagelet.SAVED_TOAST, world.Controller.ToastLabel?.Text);
     }
 
     [Fact]
@@ -68,7 +136,7 @@ public sealed class NewHighscoreInitialsPageletTests
         Preferences.SetTimeMode(Preferences.TIME_MODE_TURNS);
         world.Data.playerScore = 850;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
-        NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
+        NewHighscoreInitialsPagelet pagelet = Pagelet(world);
         Assert.Contains("Your score: 850", GameTestWorld.LabelTexts(pagelet));
         Assert.Contains("Highscore table rank: 3", GameTestWorld.LabelTexts(pagelet));
         pagelet.HandleArrowButtonSignalRelease(pagelet.downButtons[0]);
@@ -119,4 +187,35 @@ public sealed class NewHighscoreInitialsPageletTests
         Assert.Equal("AAA", entry.GetName());
         Assert.Equal("AAA", world.Store.GetString("previousInitials"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void QuittingOrClosingTheProgramWithTheDialogOpenRecordsTheScoreOnce(bool byQuit)
+    {
+        var store = new MemoryKeyValueStore();
+        using (var world = new GameTestWorld(store: store))
+        {
+            world.Data.playerScore = 5000;
+            world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+            world.Host.Type("qz");
+            world.Host.Step();
+
+            if (byQuit)
+            {
+                GlimmerpitBehaviour.Quit();
+            }
+
+            // The host raises its closing as the program ends, after a quit too.
+            world.Host.Host.RaiseClosing();
+        }
+
+        using var next = new GameTestWorld(store: store);
+        HiscoreScore entry = Assert.Single(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetScore() == 5000);
+        Assert.Equal("QZA", entry.GetName());
+        Assert.Equal("QZA", Preferences.GetPreviousInitials());
+    }
+
+    private static NewHighscoreInitialsPagelet Pagelet(GameTestWorld world) =>
+        SceneWalk.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
 }

@@ -49,13 +49,19 @@ public sealed record WindowPlacement(Xna.Rectangle Bounds, bool IsFullScreen)
         var bounds = new Xna.Rectangle(
             store.GetInt(X_KEY, NOT_STORED), store.GetInt(Y_KEY, NOT_STORED), store.GetInt(WIDTH_KEY, NOT_STORED), store.GetInt(HEIGHT_KEY, NOT_STORED));
         if (bounds.X == NOT_STORED || bounds.Y == NOT_STORED || bounds.Width < MINIMUM_WIDTH || bounds.Height < MINIMUM_HEIGHT
-            || !displays.Any(display => display.Contains(bounds)))
+            || !displays.Any(display => Holds(display, bounds)))
         {
             return null;
         }
 
         return new WindowPlacement(bounds, store.GetInt(FULL_SCREEN_KEY, FALSE) == TRUE);
     }
+
+    // In longs: stored edges near the ends of the int range would overflow and seem to fit.
+    private static bool Holds(Xna.Rectangle display, Xna.Rectangle bounds) =>
+        bounds.X >= display.X && bounds.Y >= display.Y
+        && (long)bounds.X + bounds.Width <= (long)display.X + display.Width
+        && (long)bounds.Y + bounds.Height <= (long)display.Y + display.Height;
 
     /// <summary>The windowed bounds (also while full screen) and whether the window is full screen.</summary>
     public void Write(KeyValueStore store)

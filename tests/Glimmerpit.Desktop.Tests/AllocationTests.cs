@@ -96,7 +96,8 @@ public sealed partial class AllocationTests
             Measure(ScreenId.GAME, dialog: false);
             Tap(new Vector2(185f, 295f) * UIConstants.screenScale);
             Measure(ScreenId.GAME, dialog: true);
-            Tap(LabelAt(host.Stage, "Abandon Game") ?? throw new InvalidOperationException("The pause menu has no Abandon Game."));
+            // The menu item lies under its label.
+            Tap(host.Stage.Descendants().OfType<Label>().Single(l => l.Text == "Abandon Game").LocalToGlobal(Vector2.Zero));
             Measure(ScreenId.GAME_OVER, dialog: false);
             Line("exit");
         }
@@ -106,25 +107,6 @@ public sealed partial class AllocationTests
         }
 
         return script.ToString();
-    }
-
-    /// <summary>Where a label of the given text stands on the stage: its menu item lies under it.</summary>
-    private static Vector2? LabelAt(Container container, string text)
-    {
-        foreach (Node child in container.Children)
-        {
-            if (child is Label label && label.Text == text)
-            {
-                return label.LocalToGlobal(Vector2.Zero);
-            }
-
-            if (child is Container inner && LabelAt(inner, text) is Vector2 found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 
     private static long[] Measured(string log) =>

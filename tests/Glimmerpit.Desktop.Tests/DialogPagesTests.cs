@@ -82,24 +82,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         var controller = new GlimmerpitBehaviour();
         host.Start(controller);
         Preferences.SetSaveGame(KnownBoard());
-        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
-        foreach ((string key, StoredValue value) in store.Values)
-        {
-            switch (value.Kind)
-            {
-                case StoredValueKind.Int:
-                    file.SetInt(key, value.IntValue);
-                    break;
-                case StoredValueKind.Float:
-                    file.SetFloat(key, value.FloatValue);
-                    break;
-                default:
-                    file.SetString(key, value.StringValue ?? string.Empty);
-                    break;
-            }
-        }
-
-        file.Flush();
+        SettingsFiles.Write(store, settingsPath);
 
         var plan = new Plan(host, controller, folder);
         try

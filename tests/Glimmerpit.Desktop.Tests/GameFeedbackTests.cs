@@ -85,24 +85,7 @@ public sealed class GameFeedbackTests
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         Preferences.SetSaveGame(Record());
-        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
-        foreach ((string key, StoredValue value) in store.Values)
-        {
-            switch (value.Kind)
-            {
-                case StoredValueKind.Int:
-                    file.SetInt(key, value.IntValue);
-                    break;
-                case StoredValueKind.Float:
-                    file.SetFloat(key, value.FloatValue);
-                    break;
-                default:
-                    file.SetString(key, value.StringValue ?? string.Empty);
-                    break;
-            }
-        }
-
-        file.Flush();
+        SettingsFiles.Write(store, settingsPath);
 
         var controller = new GlimmerpitBehaviour();
         host.Start(controller);

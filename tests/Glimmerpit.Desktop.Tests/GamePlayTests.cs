@@ -38,18 +38,12 @@ public sealed class GamePlayTests
         string recording = folder.File("heard.wav");
         Plan plan = PlanGame(folder, settings);
         File.WriteAllText(folder.File("input.txt"), plan.Script);
-        File.WriteAllText(folder.File("alsoft.conf"),
-            $"[general]\ndrivers=wave\nchannels=stereo\nsample-type=int16\nfrequency=44100\n[wave]\nfile={recording}\n");
 
         var log = new StringBuilder();
         using Process program = ProgramRun.Start(_display, [
             "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(),
             "--time-scale", TIME_SCALE.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], new Dictionary<string, string>
-            {
-                ["ALSOFT_CONF"] = folder.File("alsoft.conf"),
-                ["ALSOFT_DRIVERS"] = "wave",
-            }, log);
+            "--window", $"{WIDTH}x{HEIGHT}"], WaveRecording.RecordInto(folder, recording), log);
         Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
         program.WaitForExit();
         Assert.True(program.ExitCode == 0, log.ToString());
@@ -73,13 +67,7 @@ public sealed class GamePlayTests
         store.SetInt("letterSelectionMethod", WordListPreferences.LETTER_SELECTION_METHOD_RANDOM);
         store.SetInt("timeMode", Preferences.TIME_MODE_TIMED);
         store.SetInt("boardSize", 5);
-        var file = new JsonFileKeyValueStore(settingsPath, _ => { });
-        foreach ((string key, StoredValue value) in store.Values)
-        {
-            file.SetInt(key, value.IntValue);
-        }
-
-        file.Flush();
+        SettingsFiles.Write(store, settingsPath);
 
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         host.Host.TimeScale = TIME_SCALE;
@@ -155,8 +143,18 @@ public sealed class GamePlayTests
         double mutedFrom = FrameTime("07-muted") + offset;
         double mutedTo = FrameTime("08-unmuted") + offset;
         Assert.True(mutedTo - mutedFrom > 0.3, $"the muted stretch lasts long enough to judge ({mutedTo - mutedFrom:F2} s)");
-        float mutedLevel = heard.LoudestDecibels(mutedFrom + 0.1, mutedTo - 0.05);
-        Assert.True(mutedLevel < -60f, $"nothing is heard while muted, not even the muted word ({mutedLevel:F1} dBFS)");
+        // The mute button's own click sounds just before the mute, and the first screenshot's time,
+        // which ties frames to the recording, can lag by a tenth of a second or so.
+        const double CLICK_MARGIN = 0.3;
+        float mutedLevel = heard.LoudestDecibels(mutedFrom + CLICK_MARGIN, mutedTo - 0.05);
+        double loudAt = mutedFrom + CLICK_MARGIN;
+        while (loudAt < mutedTo - 0.05 && heard.LoudestDecibels(loudAt, loudAt + 0.1) < -60f)
+        {
+            loudAt += 0.05;
+        }
+
+        Assert.True(mutedLevel < -60f,
+            $"nothing is heard while muted, not even the muted word ({mutedLevel:F1} dBFS, first heard {loudAt - mutedFrom:F2} s into {mutedTo - mutedFrom:F2} s of muting)");
         Assert.True(plan.MutedWordScored, "a word was accepted while muted");
     }
 

@@ -15,14 +15,8 @@ public sealed class SoundTests
     {
         using var folder = new TestFolder();
         string recording = folder.File("heard.wav");
-        File.WriteAllText(folder.File("alsoft.conf"),
-            $"[general]\ndrivers=wave\nchannels=stereo\nsample-type=int16\nfrequency=44100\n[wave]\nfile={recording}\n");
         // Real time, not fixed steps: the recording grows with the wall clock. Menu, half a second in, mutes.
-        ProgramRun run = RunCheckScene(folder, "30 key menu\n60 exit\n", fixedStep: false, new Dictionary<string, string>
-        {
-            ["ALSOFT_CONF"] = folder.File("alsoft.conf"),
-            ["ALSOFT_DRIVERS"] = "wave",
-        });
+        ProgramRun run = RunCheckScene(folder, "30 key menu\n60 exit\n", fixedStep: false, WaveRecording.RecordInto(folder, recording));
 
         var heard = WaveRecording.Read(recording);
         (float rms, int start) = heard.Loudest(0.05);

@@ -40,6 +40,7 @@ public sealed class WindowPlacementTests
     [InlineData(-300, 50, 500, 700)]
     [InlineData(100, 50, 200, 700)]
     [InlineData(100, 50, 500, -1)]
+    [InlineData(2_000_000_000, 2_000_000_000, 2_000_000_000, 2_000_000_000)]
     public void APlacementThatIsIncompleteTooSmallOrOffEveryDisplayIsForgotten(int? x, int y, int width, int height)
     {
         var store = new MemoryKeyValueStore();

@@ -30,7 +30,16 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
         {
             if (_starting is not null)
             {
-                _starting.Wait();
+                try
+                {
+                    _starting.Wait();
+                }
+                catch (AggregateException e)
+                {
+                    // Effects the start did not make are made when first played.
+                    _log($"Sounds could not be prepared ahead: {e.InnerException?.Message}");
+                }
+
                 _starting = null;
             }
 

@@ -26,9 +26,6 @@ internal static class Sdl
     [DllImport(LIBRARY, EntryPoint = "SDL_GetDisplayUsableBounds", CallingConvention = CallingConvention.Cdecl)]
     public static extern int GetDisplayUsableBounds(int displayIndex, out Rect bounds);
 
-    [DllImport(LIBRARY, EntryPoint = "SDL_GetWindowDisplayIndex", CallingConvention = CallingConvention.Cdecl)]
-    public static extern int GetWindowDisplayIndex(IntPtr window);
-
     [DllImport(LIBRARY, EntryPoint = "SDL_SetWindowMinimumSize", CallingConvention = CallingConvention.Cdecl)]
     public static extern void SetWindowMinimumSize(IntPtr window, int width, int height);
 

@@ -3,7 +3,5 @@ namespace Glimmerpit.Platform;
 /// <summary>One key press of a frame: a named key, or a typed character (<see cref="Key"/> is then None).</summary>
 public readonly record struct KeyPress(KeyboardKey Key, char Character, KeyModifiers Modifiers)
 {
-    public bool IsText => Key == KeyboardKey.None;
-
     public bool HasShift => (Modifiers & KeyModifiers.Shift) != 0;
 }

@@ -18,7 +18,6 @@ public class SoundPlayer
     private static int _delayedAudioClipId = 1;
 
     private readonly AudioSource _soundEffectAudioSource;
-    private float _soundEffectVolume = 1f;
     private readonly List<string> _audioClipResourceIdList = [];
     private readonly List<AudioClip> _audioClipList = [];
     private readonly List<int> _loopedAudioSourceIdList = [];
@@ -36,7 +35,6 @@ public class SoundPlayer
 
     public void SetSoundEffectVolume(float volume)
     {
-        _soundEffectVolume = volume;
         _soundEffectAudioSource.Volume = volume;
     }
 

@@ -24,9 +24,6 @@ public sealed class KeyboardSpelling
         _dynamiteButton = dynamiteButton;
     }
 
-    /// <summary>The letters behind the typed selection; empty when the selection was made by touch.</summary>
-    public string TypedText => _board.IsSelectionTyped ? _typed.ToString() : string.Empty;
-
     /// <summary>Takes this frame's letters and editing keys, in the order they were pressed; true when the word was edited.</summary>
     public bool HandleKeys(KeyboardInput keys)
     {

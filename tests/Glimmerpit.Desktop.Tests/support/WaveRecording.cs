@@ -20,6 +20,21 @@ public sealed class WaveRecording
 
     public int SampleRate { get; }
 
+    /// <summary>
+    /// The environment that makes the program's OpenAL write everything it plays into the WAV file
+    /// instead of a sound card; the configuration it needs is written into the test's folder.
+    /// </summary>
+    public static Dictionary<string, string> RecordInto(TestFolder folder, string recording)
+    {
+        File.WriteAllText(folder.File("alsoft.conf"),
+            $"[general]\ndrivers=wave\nchannels=stereo\nsample-type=int16\nfrequency=44100\n[wave]\nfile={recording}\n");
+        return new Dictionary<string, string>
+        {
+            ["ALSOFT_CONF"] = folder.File("alsoft.conf"),
+            ["ALSOFT_DRIVERS"] = "wave",
+        };
+    }
+
     public static WaveRecording Read(string path)
     {
         byte[] bytes = File.ReadAllBytes(path);
@@ -143,7 +158,10 @@ public sealed class WaveRecording
     /// fourth sample for speed, the recording at each of the four phases, so a clip that starts
     /// between two kept samples still lines up.
     /// </summary>
-    public double Match(WaveRecording clip, double from, double to)
+    public double Match(WaveRecording clip, double from, double to) => BestMatch(clip, from, to).Score;
+
+    /// <summary>The best match of the clip between the two times, as <see cref="Match"/> measures it, and where it starts.</summary>
+    public (double Score, double Seconds) BestMatch(WaveRecording clip, double from, double to)
     {
         float[] b = Decimate(clip._samples, 0);
         int length = Math.Min(b.Length, SampleRate * 15 / 100 / DECIMATION);
@@ -153,7 +171,7 @@ public sealed class WaveRecording
             clipEnergy += b[i] * b[i];
         }
 
-        double best = 0;
+        (double Score, double Seconds) best = (0, from);
         for (int phase = 0; phase < DECIMATION; phase++)
         {
             float[] a = Decimate(_samples, phase);
@@ -170,9 +188,10 @@ public sealed class WaveRecording
                     energy += s * s;
                 }
 
-                if (energy > 1e-9 && clipEnergy > 0)
+                double score = energy > 1e-9 && clipEnergy > 0 ? dot / Math.Sqrt(energy * clipEnergy) : 0;
+                if (score > best.Score)
                 {
-                    best = Math.Max(best, dot / Math.Sqrt(energy * clipEnergy));
+                    best = (score, (double)(lag * DECIMATION + phase) / SampleRate);
                 }
             }
         }

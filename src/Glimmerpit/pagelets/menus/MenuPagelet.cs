@@ -1,5 +1,3 @@
-using Glimmerpit.Platform;
-
 namespace Glimmerpit;
 
 /// <summary>A column of menu items, each a wide button with an icon and a caption, evenly spaced from the top.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Glimmerpit.Platform;
 
 namespace Glimmerpit.Tests;
 

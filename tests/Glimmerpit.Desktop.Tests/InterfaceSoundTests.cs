@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Glimmerpit.Desktop.Tests;
+
+/// <summary>
+/// The interface's own sounds, heard through OpenAL in the real window: a pressed button's click and
+/// a dialog's page turn. The window marks the frames of both actions; the click, found in the
+/// recording, ties the marks' clock to the recording's, and the page must sound where its mark says.
+/// </summary>
+[Collection(WindowCollection.NAME)]
+public sealed class InterfaceSoundTests
+{
+    private const int WIDTH = 600;
+    private const int HEIGHT = 800;
+    // The game's 480 x 640 screen fills 95 % of the window's height.
+    private const float SCREEN_SCALE = 0.95f * HEIGHT / 640f;
+    // Frames between the actions, so that their sounds lie apart in the recording however fast frames run.
+    private const int QUIET_FRAMES = 240;
+    private const double SEARCH_SECONDS = 0.4;
+    private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(2);
+
+    private readonly VirtualDisplay _display;
+
+    public InterfaceSoundTests(VirtualDisplay display)
+    {
+        _display = display;
+    }
+
+    [SkippableFact]
+    public void APressedButtonClicksAndATurnedPageRustles()
+    {
+        Skip.If(_display.Name is null, _display.SkipReason);
+        using var folder = new TestFolder();
+        string recording = folder.File("heard.wav");
+        // Options on the high scores screen's control bar, then the next page of Options from the keyboard.
+        string options = string.Create(CultureInfo.InvariantCulture, $"0 {-275f * SCREEN_SCALE}");
+        int press = QUIET_FRAMES, turn = 2 * QUIET_FRAMES;
+        File.WriteAllText(folder.File("input.txt"), $"""
+            {press} down {options}
+            {press} mark {folder.File("click.mark")}
+            {press + 1} up {options}
+            {turn} key right
+            {turn} mark {folder.File("page.mark")}
+            {turn + QUIET_FRAMES} exit
+            """);
+
+        var log = new StringBuilder();
+        using Process program = ProgramRun.Start(_display, [
+            "--settings", folder.File("settings.json"), "--script", folder.File("input.txt"), "--fixed-step",
+            "--window", $"{WIDTH}x{HEIGHT}"], WaveRecording.RecordInto(folder, recording), log);
+        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
+        program.WaitForExit();
+        Assert.True(program.ExitCode == 0, log.ToString());
+
+        WaveRecording heard = WaveRecording.Read(recording);
+        string sounds = Path.Combine(AppContext.BaseDirectory, "resources", "sounds");
+        WaveRecording click = WaveRecording.Read(Path.Combine(sounds, "click.wav"));
+        WaveRecording page = WaveRecording.Read(Path.Combine(sounds, "page.wav"));
+        double MarkTime(string name) => (File.GetLastWriteTimeUtc(folder.File(name)) - DateTime.UnixEpoch).TotalSeconds;
+        double Heard(WaveRecording clip, double at) => heard.Match(clip, at - SEARCH_SECONDS, at + SEARCH_SECONDS);
+
+        (double clickScore, double clickAt) = heard.BestMatch(click, 0, heard.Seconds);
+        double pageAt = clickAt + MarkTime("page.mark") - MarkTime("click.mark");
+        string report = $"click at {clickAt:F2} s: click {clickScore:F2}, page {Heard(page, clickAt):F2}; "
+            + $"page due at {pageAt:F2} s: page {Heard(page, pageAt):F2}, click {Heard(click, pageAt):F2}";
+        Directory.CreateDirectory(TestFolder.ArtifactsFolder);
+        File.WriteAllText(Path.Combine(TestFolder.ArtifactsFolder, "interface-sounds.txt"), report + "\n");
+        Assert.True(clickScore > 0.7, "the pressed button's click is heard: " + report);
+        Assert.True(Heard(page, pageAt) > 0.7, "the turned page is heard as long after the click as it was turned after the press: " + report);
+        // Each is told apart from the other by which clip fits its moment better.
+        Assert.True(Heard(page, clickAt) < clickScore - 0.2, report);
+        Assert.True(Heard(click, pageAt) < Heard(page, pageAt) - 0.2, report);
+    }
+}

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Glimmerpit.Platform;
 
 namespace Glimmerpit.Tests;
 

@@ -42,7 +42,7 @@ public sealed class PointerHover
         }
     }
 
-    /// <summary>The last drawn, so the top, of the root's buttons under the point.</summary>
+    /// <summary>The last drawn, so the top, of the root's buttons under the point, unless that one is greyed.</summary>
     private Button? TopButtonAt(Container root, Vector2 point)
     {
         PressableButtons.Collect(root, _buttons);
@@ -50,7 +50,7 @@ public sealed class PointerHover
         {
             if (_buttons[i].Contains(point))
             {
-                return _buttons[i];
+                return _buttons[i].IsAvailable ? _buttons[i] : null;
             }
         }
 

@@ -128,10 +128,11 @@ public abstract class Button : Container, SingleTouchTarget
     }
 
     /// <summary>
-    /// Whether Tab and the arrows stop on it; an item offered greyed still takes a touch yet has
-    /// nothing for the keyboard to do.
+    /// False for an item offered greyed: it still takes a touch and shows the press, but it does
+    /// nothing, so the keyboard focus passes it by and the pointer over it neither lights it nor
+    /// turns into a hand.
     /// </summary>
-    public bool IsFocusable { get; set; } = true;
+    public bool IsAvailable { get; set; } = true;
 
     /// <summary>Shown with the lighter face: hovered or focused, enabled and not held.</summary>
     public bool IsLit => _isLit;

@@ -39,7 +39,10 @@ public sealed class PointerHoverTests
         world.Controller.ShowDialog(DialogId.MAIN_MENU);
         world.Host.StepSeconds(0.3f);
 
-        Point(world, 0f, 0f);
+        // On the Instructions row: the middle of the menu is the greyed Resume Autosave, which takes no light.
+        Vector2 instructions = MenuRowOnStage(world, 3);
+        world.Host.MovePointer(instructions.X, instructions.Y);
+        world.Host.Step();
         Button? lit = world.Controller.PointerHover.Hovered;
 
         Assert.NotNull(lit);
@@ -50,6 +53,27 @@ public sealed class PointerHoverTests
         PressableButtons.Collect(world.Controller.CurrentScreen!, screenButtons);
         Point(world, 160f, -275f);
         Assert.DoesNotContain(screenButtons, b => b.IsLit);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AGreyedMenuItemUnderThePointerIsNotLitAndThePointerStaysAnArrow(int item)
+    {
+        // Nothing saved: Load Saved Game and Resume Autosave are greyed.
+        using var world = new GameTestWorld();
+        world.Controller.ShowDialog(DialogId.MAIN_MENU);
+        world.Host.StepSeconds(0.3f);
+        Vector2 greyed = MenuRowOnStage(world, item);
+
+        world.Host.MovePointer(greyed.X, greyed.Y);
+        world.Host.Step();
+
+        Assert.Null(world.Controller.PointerHover.Hovered);
+        Assert.Equal(PointerCursor.Arrow, world.Host.Host.Cursor);
+        List<Button> buttons = [];
+        PressableButtons.Collect(world.Controller.CurrentDialog!, buttons);
+        Assert.DoesNotContain(buttons, b => b.IsLit);
     }
 
     [Fact]
@@ -92,6 +116,12 @@ public sealed class PointerHoverTests
         acting.Click();
 
         Assert.Equal([Button.CLICK_SOUND, Button.CLICK_SOUND], world.Host.Audio.Heard());
+    }
+
+    private static Vector2 MenuRowOnStage(GameTestWorld world, int item)
+    {
+        MainMenuPagelet menu = SceneWalk.Descendants(world.Controller.CurrentDialog!).OfType<MainMenuPagelet>().Single();
+        return menu.LocalToGlobal(new Vector2(0f, menu.GetItemY(item)));
     }
 
     private static Vector2 Stage(float x, float y) => new Vector2(x, y) * UIConstants.screenScale;

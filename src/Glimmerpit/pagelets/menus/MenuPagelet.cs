@@ -25,11 +25,11 @@ public abstract class MenuPagelet : ContainerPagelet
 
     /// <summary>
     /// An unavailable item is greyed, yet its button still takes presses and shows them; its
-    /// handler is the one to ignore them. The keyboard focus passes it by.
+    /// handler is the one to ignore them. Neither the focus nor the pointer lights it.
     /// </summary>
     protected void AddItem(int index, string caption, string iconElementName, bool isAvailable, Action<Button> handler) =>
         MenuRow.Add(this, _style, GetItemY(index), caption, iconElementName,
-            isAvailable ? _style.color : UIConstants.DISABLED_MENU_ITEM_COLOR, handler).IsFocusable = isAvailable;
+            isAvailable ? _style.color : UIConstants.DISABLED_MENU_ITEM_COLOR, handler).IsAvailable = isAvailable;
 
     /// <summary>Only a record that can rebuild a whole board is offered; an incomplete one would restore nothing.</summary>
     protected static bool IsRestorable(SaveGame? record) => record?.IsContinuable() == true;

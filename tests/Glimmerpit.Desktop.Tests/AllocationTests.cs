@@ -18,6 +18,9 @@ public sealed partial class AllocationTests
     private const int HEIGHT = 800;
     private const int MEASURED_FRAMES = 600;
     private const int SETTLE_FRAMES = 240;
+    // The first screen waits out start-up: MonoGame's loop allocates once about 1.2 s after the window
+    // shows, several hundred frames into an unthrottled run.
+    private const int START_SETTLE_FRAMES = 1200;
 
     private readonly VirtualDisplay _display;
 
@@ -73,9 +76,9 @@ public sealed partial class AllocationTests
         {
             void Line(string text) => script.Append(host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
 
-            void Measure(ScreenId screen, bool dialog)
+            void Measure(ScreenId screen, bool dialog, int settle = SETTLE_FRAMES)
             {
-                host.Step(SETTLE_FRAMES);
+                host.Step(settle);
                 Line("measure " + MEASURED_FRAMES.ToString(CultureInfo.InvariantCulture));
                 host.Step(MEASURED_FRAMES + 1);
                 Assert.Equal((screen, dialog), (controller.CurrentScreenId, controller.IsDialogOpen()));
@@ -91,7 +94,7 @@ public sealed partial class AllocationTests
                 host.TouchEnded(p.X, p.Y);
             }
 
-            Measure(ScreenId.HIGHSCORES, dialog: false);
+            Measure(ScreenId.HIGHSCORES, dialog: false, START_SETTLE_FRAMES);
             Tap(new Vector2(160f, -275f) * UIConstants.screenScale);
             Measure(ScreenId.GAME, dialog: false);
             Tap(new Vector2(185f, 295f) * UIConstants.screenScale);

@@ -130,8 +130,8 @@ public sealed class GamePlayTests
         double pickAt = FrameTime("05-unknown-word") + offset;
         double digHeard = heard.Match(dig, digAt - 0.4, digAt + 0.4);
         double pickHeard = heard.Match(pick, pickAt - 0.4, pickAt + 0.4);
-        Assert.True(digHeard > 0.7, $"the dig of the accepted word is heard near {digAt:F2} s ({digHeard:F2})");
-        Assert.True(pickHeard > 0.7, $"the pick of the refused word is heard near {pickAt:F2} s ({pickHeard:F2})");
+        Assert.True(digHeard > WaveRecording.HEARD, $"the dig of the accepted word is heard near {digAt:F2} s ({digHeard:F2})");
+        Assert.True(pickHeard > WaveRecording.HEARD, $"the pick of the refused word is heard near {pickAt:F2} s ({pickHeard:F2})");
         // Two short knocks resemble each other a little; what tells them apart is which one fits better.
         double pickAtDig = heard.Match(pick, digAt - 0.4, digAt + 0.4);
         double digAtPick = heard.Match(dig, pickAt - 0.4, pickAt + 0.4);

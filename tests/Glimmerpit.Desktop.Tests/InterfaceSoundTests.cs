@@ -67,8 +67,8 @@ public sealed class InterfaceSoundTests
             + $"page due at {pageAt:F2} s: page {Heard(page, pageAt):F2}, click {Heard(click, pageAt):F2}";
         Directory.CreateDirectory(TestFolder.ArtifactsFolder);
         File.WriteAllText(Path.Combine(TestFolder.ArtifactsFolder, "interface-sounds.txt"), report + "\n");
-        Assert.True(clickScore > 0.7, "the pressed button's click is heard: " + report);
-        Assert.True(Heard(page, pageAt) > 0.7, "the turned page is heard as long after the click as it was turned after the press: " + report);
+        Assert.True(clickScore > WaveRecording.HEARD, "the pressed button's click is heard: " + report);
+        Assert.True(Heard(page, pageAt) > WaveRecording.HEARD, "the turned page is heard as long after the click as it was turned after the press: " + report);
         // Each is told apart from the other by which clip fits its moment better.
         Assert.True(Heard(page, clickAt) < clickScore - 0.2, report);
         Assert.True(Heard(click, pageAt) < Heard(page, pageAt) - 0.2, report);

@@ -8,6 +8,12 @@ namespace Glimmerpit.Desktop.Tests;
 /// </summary>
 public sealed class WaveRecording
 {
+    /// <summary>
+    /// The score from which a clip counts as heard. Where it plays it scores 0.95 to 1 on a quiet
+    /// machine and down to about 0.63 on one loaded by parallel builds; where it does not, under 0.1.
+    /// </summary>
+    public const double HEARD = 0.55;
+
     private const int DECIMATION = 4;
 
     private readonly float[] _samples;

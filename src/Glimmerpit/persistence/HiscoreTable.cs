@@ -45,9 +45,6 @@ public sealed class HiscoreTable
         return place < _maxLength ? place + 1 : -1;
     }
 
-    /// <summary>The last entry's score; 0 for a table without entries.</summary>
-    public int GetLowestScore() => _scoreList.Count > 0 ? _scoreList[^1].GetScore() : 0;
-
     public override string ToString() => string.Join(SEPARATORS[0], _scoreList);
 
     /// <summary>

@@ -27,7 +27,6 @@ public sealed class HiscoreTableTests
         Assert.Equal(10, scores.Count);
         Assert.Equal([1000, 900, 800, 700, 600, 500, 500, 400, 300, 200], scores.Select(s => s.GetScore()));
         Assert.Equal("NEW", scores[5].GetName());
-        Assert.Equal(200, table.GetLowestScore());
     }
 
     [Theory]

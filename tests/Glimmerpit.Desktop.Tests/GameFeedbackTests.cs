@@ -8,9 +8,9 @@ using Glimmerpit.Tests;
 namespace Glimmerpit.Desktop.Tests;
 
 /// <summary>
-/// What the game shows while a word is spelled, refused, in the last seconds and after the game, in
-/// the real window at its default size. A saved game with a known board is loaded from the main menu;
-/// the headless host plays it first and writes the input script the window then replays.
+/// What the game shows while a word is spelled, let go of, refused, in the last seconds and after the
+/// game, in the real window at its default size. A saved game with a known board is loaded from the
+/// main menu; the headless host plays it first and writes the input script the window then replays.
 /// </summary>
 [Collection(WindowCollection.NAME)]
 public sealed class GameFeedbackTests
@@ -61,6 +61,13 @@ public sealed class GameFeedbackTests
 
         Picture dragged = Shot("02-word-dragged");
         Assert.True(dragged.Difference(Shot("01-game"), plan.ScoreBar) > 0.05, "the word being spelled shows in the score bar");
+
+        Picture letGo = Shot("02-word-let-go");
+        Picture pointed = Shot("02-tile-pointed");
+        double markedChange = pointed.Difference(letGo, plan.PointedTile);
+        double letGoChange = pointed.Difference(letGo, plan.LetGoTile);
+        Assert.True(markedChange > 0.15, $"the tile under the moving pointer is marked ({markedChange:P0} of it changed)");
+        Assert.True(letGoChange < 0.02, $"the tile the drag let go of was not marked while the pointer rested on it ({letGoChange:P0} changed)");
 
         Picture refused = Shot("03-refused-word");
         Assert.True(refused.RedShare(plan.RefusedTile) > 0.04, "the refused tiles flash red");
@@ -162,6 +169,10 @@ public sealed class GameFeedbackTests
 
         public Box DeepestTile { get; private set; }
 
+        public Box LetGoTile { get; private set; }
+
+        public Box PointedTile { get; private set; }
+
         private GameScreen Game => Assert.IsType<GameScreen>(_controller.CurrentScreen);
 
         private static float Scale => UIConstants.screenScale;
@@ -193,15 +204,22 @@ public sealed class GameFeedbackTests
             Touch("move", Cell(2, 0));
             Assert.True(Game.WordPreview.Visible);
             Screenshot("02-word-dragged");
-            Touch("up", Cell(2, 0));
+            Release(Cell(2, 0));
             Step(1);
             Assert.Equal(1, _controller.gameData.playerMoves);
 
             Step(30);
+            LetGoTile = TileBox(2, 0);
+            PointedTile = TileBox(3, 2);
+            Screenshot("02-word-let-go");
+            Point(Cell(3, 2));
+            Step(4);
+            Screenshot("02-tile-pointed");
+
             Touch("down", Cell(0, 1));
             Touch("move", Cell(1, 1));
             Touch("move", Cell(2, 1));
-            Touch("up", Cell(2, 1));
+            Release(Cell(2, 1));
             Step(4);
             Assert.Contains("ZXV", _controller.gameData.rejectedWordsList);
             Screenshot("03-refused-word");
@@ -269,6 +287,20 @@ public sealed class GameFeedbackTests
         private void Touch(string phase, Vector2 p) => _play.Touch(phase, p);
 
         private void Tap(Vector2 p) => _play.Tap(p);
+
+        /// <summary>A mouse button let go: the window puts the free pointer where it came up.</summary>
+        private void Release(Vector2 p)
+        {
+            Point(p);
+            Touch("up", p);
+        }
+
+        /// <summary>The free pointer moved to a point of the stage, in the next frame.</summary>
+        private void Point(Vector2 p)
+        {
+            Line(string.Create(CultureInfo.InvariantCulture, $"pointer {p.X:R} {p.Y:R}"));
+            _host.MovePointer(p.X, p.Y);
+        }
 
         private void TapScreen(float x, float y) => _play.TapScreen(x, y);
     }

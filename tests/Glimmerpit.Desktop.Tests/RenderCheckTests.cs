@@ -84,18 +84,43 @@ public sealed class RenderCheckTests
         Assert.True(pixels.Mismatches.Count + after.Mismatches.Count == 0, string.Join("\n", pixels.Mismatches.Concat(after.Mismatches)));
     }
 
+    [SkippableFact]
+    public void AScreenshotThatCannotBeWrittenIsToldAndTheFramesAfterItDrawAsBefore()
+    {
+        using var folder = new TestFolder();
+        // A folder where the picture should go: the pixels are read and uploaded before the file is refused.
+        Directory.CreateDirectory(folder.File("taken.png"));
+
+        ProgramRun run = RunProgram(folder, "1 screenshot {dir}/taken.png\n3 screenshot {dir}/shot.png\n3 exit\n");
+
+        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.Contains("could not be saved", run.Log);
+        Assert.True(File.Exists(folder.File("shot.png")), run.Log);
+        var pixels = new StagePixels(PngImage.Read(folder.File("shot.png")));
+        pixels.Expect(-160, 90, RED, "plain sprite");
+        pixels.Expect(-120, 90, GREEN, "white tinted green");
+        pixels.Expect(-156, -52, YELLOW, "first glyph of the yellow label");
+        pixels.Expect(0, -140, BLACK, "background");
+        Assert.True(pixels.Mismatches.Count == 0, string.Join("\n", pixels.Mismatches));
+    }
+
     private PngImage RunScene(TestFolder folder, string script, string artifact, string shot = "shot.png")
     {
-        CheckResources.Write(folder.File("resources"));
-        File.WriteAllText(folder.File("input.txt"), script.Replace("{dir}", folder.Path));
-        ProgramRun run = ProgramRun.Run(_display, [
-            "--resources", folder.File("resources"), "--scene", "render-check", "--fixed-step",
-            "--window", "400x300", "--settings", folder.File("settings.json"), "--script", folder.File("input.txt")]);
+        ProgramRun run = RunProgram(folder, script);
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.True(File.Exists(folder.File(shot)), run.Log);
         folder.KeepArtifact(shot, artifact);
         Assert.DoesNotContain("Atlas element", run.Log);
         Assert.DoesNotContain("could not be", run.Log);
         return PngImage.Read(folder.File(shot));
+    }
+
+    private ProgramRun RunProgram(TestFolder folder, string script)
+    {
+        CheckResources.Write(folder.File("resources"));
+        File.WriteAllText(folder.File("input.txt"), script.Replace("{dir}", folder.Path));
+        return ProgramRun.Run(_display, [
+            "--resources", folder.File("resources"), "--scene", "render-check", "--fixed-step",
+            "--window", "400x300", "--settings", folder.File("settings.json"), "--script", folder.File("input.txt")]);
     }
 }

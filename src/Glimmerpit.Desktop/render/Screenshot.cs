@@ -25,13 +25,16 @@ public static class Screenshot
             using var stream = File.Create(full);
             texture.SaveAsPng(stream, width, height);
             log($"Screenshot {width}x{height} saved to {full}.");
-            // Filling the texture bound it behind the device's back: without this the next frames
-            // would draw with it instead of the atlas.
-            device.Textures[0] = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log($"Screenshot could not be saved to '{path}': {e.Message}");
+        }
+        finally
+        {
+            // Filling the texture bound it behind the device's back, and a failed save leaves it bound
+            // too: without this the next frames would draw with it instead of the atlas.
+            device.Textures[0] = null;
         }
     }
 }

@@ -27,9 +27,11 @@ internal sealed class SettingsFileLock : IDisposable
     /// <summary>Takes the lock; where no lock file can be made at all, goes on without one.</summary>
     public static SettingsFileLock Take(string settingsPath, Action<string> log)
     {
-        string path = SettingsFileLinks.Resolve(settingsPath) + SUFFIX;
+        string path = settingsPath + SUFFIX;
         try
         {
+            // A loop of links throws here as well: the settings then stay in memory like any file that cannot be written.
+            path = SettingsFileLinks.Resolve(settingsPath) + SUFFIX;
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
             {

@@ -131,9 +131,9 @@ public partial class Board : SizedContainer, SingleTouchTarget
 
     public virtual void HandleSingleTouchMoved(Touch touch) => HandleTouch(touch);
 
-    public virtual void HandleSingleTouchEnded(Touch touch) => HandleTouch(touch);
+    public virtual void HandleSingleTouchEnded(Touch touch) => LetGo(touch);
 
-    public virtual void HandleSingleTouchCanceled(Touch touch) => HandleTouch(touch);
+    public virtual void HandleSingleTouchCanceled(Touch touch) => LetGo(touch);
 
     public bool IsSelectionComplete() => _selectionComplete;
 

@@ -8,15 +8,27 @@ public partial class Board
 
     private Sprite? _pointedMark;
     private Point? _pointedCell;
+    private bool _isPointerResting;
+    private Point? _restingCell;
 
     /// <summary>The cell marked as lying under the free pointer, if any.</summary>
     public Point? PointedCell => _pointedCell;
 
-    /// <summary>Lightly marks the tile under the pointer, under the arrows; none takes the mark away.</summary>
+    /// <summary>
+    /// Lightly marks the tile under the pointer, under the arrows; none takes the mark away. The tile a
+    /// touch let go of stays unmarked until the pointer is over another: marked there, it would look like a
+    /// selection the word just submitted or taken back had left behind.
+    /// </summary>
     public void MarkPointedCell(Point? cell)
     {
-        _pointedCell = cell;
-        if (cell is not Point pointed)
+        // Off the board says nothing: the pointer may not have caught up with where the touch ended.
+        if (_isPointerResting && cell is not null && cell != _restingCell)
+        {
+            _isPointerResting = false;
+        }
+
+        _pointedCell = _isPointerResting ? null : cell;
+        if (_pointedCell is not Point pointed)
         {
             if (_pointedMark is not null)
             {
@@ -36,5 +48,14 @@ public partial class Board
         _pointedMark.Position = GetCellCentre(pointed.x, pointed.y);
         _pointedMark.Scale = _tileSize / BoardLetterTile.TILE_ART_SIZE;
         _pointedMark.Visible = true;
+    }
+
+    /// <summary>The last phase of a touch on the board; the tile under it rests unmarked.</summary>
+    private void LetGo(Touch touch)
+    {
+        HandleTouch(touch);
+        _isPointerResting = true;
+        _restingCell = CellAt(touch.Position);
+        MarkPointedCell(_restingCell);
     }
 }

@@ -31,23 +31,19 @@ public sealed class HiscoreTable
 
     public void AddScore(HiscoreScore hiscoreScore)
     {
-        int position = FindPosition(hiscoreScore.GetScore());
-        _scoreList.Insert(position < 0 ? _scoreList.Count : position, hiscoreScore);
+        _scoreList.Insert(PlaceOf(hiscoreScore.GetScore()), hiscoreScore);
         while (_scoreList.Count > _maxLength)
         {
             _scoreList.RemoveAt(_maxLength);
         }
     }
 
-    /// <summary>1-based place the score would take, or -1 when it is below every entry.</summary>
+    /// <summary>1-based place the score would take, or -1 when it would not stay in the table.</summary>
     public int GetRank(int score)
     {
-        int position = FindPosition(score);
-        return position < 0 ? -1 : position + 1;
+        int place = PlaceOf(score);
+        return place < _maxLength ? place + 1 : -1;
     }
-
-    /// <summary>The last entry's score; 0 for a table without entries.</summary>
-    public int GetLowestScore() => _scoreList.Count > 0 ? _scoreList[^1].GetScore() : 0;
 
     public override string ToString() => string.Join(SEPARATORS[0], _scoreList);
 
@@ -97,5 +93,10 @@ public sealed class HiscoreTable
         return table;
     }
 
-    private int FindPosition(int score) => _scoreList.FindIndex(entry => entry.GetScore() <= score);
+    // Below every entry is the end, where a table with room still takes it.
+    private int PlaceOf(int score)
+    {
+        int position = _scoreList.FindIndex(entry => entry.GetScore() <= score);
+        return position < 0 ? _scoreList.Count : position;
+    }
 }

@@ -45,7 +45,8 @@ public class GameOverScreen : BaseScreen
         UpdateScoreDisplay();
         GlimmerpitBehaviour.Current.soundPlayer?.StopAllLoops();
         HiscoreTable table = Preferences.GetHiscoreTable(Preferences.GetGameMode().GetName());
-        if (table.GetRank(data.playerScore) >= 0)
+        // A table with room would take a game that scored nothing, which is no high score.
+        if (data.playerScore > 0 && table.GetRank(data.playerScore) >= 0)
         {
             GlimmerpitBehaviour.Current.ShowDialog(DialogId.NEW_HIGHSCORE);
         }

@@ -90,8 +90,6 @@ public class GameScreen : BaseScreen
 
     public Board Board => _board;
 
-    public GameRules Rules => _rules;
-
     public bool IsDynamiteReady => _dynamiteReady;
 
     internal Sprite Fuse => _fuse;
@@ -116,8 +114,6 @@ public class GameScreen : BaseScreen
     public Label? EndBanner => _endBanner?.Label;
 
     private bool IsTimed => _rules.IsTimed;
-
-    private bool IsUntimed => _rules.IsUntimed;
 
     private bool IsTurns => _rules.IsTurns;
 

@@ -93,11 +93,41 @@ public sealed class PointerHoverTests
         Assert.Null(board.PointedCell);
         world.Host.TouchEnded(cell.X, cell.Y);
         world.Host.Step();
-        Assert.Equal(new Point(2, 2), board.PointedCell);
+        Assert.Null(board.PointedCell);
 
+        PointAt(world, world.CellOnStage(3, 2));
+        Assert.Equal(new Point(3, 2), board.PointedCell);
         world.Controller.ShowDialog(DialogId.PAUSE_MENU);
         world.Host.Step();
         Assert.Null(board.PointedCell);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTileATouchLetGoOfStaysUnmarkedUntilThePointerMovesToAnother(bool dragsAWord)
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED)).Board;
+        Vector2 last = world.CellOnStage(2, 0);
+        if (dragsAWord)
+        {
+            world.DragCat();
+        }
+        else
+        {
+            world.Host.TouchBegan(last.X, last.Y);
+            world.Host.Step();
+            world.Host.TouchEnded(last.X, last.Y);
+        }
+
+        // The window puts the free pointer where the button came up.
+        PointAt(world, last);
+        Assert.Null(board.PointedCell);
+        PointAt(world, world.CellOnStage(2, 1));
+        Assert.Equal(new Point(2, 1), board.PointedCell);
+        PointAt(world, last);
+        Assert.Equal(new Point(2, 0), board.PointedCell);
     }
 
     [Fact]
@@ -126,9 +156,10 @@ public sealed class PointerHoverTests
 
     private static Vector2 Stage(float x, float y) => new Vector2(x, y) * UIConstants.screenScale;
 
-    private static void Point(GameTestWorld world, float x, float y)
+    private static void Point(GameTestWorld world, float x, float y) => PointAt(world, Stage(x, y));
+
+    private static void PointAt(GameTestWorld world, Vector2 p)
     {
-        Vector2 p = Stage(x, y);
         world.Host.MovePointer(p.X, p.Y);
         world.Host.Step();
     }

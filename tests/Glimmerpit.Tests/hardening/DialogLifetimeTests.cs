@@ -1,5 +1,3 @@
-using Glimmerpit.Platform;
-
 namespace Glimmerpit.Tests;
 
 public sealed class DialogLifetimeTests

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Glimmerpit.Tests;
 
 public sealed class HiscoreTableTests
@@ -25,18 +27,29 @@ public sealed class HiscoreTableTests
         Assert.Equal(10, scores.Count);
         Assert.Equal([1000, 900, 800, 700, 600, 500, 500, 400, 300, 200], scores.Select(s => s.GetScore()));
         Assert.Equal("NEW", scores[5].GetName());
-        Assert.Equal(200, table.GetLowestScore());
     }
 
-    [Fact]
-    public void AScoreBelowEveryEntryOfAShortTableIsUnrankedButStillAdded()
+    [Theory]
+    [InlineData("", 10, 10, 1)]
+    [InlineData("50", 10, 10, 2)]
+    [InlineData("50 30", 10, 30, 2)]
+    [InlineData("50 30", 2, 10, -1)]
+    [InlineData("50 30", 2, 30, 2)]
+    [InlineData("", 0, 60, -1)]
+    public void TheRankIsWhereTheScoreStandsOnceAddedAndNoneWhenItDrops(string scores, int maxLength, int score, int rank)
     {
         var table = new HiscoreTable();
-        table.AddScore(new HiscoreScore(50, "ONE", 5));
+        table.SetMaxLength(maxLength);
+        foreach (string entry in scores.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            table.AddScore(new HiscoreScore(int.Parse(entry, CultureInfo.InvariantCulture), "OLD", 5));
+        }
 
-        Assert.Equal(-1, table.GetRank(10));
-        table.AddScore(new HiscoreScore(10, "TWO", 5));
-        Assert.Equal(["ONE", "TWO"], table.GetScoreList().Select(s => s.GetName()));
+        Assert.Equal(rank, table.GetRank(score));
+        var added = new HiscoreScore(score, "NEW", 5);
+        table.AddScore(added);
+        int place = table.GetScoreList().IndexOf(added);
+        Assert.Equal(rank, place < 0 ? -1 : place + 1);
     }
 
     [Fact]

@@ -244,6 +244,23 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void ASettingsFileThatIsALinkLoopLeavesTheProgramWithSettingsInMemory()
+    {
+        Directory.CreateDirectory(_folder);
+        File.CreateSymbolicLink(FilePath, "other.json");
+        File.CreateSymbolicLink(Path.Combine(_folder, "other.json"), "settings.json");
+        using var store = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
+
+        store.SetInt("a", 2);
+        store.Flush();
+        store.WaitForWrites();
+
+        Assert.Equal((StoreCondition.WriteFailed, 2), (store.Condition, store.GetInt("a")));
+        Assert.Contains(_log, l => l.Contains("lock", StringComparison.Ordinal));
+        Assert.Contains(_log, l => l.Contains("could not be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AReadOnlyFileIsNeverReplaced()
     {
         Directory.CreateDirectory(_folder);

@@ -5,11 +5,18 @@ namespace Glimmerpit.Tests;
 public sealed class GameOverScreenTests
 {
     [Theory]
-    [InlineData(100, true)]
-    [InlineData(99, false)]
-    public void AScoreThatTiesTheLowestEntryOfAFullTableOpensTheNewHighScoreDialog(int score, bool opens)
+    [InlineData(null, 100, true)]
+    [InlineData(null, 99, false)]
+    [InlineData("500,ME,5,-1,0", 10, true)]
+    [InlineData("500,ME,5,-1,0", 0, false)]
+    public void AScoreThatTheTableTakesOpensTheNewHighScoreDialog(string? stored, int score, bool opens)
     {
         using var world = new GameTestWorld(beforeStart: c => c.DialogFactories[DialogId.NEW_HIGHSCORE] = static () => new TestDialog());
+        if (stored is not null)
+        {
+            Preferences.SetHiscoreTable(Preferences.GetGameMode().GetName(), HiscoreTable.FromString(stored)!);
+        }
+
         world.Controller.gameData = new GameData { playerScore = score };
 
         world.Controller.ShowScreen(ScreenId.GAME_OVER);

@@ -5,7 +5,7 @@ namespace Glimmerpit;
 
 /// <summary>
 /// The words the player got accepted in the game just played, one a row with its score in a column,
-/// in two columns when the list is long; further headed lists can follow them.
+/// in two columns when the list is long, and after them the best words the final board still held.
 /// </summary>
 public class YourWordsDialog : GlimmerpitDialog
 {
@@ -20,26 +20,15 @@ public class YourWordsDialog : GlimmerpitDialog
     // A single column is narrower, so that each score stays near its word.
     private const string ONE_COLUMN_WIDTH = "70%";
 
-    private readonly List<WordListSection> _sections = [];
-
     public YourWordsDialog()
         : base("Your Words", null, UIConstants.INSTRUCTIONS_DIALOG_STYLE)
     {
         GameData? data = GlimmerpitBehaviour.INSTANCE?.gameData;
-        _sections.Add(new WordListSection(null, ReadHistory(data?.submittedWordsList ?? [])));
-        _sections.Add(new WordListSection(MISSED_WORDS_HEADING, ReadHistory(data?.missedWordsList ?? [])));
-        SetContent(BuildListMarkup(_sections));
+        SetContent(BuildListMarkup([
+            new WordListSection(null, ReadHistory(data?.submittedWordsList ?? [])),
+            new WordListSection(MISSED_WORDS_HEADING, ReadHistory(data?.missedWordsList ?? [])),
+        ]));
     }
-
-    /// <summary>Adds a headed list after the words played, such as the best words that were left on the board.</summary>
-    public void AddSection(string heading, IEnumerable<ListedWord> rows)
-    {
-        _sections.Add(new WordListSection(heading, rows.ToList()));
-        SetContent(BuildListMarkup(_sections));
-    }
-
-    /// <summary>The history entries ("WORD (score)") in the order they were played.</summary>
-    public static string BuildMarkup(IEnumerable<string> history) => BuildListMarkup([new WordListSection(null, ReadHistory(history))]);
 
     /// <summary>A row pagelet per word, or per two words in a long list; a section without words is left out.</summary>
     public static string BuildListMarkup(IReadOnlyList<WordListSection> sections)

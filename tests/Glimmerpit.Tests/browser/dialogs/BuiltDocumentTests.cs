@@ -5,15 +5,15 @@ public sealed class BuiltDocumentTests
     [Fact]
     public void YourWordsWithoutAPlainWordSaysSo()
     {
-        Assert.Equal(YourWordsDialog.NO_WORDS, YourWordsDialog.BuildMarkup([]));
+        Assert.Equal(YourWordsDialog.NO_WORDS, PlayedMarkup([]));
         Assert.Equal(YourWordsDialog.NO_WORDS,
-            YourWordsDialog.BuildMarkup(["<pbr>", "X<include classname=IncludeResource path=dialogs/credits></include>", "A B (3)"]));
+            PlayedMarkup(["<pbr>", "X<include classname=IncludeResource path=dialogs/credits></include>", "A B (3)"]));
     }
 
     [Fact]
     public void YourWordsIsARowPerWordWithItsScore()
     {
-        BrowserDocument document = Parser.ParseElements(YourWordsDialog.BuildMarkup(["...", "CAT (5)", "<pbr>", "QUIT (14)"]), "");
+        BrowserDocument document = Parser.ParseElements(PlayedMarkup(["...", "CAT (5)", "<pbr>", "QUIT (14)"]), "");
 
         PageletElement[] rows = document.elementList.Cast<PageletElement>().ToArray();
         Assert.All(rows, r => Assert.Equal((nameof(WordScoreRowPagelet), 70f, true), (r.classname, r.width, r.widthPercent)));
@@ -68,4 +68,6 @@ public sealed class BuiltDocumentTests
         Assert.Equal(PersonalWordListDialog.NO_WORDS, PersonalWordListDialog.BuildMarkup([]));
         Assert.Equal(PersonalWordListDialog.NO_WORDS, PersonalWordListDialog.BuildMarkup(["A B", "X\"Y", "", "<p>"]));
     }
+
+    private static string PlayedMarkup(string[] history) => YourWordsDialog.BuildListMarkup([new(null, YourWordsDialog.ReadHistory(history))]);
 }

@@ -99,15 +99,12 @@ public sealed class DialogLayoutTests
     }
 
     [Fact]
-    public void YourWordsTakesAHeadedListAfterThePlayedWords()
+    public void YourWordsListsTheWordsLeftOnTheBoardUnderAHeadingAfterThePlayedWords()
     {
-        using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, words: 3);
-        var yourWords = Assert.IsType<YourWordsDialog>(dialog);
-
-        yourWords.AddSection("Left on the board", [new ListedWord("QUARTZ", 48), new ListedWord("ZAP", 20)]);
+        using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, words: 3, missed: ["QUARTZ (48)", "ZAP (20)"]);
 
         List<string> texts = GameTestWorld.LabelTexts(dialog.ContentBrowser);
-        Assert.Equal(["WORDA", "0", "WORDB", "7", "WORDC", "14", "Left on the board", "QUARTZ", "48", "ZAP", "20"], texts);
+        Assert.Equal(["WORDA", "0", "WORDB", "7", "WORDC", "14", YourWordsDialog.MISSED_WORDS_HEADING, "QUARTZ", "48", "ZAP", "20"], texts);
     }
 
     [Theory]
@@ -152,10 +149,11 @@ public sealed class DialogLayoutTests
         Assert.NotEqual(title, string.Concat(first.wordList.Select(w => w.text)));
     }
 
-    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog, int words = 30)
+    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog, int words = 30, string[]? missed = null)
     {
         var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
         world.Data.submittedWordsList.AddRange(Enumerable.Range(0, words).Select(i => "WORD" + (char)('A' + i % 26) + $" ({i * 7})"));
+        world.Data.missedWordsList.AddRange(missed ?? []);
         world.Data.rejectedWordsList.AddRange(["XYZZY", "QWERTY", "ZZZ"]);
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(id);

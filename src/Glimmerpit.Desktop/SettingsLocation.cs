@@ -10,7 +10,10 @@ public static class SettingsLocation
     public const string FOLDER = "glimmerpit";
     public const string FILE = "settings.json";
 
-    public static string Resolve(string? overridePath, Action<string> log)
+    public static string Resolve(string? overridePath, Action<string> log) =>
+        Resolve(overridePath, log, () => Directory.CreateTempSubdirectory(FOLDER + "-").FullName);
+
+    internal static string Resolve(string? overridePath, Action<string> log, Func<string> makeTemporaryFolder)
     {
         if (!string.IsNullOrWhiteSpace(overridePath))
         {
@@ -24,9 +27,19 @@ public static class SettingsLocation
         }
 
         // A folder of its own, made fresh and private: a shared temporary path could be prepared by someone else.
-        string temporary = Directory.CreateTempSubdirectory(FOLDER + "-").FullName;
-        log($"No home folder to keep the settings in; this run keeps them in {temporary}, which is not kept.");
-        return Path.Combine(temporary, FILE);
+        try
+        {
+            string temporary = makeTemporaryFolder();
+            log($"No home folder to keep the settings in; this run keeps them in {temporary}, which is not kept.");
+            return Path.Combine(temporary, FILE);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder nobody made: the store finds it missing, keeps the settings in memory and says so when it saves.
+            string nowhere = Path.Combine(Path.GetTempPath(), FOLDER + "-" + Guid.NewGuid().ToString("N"), FILE);
+            log($"No home folder and no temporary folder to keep the settings in ({e.Message}); this run does not keep them.");
+            return nowhere;
+        }
     }
 
     private static string? ConfigFolder()

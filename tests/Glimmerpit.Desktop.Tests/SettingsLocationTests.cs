@@ -30,6 +30,18 @@ public sealed class SettingsLocationTests
         Directory.Delete(folder);
     }
 
+    [SkippableFact]
+    public void WithoutAHomeOrAWritableTemporaryFolderTheRunGoesOnAndSaysSo()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux());
+        var log = new List<string>();
+        string path = WithEnvironment(null, null,
+            () => SettingsLocation.Resolve(null, log.Add, () => throw new UnauthorizedAccessException("read-only")));
+
+        Assert.False(Directory.Exists(Path.GetDirectoryName(path)));
+        Assert.Contains("does not keep them", Assert.Single(log));
+    }
+
     [Fact]
     public void ANamedFileIsTakenAsGivenAndMadeAbsolute()
     {

@@ -6,7 +6,7 @@ namespace Glimmerpit.Desktop.Tests;
 public sealed class ProgramOptionsTests
 {
     private static readonly string[] EVERY_OPTION =
-        ["--gallery", "--scene", "--settings", "--resources", "--seed", "--script", "--fixed-step", "--time-scale", "--window", "--measure-allocations", "--help", "--version"];
+        ["--gallery", "--scene", "--settings", "--resources", "--seed", "--script", "--fixed-step", "--time-scale", "--window", "--measure-allocations", "--simulate", "--help", "--version"];
 
     [Fact]
     public void HelpListsEveryOptionWithItsMeaning()

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using System.Text.RegularExpressions;
 using Glimmerpit.Platform;
 
@@ -32,7 +31,7 @@ public sealed partial class AllocationTests
         Skip.If(_display.Name is null, _display.SkipReason);
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
-        File.WriteAllText(folder.File("input.txt"), PlanRun(settings));
+        File.WriteAllText(folder.File("input.txt"), PlanRun(folder, settings));
 
         ProgramRun run = ProgramRun.Run(_display, [
             "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step",
@@ -60,53 +59,34 @@ public sealed partial class AllocationTests
     /// Plays the frames on the headless host first, checking that each measure lies on the screen it
     /// is meant for: high scores, the game, the pause menu over it, game over.
     /// </summary>
-    private static string PlanRun(string settingsPath)
+    private static string PlanRun(TestFolder folder, string settingsPath)
     {
         var store = new MemoryKeyValueStore();
         var file = new JsonFileKeyValueStore(settingsPath, _ => { });
         file.Flush();
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
-        var controller = new GlimmerpitBehaviour();
-        host.Start(controller);
-        var script = new StringBuilder();
-        try
+        using var game = new HeadlessGame(host);
+        GlimmerpitBehaviour controller = game.Controller;
+        var script = new PlannedScript(host, folder, settleFrames: 1);
+        void Measure(ScreenId screen, bool dialog)
         {
-            void Line(string text) => script.Append(host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
-
-            void Measure(ScreenId screen, bool dialog)
-            {
-                host.Step(SETTLE_FRAMES);
-                Line("measure " + MEASURED_FRAMES.ToString(CultureInfo.InvariantCulture));
-                host.Step(MEASURED_FRAMES + 1);
-                Assert.Equal((screen, dialog), (controller.CurrentScreenId, controller.IsDialogOpen()));
-            }
-
-            void Tap(Vector2 p)
-            {
-                string at = p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
-                Line("down " + at);
-                host.TouchBegan(p.X, p.Y);
-                host.Step(1);
-                Line("up " + at);
-                host.TouchEnded(p.X, p.Y);
-            }
-
-            Measure(ScreenId.HIGHSCORES, dialog: false);
-            Tap(new Vector2(160f, -275f) * UIConstants.screenScale);
-            Measure(ScreenId.GAME, dialog: false);
-            Tap(new Vector2(185f, 295f) * UIConstants.screenScale);
-            Measure(ScreenId.GAME, dialog: true);
-            // The menu item lies under its label.
-            Tap(host.Stage.Descendants().OfType<Label>().Single(l => l.Text == "Abandon Game").LocalToGlobal(Vector2.Zero));
-            Measure(ScreenId.GAME_OVER, dialog: false);
-            Line("exit");
-        }
-        finally
-        {
-            GlimmerpitBehaviour.INSTANCE = null;
+            script.Step(SETTLE_FRAMES);
+            script.Measure(MEASURED_FRAMES);
+            script.Step(MEASURED_FRAMES + 1);
+            Assert.Equal((screen, dialog), (controller.CurrentScreenId, controller.IsDialogOpen()));
         }
 
-        return script.ToString();
+        Measure(ScreenId.HIGHSCORES, dialog: false);
+        script.TapScreen(160f, -275f);
+        Measure(ScreenId.GAME, dialog: false);
+        script.TapScreen(185f, 295f);
+        Measure(ScreenId.GAME, dialog: true);
+        // The menu item lies under its label.
+        script.Tap(host.Stage.Descendants().OfType<Label>().Single(l => l.Text == "Abandon Game").LocalToGlobal(Vector2.Zero));
+        Measure(ScreenId.GAME_OVER, dialog: false);
+        script.Exit();
+
+        return script.Text;
     }
 
     private static long[] Measured(string log) =>

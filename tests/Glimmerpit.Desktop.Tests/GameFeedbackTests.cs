@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Glimmerpit.Platform;
 using Glimmerpit.Tests;
 
@@ -40,20 +37,8 @@ public sealed class GameFeedbackTests
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
         Plan plan = PlanGame(folder, settings);
-        File.WriteAllText(folder.File("input.txt"), plan.Script);
-
-        var log = new StringBuilder();
-        using Process program = ProgramRun.Start(_display, [
-            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], null, log);
-        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
-        program.WaitForExit();
-        Assert.True(program.ExitCode == 0, log.ToString());
-        foreach (string shot in plan.Shots)
-        {
-            Assert.True(File.Exists(folder.File(shot + ".png")), $"No screenshot {shot}.\n{log}");
-            folder.KeepArtifact(shot + ".png", "feedback-" + shot + ".png");
-        }
+        string log = ScriptedWindowRun.Play(_display, folder, settings, plan.Script, SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
+        ScriptedWindowRun.KeepShots(folder, plan.Shots, "feedback-", log);
 
         Picture Shot(string name) => new(PngImage.Read(folder.File(name + ".png")));
         Picture first = Shot("00-first-frame");
@@ -87,17 +72,10 @@ public sealed class GameFeedbackTests
         Preferences.SetSaveGame(Record());
         SettingsFiles.Write(store, settingsPath);
 
-        var controller = new GlimmerpitBehaviour();
-        host.Start(controller);
+        using var game = new HeadlessGame(host);
+        GlimmerpitBehaviour controller = game.Controller;
         var plan = new Plan(host, controller, folder);
-        try
-        {
-            plan.Play();
-        }
-        finally
-        {
-            GlimmerpitBehaviour.INSTANCE = null;
-        }
+        plan.Play();
 
         return plan;
     }
@@ -137,16 +115,16 @@ public sealed class GameFeedbackTests
     {
         private readonly HeadlessHost _host;
         private readonly GlimmerpitBehaviour _controller;
-        private readonly ScriptedPlay _play;
+        private readonly PlannedScript _play;
 
         public Plan(HeadlessHost host, GlimmerpitBehaviour controller, TestFolder folder)
         {
             _host = host;
             _controller = controller;
-            _play = new ScriptedPlay(host, folder);
+            _play = new PlannedScript(host, folder, settleFrames: 1);
         }
 
-        public string Script => _play.Script;
+        public string Script => _play.Text;
 
         public List<string> Shots => _play.Shots;
 
@@ -188,20 +166,17 @@ public sealed class GameFeedbackTests
             Step(90);
             Screenshot("01-game");
 
-            Touch("down", Cell(0, 0));
-            Touch("move", Cell(1, 0));
-            Touch("move", Cell(2, 0));
+            Touch(TouchPhase.Began, Cell(0, 0));
+            Touch(TouchPhase.Moved, Cell(1, 0));
+            Touch(TouchPhase.Moved, Cell(2, 0));
             Assert.True(Game.WordPreview.Visible);
             Screenshot("02-word-dragged");
-            Touch("up", Cell(2, 0));
+            Touch(TouchPhase.Ended, Cell(2, 0));
             Step(1);
             Assert.Equal(1, _controller.gameData.playerMoves);
 
             Step(30);
-            Touch("down", Cell(0, 1));
-            Touch("move", Cell(1, 1));
-            Touch("move", Cell(2, 1));
-            Touch("up", Cell(2, 1));
+            _play.Drag([Cell(0, 1), Cell(1, 1), Cell(2, 1)]);
             Step(4);
             Assert.Contains("ZXV", _controller.gameData.rejectedWordsList);
             Screenshot("03-refused-word");
@@ -232,7 +207,7 @@ public sealed class GameFeedbackTests
             Step(90);
             Assert.True(_controller.IsDialogOpen());
             Screenshot("07-your-words");
-            Line("exit");
+            _play.Exit();
         }
 
         private static Box Logical(float x, float top, float width, float height) =>
@@ -260,13 +235,11 @@ public sealed class GameFeedbackTests
                 .OrderBy(p => Vector2.Distance(p, at)).First();
         }
 
-        private void Line(string text) => _play.Line(text);
-
         private void Step(int frames) => _play.Step(frames);
 
         private void Screenshot(string name) => _play.Screenshot(name);
 
-        private void Touch(string phase, Vector2 p) => _play.Touch(phase, p);
+        private void Touch(TouchPhase phase, Vector2 p) => _play.Touch(phase, p);
 
         private void Tap(Vector2 p) => _play.Tap(p);
 

@@ -312,29 +312,7 @@ public sealed class DesktopHabitsTests
             _ = new HeadlessHost(SEED, store, HeadlessHost.FindResources(), WIDTH, HEIGHT);
             store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
             store.SetInt("timeMode", timeMode);
-            var record = new SaveGame
-            {
-                boardSize = BOARD.Length,
-                timeMode = timeMode,
-                gameModeName = NormalGameMode.NAME,
-                playerTimeLeftSeconds = GameModes.NORMAL.GetMaxTimeSeconds(),
-                turnsLeft = GameModes.NORMAL.GetMaxTurns(),
-            };
-            for (int column = 0; column < BOARD.Length; column++)
-            {
-                for (int row = 0; row < BOARD.Length; row++)
-                {
-                    record.tileLetterList.Add(BOARD[row][column].ToString());
-                    record.tileThemeNameList.Add(SandstoneTheme.NAME);
-                    record.tileDepthList.Add(0);
-                    record.tileMaxStrengthList.Add(2);
-                    record.tileCurrentStrengthList.Add(2);
-                    record.tileScoreList.Add(1);
-                    record.tileMultiplierList.Add(1);
-                }
-            }
-
-            Preferences.SetAutoSaveGame(record);
+            Preferences.SetAutoSaveGame(KnownBoard.Of(BOARD, timeMode, (_, _) => (0, 2, 1, 1)));
             store.Flush();
         }
     }

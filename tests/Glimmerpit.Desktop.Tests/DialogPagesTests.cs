@@ -18,6 +18,9 @@ public sealed class DialogPagesTests(VirtualDisplay display)
     private const int SETTLE_FRAMES = 30;
     private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(3);
 
+    // A word and an unknown word are sure on it.
+    private static readonly string[] BOARD = ["CATSE", "ZXVEE", "DOGEE", "BEEEE", "EEEEE"];
+
     [SkippableFact]
     public void EveryDialogOpensAndPagesThroughInTheWindow()
     {
@@ -37,37 +40,6 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         }
     }
 
-    /// <summary>A saved game of a known board, so that a word, an unknown word and a high score are sure.</summary>
-    private static SaveGame KnownBoard()
-    {
-        string[] rows = ["CATSE", "ZXVEE", "DOGEE", "BEEEE", "EEEEE"];
-        var record = new SaveGame
-        {
-            boardSize = rows.Length,
-            timeMode = Preferences.TIME_MODE_UNTIMED,
-            gameModeName = NormalGameMode.NAME,
-            playerTimeLeftSeconds = GameModes.NORMAL.GetMaxTimeSeconds(),
-            turnsLeft = GameModes.NORMAL.GetMaxTurns(),
-        };
-        for (int column = 0; column < rows.Length; column++)
-        {
-            for (int row = 0; row < rows.Length; row++)
-            {
-                record.tileLetterList.Add(rows[row][column].ToString());
-                record.tileThemeNameList.Add(SandstoneTheme.NAME);
-                record.tileDepthList.Add(0);
-                // Hard enough to outlast the words played on it.
-                record.tileMaxStrengthList.Add(4);
-                record.tileCurrentStrengthList.Add(4);
-                // Rich stone, so that one word makes the high score table.
-                record.tileScoreList.Add(50);
-                record.tileMultiplierList.Add(3);
-            }
-        }
-
-        return record;
-    }
-
     private static Plan PlanRun(TestFolder folder, string settingsPath)
     {
         var store = new MemoryKeyValueStore();
@@ -75,7 +47,8 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         using var game = new HeadlessGame(host);
         GlimmerpitBehaviour controller = game.Controller;
-        Preferences.SetSaveGame(KnownBoard());
+        // Stone hard enough to outlast the words played on it, and rich enough that one word makes the high score table.
+        Preferences.SetSaveGame(KnownBoard.Of(BOARD, Preferences.TIME_MODE_UNTIMED, (_, _) => (0, 4, 50, 3)));
         SettingsFiles.Write(store, settingsPath);
 
         var plan = new Plan(host, controller, folder);

@@ -69,7 +69,8 @@ public sealed class GameFeedbackTests
         var store = new MemoryKeyValueStore();
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
-        Preferences.SetSaveGame(Record());
+        Preferences.SetSaveGame(KnownBoard.Of(ROWS, Preferences.TIME_MODE_TIMED,
+            (column, row) => ((column, row) == DEEPEST ? 10 : 0, 2, Letters.GetScore(ROWS[row][column]), 1), SECONDS_LEFT));
         SettingsFiles.Write(store, settingsPath);
 
         using var game = new HeadlessGame(host);
@@ -78,33 +79,6 @@ public sealed class GameFeedbackTests
         plan.Play();
 
         return plan;
-    }
-
-    private static SaveGame Record()
-    {
-        var record = new SaveGame
-        {
-            boardSize = ROWS.Length,
-            timeMode = Preferences.TIME_MODE_TIMED,
-            gameModeName = NormalGameMode.NAME,
-            playerTimeLeftSeconds = SECONDS_LEFT,
-            turnsLeft = GameModes.NORMAL.GetMaxTurns(),
-        };
-        for (int column = 0; column < ROWS.Length; column++)
-        {
-            for (int row = 0; row < ROWS.Length; row++)
-            {
-                record.tileLetterList.Add(ROWS[row][column].ToString());
-                record.tileThemeNameList.Add(SandstoneTheme.NAME);
-                record.tileDepthList.Add((column, row) == DEEPEST ? 10 : 0);
-                record.tileMaxStrengthList.Add(2);
-                record.tileCurrentStrengthList.Add(2);
-                record.tileScoreList.Add(Letters.GetScore(ROWS[row][column]));
-                record.tileMultiplierList.Add(1);
-            }
-        }
-
-        return record;
     }
 
     /// <summary>A rectangle of the window in pixels, from its top-left corner.</summary>

@@ -22,8 +22,6 @@ public sealed partial class AllocationTests
     private const int BURST_OVER_FRAME = 60;
     private const string SOUNDING = "sounding";
     private const string QUIET = "quiet";
-    // OpenAL plays a little behind the frame that started a sound.
-    private static readonly TimeSpan AUDIO_LATENCY = TimeSpan.FromSeconds(0.25);
 
     private readonly VirtualDisplay _display;
 
@@ -45,12 +43,7 @@ public sealed partial class AllocationTests
         // Sounds play in real time, however fast the fixed steps run, and the first to end allocate
         // once (see the skipped test below): the measures begin after the start's sounds have ended.
         run.WaitForFile(folder.File(SOUNDING));
-        DateTime played = File.GetLastWriteTimeUtc(folder.File(SOUNDING)) + plan.Sounding + AUDIO_LATENCY;
-        if (played > DateTime.UtcNow)
-        {
-            Thread.Sleep(played - DateTime.UtcNow);
-        }
-
+        StartSounds.WaitOut(folder.File(SOUNDING), plan.Sounding);
         SteppedRun.Release(folder.File(QUIET));
         ProgramRun result = run.WaitForExit();
 
@@ -115,7 +108,7 @@ public sealed partial class AllocationTests
 
         script.Step(SETTLE_FRAMES);
         script.Mark(folder.File(SOUNDING));
-        TimeSpan sounding = LongestSound(host.Audio.Events.Select(e => e.Clip));
+        TimeSpan sounding = StartSounds.Longest(host);
         script.WaitFor(folder.File(QUIET));
         Measure(ScreenId.HIGHSCORES, dialog: false);
         script.TapScreen(160f, -275f);
@@ -128,12 +121,6 @@ public sealed partial class AllocationTests
         script.Exit();
         return new Plan(script.Text, sounding);
     }
-
-    /// <summary>The longest of the sounds played so far, however early they started.</summary>
-    private static TimeSpan LongestSound(IEnumerable<string?> clips) =>
-        TimeSpan.FromSeconds(clips.OfType<string>().Distinct()
-            .Select(clip => WaveRecording.Read(Path.Combine(AppContext.BaseDirectory, "resources", clip + ".wav")).Seconds)
-            .DefaultIfEmpty(0).Max());
 
     private static long[] Measured(string log) =>
         MeasureLine().Matches(log).Select(m => long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToArray();

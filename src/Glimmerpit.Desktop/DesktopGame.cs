@@ -16,10 +16,8 @@ public sealed class DesktopGame : Xna.Game
     private const float FRAME_SECONDS = 1f / 60f;
     private const float LONGEST_FRAME_SECONDS = 0.1f;
     private const string SOUNDS_FOLDER = "sounds";
-    // Frames the game runs before a measure from the command line starts, so that first-time work is
-    // done: MonoGame's own loop allocates once, 80 bytes, about 1.2 s after the window shows, which
-    // an unthrottled run reaches only after several hundred frames.
-    private const int ALLOCATION_WARM_UP_FRAMES = 1200;
+    // Frames the game runs before a measure from the command line starts, so that first-time work is done.
+    private const int ALLOCATION_WARM_UP_FRAMES = 240;
     private const int SURFACE_WAIT_SWAPS = 10;
     // Behind other windows the game stands paused; a few frames a second keep it alive.
     private static readonly TimeSpan INACTIVE_SLEEP = TimeSpan.FromMilliseconds(50);

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using System.Text.RegularExpressions;
 using Glimmerpit.Platform;
 
@@ -18,9 +17,11 @@ public sealed partial class AllocationTests
     private const int HEIGHT = 800;
     private const int MEASURED_FRAMES = 600;
     private const int SETTLE_FRAMES = 240;
-    // The first screen waits out start-up: MonoGame's loop allocates once about 1.2 s after the window
-    // shows, several hundred frames into an unthrottled run.
-    private const int START_SETTLE_FRAMES = 1200;
+
+    // The title bursts at frame 30; its pieces are made by frame 45, its rubble sounds for a second.
+    private const int BURST_OVER_FRAME = 60;
+    private const string SOUNDING = "sounding";
+    private const string QUIET = "quiet";
 
     private readonly VirtualDisplay _display;
 
@@ -35,16 +36,22 @@ public sealed partial class AllocationTests
         Skip.If(_display.Name is null, _display.SkipReason);
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
-        File.WriteAllText(folder.File("input.txt"), PlanRun(settings));
+        Plan plan = PlanRun(folder, settings);
 
-        ProgramRun run = ProgramRun.Run(_display, [
-            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step",
-            "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--window", $"{WIDTH}x{HEIGHT}"]);
+        using SteppedRun run = SteppedRun.OnScript(_display, folder, plan.Script, [
+            "--settings", settings, "--fixed-step", "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--window", $"{WIDTH}x{HEIGHT}"]);
+        // Sounds play in real time, however fast the fixed steps run, and the first to end allocate
+        // once (see the skipped test below): the measures begin after the start's sounds have ended.
+        run.WaitForFile(folder.File(SOUNDING));
+        StartSounds.WaitOut(folder.File(SOUNDING), plan.Sounding);
+        SteppedRun.Release(folder.File(QUIET));
+        ProgramRun result = run.WaitForExit();
 
-        Assert.True(run.ExitCode == 0, run.Log);
-        Assert.Equal([0L, 0L, 0L, 0L], Measured(run.Log));
+        Assert.True(result.ExitCode == 0, result.Log);
+        Assert.Equal([0L, 0L, 0L, 0L], Measured(result.Log));
     }
 
+    /// <summary>Paced at 60 frames a second as a player's run is, the warm-up outlasts the sounds of the start.</summary>
     [SkippableFact]
     public void NoSteadyFrameAllocatesWithoutAScript()
     {
@@ -52,8 +59,26 @@ public sealed partial class AllocationTests
         using var folder = new TestFolder();
 
         ProgramRun run = ProgramRun.Run(_display, [
-            "--settings", folder.File("settings.json"), "--fixed-step", "--window", $"{WIDTH}x{HEIGHT}",
+            "--settings", folder.File("settings.json"), "--window", $"{WIDTH}x{HEIGHT}",
             "--measure-allocations", MEASURED_FRAMES.ToString(CultureInfo.InvariantCulture)]);
+
+        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.Equal([0L], Measured(run.Log));
+    }
+
+    /// <summary>
+    /// Measured from just after the title's burst, across the moment its rubble stops sounding: MonoGame
+    /// allocates the first time a played sound stops, which the sound worker now does ahead, silently.
+    /// </summary>
+    [SkippableFact]
+    public void TheFirstSoundsToEndAllocateNothing()
+    {
+        Skip.If(_display.Name is null, _display.SkipReason);
+        using var folder = new TestFolder();
+        File.WriteAllText(folder.File("input.txt"), $"{BURST_OVER_FRAME} measure {MEASURED_FRAMES}\n{BURST_OVER_FRAME + MEASURED_FRAMES + 10} exit\n");
+
+        ProgramRun run = ProgramRun.Run(_display, [
+            "--settings", folder.File("settings.json"), "--window", $"{WIDTH}x{HEIGHT}", "--script", folder.File("input.txt")]);
 
         Assert.True(run.ExitCode == 0, run.Log);
         Assert.Equal([0L], Measured(run.Log));
@@ -63,53 +88,37 @@ public sealed partial class AllocationTests
     /// Plays the frames on the headless host first, checking that each measure lies on the screen it
     /// is meant for: high scores, the game, the pause menu over it, game over.
     /// </summary>
-    private static string PlanRun(string settingsPath)
+    private static Plan PlanRun(TestFolder folder, string settingsPath)
     {
         var store = new MemoryKeyValueStore();
         var file = new JsonFileKeyValueStore(settingsPath, _ => { });
         file.Flush();
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
-        var controller = new GlimmerpitBehaviour();
-        host.Start(controller);
-        var script = new StringBuilder();
-        try
+        using var game = new HeadlessGame(host);
+        GlimmerpitBehaviour controller = game.Controller;
+        var script = new PlannedScript(host, folder, settleFrames: 1);
+        void Measure(ScreenId screen, bool dialog)
         {
-            void Line(string text) => script.Append(host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
-
-            void Measure(ScreenId screen, bool dialog, int settle = SETTLE_FRAMES)
-            {
-                host.Step(settle);
-                Line("measure " + MEASURED_FRAMES.ToString(CultureInfo.InvariantCulture));
-                host.Step(MEASURED_FRAMES + 1);
-                Assert.Equal((screen, dialog), (controller.CurrentScreenId, controller.IsDialogOpen()));
-            }
-
-            void Tap(Vector2 p)
-            {
-                string at = p.X.ToString("R", CultureInfo.InvariantCulture) + " " + p.Y.ToString("R", CultureInfo.InvariantCulture);
-                Line("down " + at);
-                host.TouchBegan(p.X, p.Y);
-                host.Step(1);
-                Line("up " + at);
-                host.TouchEnded(p.X, p.Y);
-            }
-
-            Measure(ScreenId.HIGHSCORES, dialog: false, START_SETTLE_FRAMES);
-            Tap(new Vector2(160f, -275f) * UIConstants.screenScale);
-            Measure(ScreenId.GAME, dialog: false);
-            Tap(new Vector2(185f, 295f) * UIConstants.screenScale);
-            Measure(ScreenId.GAME, dialog: true);
-            // The menu item lies under its label.
-            Tap(host.Stage.Descendants().OfType<Label>().Single(l => l.Text == "Abandon Game").LocalToGlobal(Vector2.Zero));
-            Measure(ScreenId.GAME_OVER, dialog: false);
-            Line("exit");
-        }
-        finally
-        {
-            GlimmerpitBehaviour.INSTANCE = null;
+            script.Step(SETTLE_FRAMES);
+            script.Measure(MEASURED_FRAMES);
+            script.Step(MEASURED_FRAMES + 1);
+            Assert.Equal((screen, dialog), (controller.CurrentScreenId, controller.IsDialogOpen()));
         }
 
-        return script.ToString();
+        script.Step(SETTLE_FRAMES);
+        script.Mark(folder.File(SOUNDING));
+        TimeSpan sounding = StartSounds.Longest(host);
+        script.WaitFor(folder.File(QUIET));
+        Measure(ScreenId.HIGHSCORES, dialog: false);
+        script.TapScreen(160f, -275f);
+        Measure(ScreenId.GAME, dialog: false);
+        script.TapScreen(185f, 295f);
+        Measure(ScreenId.GAME, dialog: true);
+        // The menu item lies under its label.
+        script.Tap(host.Stage.Descendants().OfType<Label>().Single(l => l.Text == "Abandon Game").LocalToGlobal(Vector2.Zero));
+        Measure(ScreenId.GAME_OVER, dialog: false);
+        script.Exit();
+        return new Plan(script.Text, sounding);
     }
 
     private static long[] Measured(string log) =>
@@ -117,4 +126,7 @@ public sealed partial class AllocationTests
 
     [GeneratedRegex(@"Allocated (\d+) bytes on the main thread over 600 frames")]
     private static partial Regex MeasureLine();
+
+    /// <summary>The script, and how long the sounds it starts with play.</summary>
+    private sealed record Plan(string Script, TimeSpan Sounding);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Glimmerpit.Platform;
@@ -19,6 +18,8 @@ public sealed class DesktopHabitsTests
     private const int WIDTH = 600;
     private const int HEIGHT = 800;
     private const int SETTLE_FRAMES = 240;
+    // After each scripted key or tap.
+    private const int SCRIPT_SETTLE_FRAMES = 40;
     private const string WORD = "CAT";
     private const int AWAY_FRAMES = 180;
 
@@ -106,8 +107,7 @@ public sealed class DesktopHabitsTests
             else
             {
                 // What a session that logs out sends to the programs still running.
-                using Process kill = Process.Start("kill", ["-TERM", run.ProcessId.ToString(CultureInfo.InvariantCulture)]);
-                kill.WaitForExit();
+                Assert.True(ProcessSignal.Send(run.ProcessId, "TERM"));
             }
 
             ProgramRun closed = run.WaitForExit();
@@ -263,6 +263,7 @@ public sealed class DesktopHabitsTests
     private sealed class Plan : IDisposable
     {
         private readonly HeadlessHost _host;
+        private readonly HeadlessGame _game;
         private readonly GlimmerpitBehaviour _controller;
 
         /// <param name="firstStart">Whether to write the first settings: an automatic save of the known board.</param>
@@ -277,9 +278,9 @@ public sealed class DesktopHabitsTests
             // The headless game keeps a copy, so that the window starts from the same file.
             File.Copy(settingsPath, planned, overwrite: true);
             _host = new HeadlessHost(SEED, new JsonFileKeyValueStore(planned, _ => { }), HeadlessHost.FindResources(), WIDTH, HEIGHT);
-            _controller = new GlimmerpitBehaviour();
-            _host.Start(_controller);
-            Script = new PlannedScript(_host, folder);
+            _game = new HeadlessGame(_host);
+            _controller = _game.Controller;
+            Script = new PlannedScript(_host, folder, SCRIPT_SETTLE_FRAMES);
             Script.Settle();
         }
 
@@ -293,7 +294,7 @@ public sealed class DesktopHabitsTests
             Script.Key(DeviceKey.Menu);
             MainMenuPagelet menu = SceneWalk.Descendants(_host.Stage).OfType<MainMenuPagelet>().Single();
             Vector2 resume = menu.LocalToGlobal(new Vector2(0f, menu.GetItemY(2)));
-            Script.TapAt(resume);
+            Script.Tap(resume);
             Assert.Equal(ScreenId.GAME, _controller.CurrentScreenId);
         }
 
@@ -302,39 +303,16 @@ public sealed class DesktopHabitsTests
         public bool IsShown<T>() => SceneWalk.Descendants(_host.Stage).OfType<T>().Any();
 
         /// <summary>Lets the controller go, so that the next plan can start its own.</summary>
-        public void Dispose() => GlimmerpitBehaviour.INSTANCE = null;
+        public void Dispose() => _game.Dispose();
 
-        // The board is stored rather than dealt: new boards draw on a random generator that earlier
-        // tests in this process have drawn on in their own ways (pooled particles, for one).
+        // A stored board rather than a dealt one, so that the typed word is sure to lie on it.
         private static void WriteFirstSettings(string path, int timeMode)
         {
             var store = new JsonFileKeyValueStore(path, _ => { });
             _ = new HeadlessHost(SEED, store, HeadlessHost.FindResources(), WIDTH, HEIGHT);
             store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
             store.SetInt("timeMode", timeMode);
-            var record = new SaveGame
-            {
-                boardSize = BOARD.Length,
-                timeMode = timeMode,
-                gameModeName = NormalGameMode.NAME,
-                playerTimeLeftSeconds = GameModes.NORMAL.GetMaxTimeSeconds(),
-                turnsLeft = GameModes.NORMAL.GetMaxTurns(),
-            };
-            for (int column = 0; column < BOARD.Length; column++)
-            {
-                for (int row = 0; row < BOARD.Length; row++)
-                {
-                    record.tileLetterList.Add(BOARD[row][column].ToString());
-                    record.tileThemeNameList.Add(SandstoneTheme.NAME);
-                    record.tileDepthList.Add(0);
-                    record.tileMaxStrengthList.Add(2);
-                    record.tileCurrentStrengthList.Add(2);
-                    record.tileScoreList.Add(1);
-                    record.tileMultiplierList.Add(1);
-                }
-            }
-
-            Preferences.SetAutoSaveGame(record);
+            Preferences.SetAutoSaveGame(KnownBoard.Of(BOARD, timeMode, (_, _) => (0, 2, 1, 1)));
             store.Flush();
         }
     }

@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Glimmerpit.Platform;
 using Glimmerpit.Tests;
 
@@ -20,6 +18,9 @@ public sealed class DialogPagesTests(VirtualDisplay display)
     private const int SETTLE_FRAMES = 30;
     private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(3);
 
+    // A word and an unknown word are sure on it.
+    private static readonly string[] BOARD = ["CATSE", "ZXVEE", "DOGEE", "BEEEE", "EEEEE"];
+
     [SkippableFact]
     public void EveryDialogOpensAndPagesThroughInTheWindow()
     {
@@ -29,11 +30,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         Plan plan = PlanRun(folder, settings);
         string log = ScriptedWindowRun.Play(display, folder, settings, plan.Script, SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
 
-        foreach (string shot in plan.Shots)
-        {
-            Assert.True(File.Exists(folder.File(shot + ".png")), $"No screenshot {shot}.\n{log}");
-            folder.KeepArtifact(shot + ".png", "dialog-" + shot + ".png");
-        }
+        ScriptedWindowRun.KeepShots(folder, plan.Shots, "dialog-", log);
 
         // Each page of a dialog differs from the one before it, so the page buttons really turned it.
         foreach ((string before, string after) in plan.Turns)
@@ -43,67 +40,30 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         }
     }
 
-    /// <summary>A saved game of a known board, so that a word, an unknown word and a high score are sure.</summary>
-    private static SaveGame KnownBoard()
-    {
-        string[] rows = ["CATSE", "ZXVEE", "DOGEE", "BEEEE", "EEEEE"];
-        var record = new SaveGame
-        {
-            boardSize = rows.Length,
-            timeMode = Preferences.TIME_MODE_UNTIMED,
-            gameModeName = NormalGameMode.NAME,
-            playerTimeLeftSeconds = GameModes.NORMAL.GetMaxTimeSeconds(),
-            turnsLeft = GameModes.NORMAL.GetMaxTurns(),
-        };
-        for (int column = 0; column < rows.Length; column++)
-        {
-            for (int row = 0; row < rows.Length; row++)
-            {
-                record.tileLetterList.Add(rows[row][column].ToString());
-                record.tileThemeNameList.Add(SandstoneTheme.NAME);
-                record.tileDepthList.Add(0);
-                // Hard enough to outlast the words played on it.
-                record.tileMaxStrengthList.Add(4);
-                record.tileCurrentStrengthList.Add(4);
-                // Rich stone, so that one word makes the high score table.
-                record.tileScoreList.Add(50);
-                record.tileMultiplierList.Add(3);
-            }
-        }
-
-        return record;
-    }
-
     private static Plan PlanRun(TestFolder folder, string settingsPath)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
-        var controller = new GlimmerpitBehaviour();
-        host.Start(controller);
-        Preferences.SetSaveGame(KnownBoard());
+        using var game = new HeadlessGame(host);
+        GlimmerpitBehaviour controller = game.Controller;
+        // Stone hard enough to outlast the words played on it, and rich enough that one word makes the high score table.
+        Preferences.SetSaveGame(KnownBoard.Of(BOARD, Preferences.TIME_MODE_UNTIMED, (_, _) => (0, 4, 50, 3)));
         SettingsFiles.Write(store, settingsPath);
 
         var plan = new Plan(host, controller, folder);
-        try
-        {
-            plan.VisitEveryDialog();
-        }
-        finally
-        {
-            GlimmerpitBehaviour.INSTANCE = null;
-        }
+        plan.VisitEveryDialog();
 
         return plan;
     }
 
     private sealed class Plan(HeadlessHost host, GlimmerpitBehaviour controller, TestFolder folder)
     {
-        private readonly StringBuilder _script = new();
+        private readonly PlannedScript _script = new(host, folder, SETTLE_FRAMES);
 
-        public string Script => _script.ToString();
+        public string Script => _script.Text;
 
-        public List<string> Shots { get; } = [];
+        public List<string> Shots => _script.Shots;
 
         public List<(string Before, string After)> Turns { get; } = [];
 
@@ -123,21 +83,20 @@ public sealed class DialogPagesTests(VirtualDisplay display)
             PageThrough("how-to-play");
             Back();
 
-            Key("menu");
+            _script.Key(DeviceKey.Menu);
             PageThrough("main-menu");
             // One dialog giving way to another, caught half way.
-            TapLabel("Instructions", settle: false);
-            Step(4);
+            TapLabel("Instructions", framesAfter: 5);
             Screenshot("switching");
             Step(SETTLE_FRAMES);
             PageThrough("instructions");
             Back();
-            Key("menu");
+            _script.Key(DeviceKey.Menu);
             TapLabel("Credits");
             PageThrough("credits");
             Back();
 
-            Key("menu");
+            _script.Key(DeviceKey.Menu);
             TapLabel("Load Saved Game");
             Assert.Equal(ScreenId.GAME, controller.CurrentScreenId);
             Drag((0, 0), (1, 0), (2, 0));
@@ -164,7 +123,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
             TapElement(controller.CurrentScreen!, "book_button");
             PageThrough("personal-words");
             Back();
-            Line("exit");
+            _script.Exit();
         }
 
         /// <summary>A picture of every page of the open dialog, turned with its next-page button.</summary>
@@ -187,75 +146,27 @@ public sealed class DialogPagesTests(VirtualDisplay display)
 
         private void Back()
         {
-            Key("back");
+            _script.Key(DeviceKey.Back);
             Assert.False(controller.IsDialogOpen());
-        }
-
-        private void Key(string key)
-        {
-            Line("key " + key);
-            host.Host.QueueKey(key == "back" ? DeviceKey.Back : DeviceKey.Menu);
-            Step(SETTLE_FRAMES);
         }
 
         private void TapElement(Container within, string elementName) =>
             Tap(SceneWalk.Descendants(within).OfType<Button>().First(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == elementName));
 
-        private void TapLabel(string text, bool settle = true) =>
-            Tap(SceneWalk.Descendants(Dialog).OfType<Label>().Single(l => l.Text == text), settle);
+        private void TapLabel(string text, int? framesAfter = null) =>
+            Tap(SceneWalk.Descendants(Dialog).OfType<Label>().Single(l => l.Text == text), framesAfter);
 
-        private void Tap(Node node, bool settle = true)
-        {
-            Vector2 p = node.LocalToGlobal(Vector2.Zero);
-            Touch("down", p);
-            Touch("up", p);
-            if (settle)
-            {
-                Step(SETTLE_FRAMES);
-            }
-        }
+        private void Tap(Node node, int? framesAfter = null) => _script.Tap(node.LocalToGlobal(Vector2.Zero), framesAfter);
 
         private void Drag(params (int Column, int Row)[] cells)
         {
             Board board = Assert.IsType<GameScreen>(controller.CurrentScreen).Board;
-            Vector2 Cell((int Column, int Row) c) => board.LocalToGlobal(board.GetCellCentre(c.Column, c.Row));
-            Touch("down", Cell(cells[0]));
-            foreach ((int Column, int Row) cell in cells.Skip(1))
-            {
-                Touch("move", Cell(cell));
-            }
-
-            Touch("up", Cell(cells[^1]));
+            _script.Drag([.. cells.Select(c => board.LocalToGlobal(board.GetCellCentre(c.Column, c.Row)))]);
             Step(SETTLE_FRAMES);
         }
 
-        private void Touch(string phase, Vector2 p)
-        {
-            Line($"{phase} {p.X.ToString("R", CultureInfo.InvariantCulture)} {p.Y.ToString("R", CultureInfo.InvariantCulture)}");
-            switch (phase)
-            {
-                case "down":
-                    host.TouchBegan(p.X, p.Y);
-                    break;
-                case "move":
-                    host.TouchMoved(p.X, p.Y);
-                    break;
-                default:
-                    host.TouchEnded(p.X, p.Y);
-                    break;
-            }
+        private void Step(int frames) => _script.Step(frames);
 
-            Step(1);
-        }
-
-        private void Step(int frames) => host.Step(frames);
-
-        private void Screenshot(string name)
-        {
-            _script.Append(host.Host.FrameCount).Append(" screenshot ").Append(folder.File(name + ".png")).Append('\n');
-            Shots.Add(name);
-        }
-
-        private void Line(string text) => _script.Append(host.Host.FrameCount + 1).Append(' ').Append(text).Append('\n');
+        private void Screenshot(string name) => _script.Screenshot(name);
     }
 }

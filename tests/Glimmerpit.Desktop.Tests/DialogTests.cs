@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text;
 using Glimmerpit.Platform;
 using Glimmerpit.Tests;
 
@@ -31,16 +29,7 @@ public sealed class DialogTests
         Skip.If(_display.Name is null, _display.SkipReason);
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
-        string script = PlanRun(folder, settings);
-        File.WriteAllText(folder.File("input.txt"), script);
-
-        var log = new StringBuilder();
-        using var program = ProgramRun.Start(_display, [
-            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], null, log);
-        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
-        program.WaitForExit();
-        Assert.True(program.ExitCode == 0, log.ToString());
+        string log = ScriptedWindowRun.Play(_display, folder, settings, PlanRun(folder, settings), SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
 
         PngImage Shot(string name)
         {
@@ -67,35 +56,28 @@ public sealed class DialogTests
         file.Flush();
 
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
-        var controller = new GlimmerpitBehaviour();
-        host.Start(controller);
+        using var game = new HeadlessGame(host);
+        GlimmerpitBehaviour controller = game.Controller;
         var script = new PlannedScript(host, folder, SETTLE_FRAMES);
-        try
-        {
-            script.Settle();
-            script.Screenshot("highscores");
-            script.Key(DeviceKey.Menu);
-            Assert.True(controller.IsDialogOpen() && IsShown<MainMenuDialog>(host.Stage));
-            script.Screenshot("main-menu");
-            script.Key(DeviceKey.Back);
-            Assert.False(controller.IsDialogOpen());
+        script.Settle();
+        script.Screenshot("highscores");
+        script.Key(DeviceKey.Menu);
+        Assert.True(controller.IsDialogOpen() && IsShown<MainMenuDialog>(host.Stage));
+        script.Screenshot("main-menu");
+        script.Key(DeviceKey.Back);
+        Assert.False(controller.IsDialogOpen());
 
-            script.Tap(160f, -275f);
-            Assert.Equal(ScreenId.GAME, controller.CurrentScreenId);
-            script.Screenshot("game");
-            script.Tap(185f, 295f);
-            Assert.True(controller.IsDialogOpen() && IsShown<PauseMenuDialog>(host.Stage));
-            script.Screenshot("pause-menu");
-            script.Key(DeviceKey.Back);
-            Assert.False(controller.IsDialogOpen());
-            Assert.Equal(ScreenId.GAME, controller.CurrentScreenId);
-            script.Screenshot("pause-closed");
-            script.Exit();
-        }
-        finally
-        {
-            GlimmerpitBehaviour.INSTANCE = null;
-        }
+        script.TapScreen(160f, -275f);
+        Assert.Equal(ScreenId.GAME, controller.CurrentScreenId);
+        script.Screenshot("game");
+        script.TapScreen(185f, 295f);
+        Assert.True(controller.IsDialogOpen() && IsShown<PauseMenuDialog>(host.Stage));
+        script.Screenshot("pause-menu");
+        script.Key(DeviceKey.Back);
+        Assert.False(controller.IsDialogOpen());
+        Assert.Equal(ScreenId.GAME, controller.CurrentScreenId);
+        script.Screenshot("pause-closed");
+        script.Exit();
 
         return script.Text;
     }

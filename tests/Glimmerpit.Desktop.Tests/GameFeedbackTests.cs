@@ -1,7 +1,4 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Glimmerpit.Platform;
 using Glimmerpit.Tests;
 
@@ -40,20 +37,8 @@ public sealed class GameFeedbackTests
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
         Plan plan = PlanGame(folder, settings);
-        File.WriteAllText(folder.File("input.txt"), plan.Script);
-
-        var log = new StringBuilder();
-        using Process program = ProgramRun.Start(_display, [
-            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], null, log);
-        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
-        program.WaitForExit();
-        Assert.True(program.ExitCode == 0, log.ToString());
-        foreach (string shot in plan.Shots)
-        {
-            Assert.True(File.Exists(folder.File(shot + ".png")), $"No screenshot {shot}.\n{log}");
-            folder.KeepArtifact(shot + ".png", "feedback-" + shot + ".png");
-        }
+        string log = ScriptedWindowRun.Play(_display, folder, settings, plan.Script, SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
+        ScriptedWindowRun.KeepShots(folder, plan.Shots, "feedback-", log);
 
         Picture Shot(string name) => new(PngImage.Read(folder.File(name + ".png")));
         Picture first = Shot("00-first-frame");
@@ -91,49 +76,16 @@ public sealed class GameFeedbackTests
         var store = new MemoryKeyValueStore();
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
-        Preferences.SetSaveGame(Record());
+        Preferences.SetSaveGame(KnownBoard.Of(ROWS, Preferences.TIME_MODE_TIMED,
+            (column, row) => ((column, row) == DEEPEST ? 10 : 0, 2, Letters.GetScore(ROWS[row][column]), 1), SECONDS_LEFT));
         SettingsFiles.Write(store, settingsPath);
 
-        var controller = new GlimmerpitBehaviour();
-        host.Start(controller);
+        using var game = new HeadlessGame(host);
+        GlimmerpitBehaviour controller = game.Controller;
         var plan = new Plan(host, controller, folder);
-        try
-        {
-            plan.Play();
-        }
-        finally
-        {
-            GlimmerpitBehaviour.INSTANCE = null;
-        }
+        plan.Play();
 
         return plan;
-    }
-
-    private static SaveGame Record()
-    {
-        var record = new SaveGame
-        {
-            boardSize = ROWS.Length,
-            timeMode = Preferences.TIME_MODE_TIMED,
-            gameModeName = NormalGameMode.NAME,
-            playerTimeLeftSeconds = SECONDS_LEFT,
-            turnsLeft = GameModes.NORMAL.GetMaxTurns(),
-        };
-        for (int column = 0; column < ROWS.Length; column++)
-        {
-            for (int row = 0; row < ROWS.Length; row++)
-            {
-                record.tileLetterList.Add(ROWS[row][column].ToString());
-                record.tileThemeNameList.Add(SandstoneTheme.NAME);
-                record.tileDepthList.Add((column, row) == DEEPEST ? 10 : 0);
-                record.tileMaxStrengthList.Add(2);
-                record.tileCurrentStrengthList.Add(2);
-                record.tileScoreList.Add(Letters.GetScore(ROWS[row][column]));
-                record.tileMultiplierList.Add(1);
-            }
-        }
-
-        return record;
     }
 
     /// <summary>A rectangle of the window in pixels, from its top-left corner.</summary>
@@ -144,16 +96,16 @@ public sealed class GameFeedbackTests
     {
         private readonly HeadlessHost _host;
         private readonly GlimmerpitBehaviour _controller;
-        private readonly ScriptedPlay _play;
+        private readonly PlannedScript _play;
 
         public Plan(HeadlessHost host, GlimmerpitBehaviour controller, TestFolder folder)
         {
             _host = host;
             _controller = controller;
-            _play = new ScriptedPlay(host, folder);
+            _play = new PlannedScript(host, folder, settleFrames: 1);
         }
 
-        public string Script => _play.Script;
+        public string Script => _play.Text;
 
         public List<string> Shots => _play.Shots;
 
@@ -199,12 +151,12 @@ public sealed class GameFeedbackTests
             Step(90);
             Screenshot("01-game");
 
-            Touch("down", Cell(0, 0));
-            Touch("move", Cell(1, 0));
-            Touch("move", Cell(2, 0));
+            Touch(TouchPhase.Began, Cell(0, 0));
+            Touch(TouchPhase.Moved, Cell(1, 0));
+            Touch(TouchPhase.Moved, Cell(2, 0));
             Assert.True(Game.WordPreview.Visible);
             Screenshot("02-word-dragged");
-            Release(Cell(2, 0));
+            _play.Release(Cell(2, 0));
             Step(1);
             Assert.Equal(1, _controller.gameData.playerMoves);
 
@@ -212,14 +164,11 @@ public sealed class GameFeedbackTests
             LetGoTile = TileBox(2, 0);
             PointedTile = TileBox(3, 2);
             Screenshot("02-word-let-go");
-            Point(Cell(3, 2));
+            _play.Point(Cell(3, 2));
             Step(4);
             Screenshot("02-tile-pointed");
 
-            Touch("down", Cell(0, 1));
-            Touch("move", Cell(1, 1));
-            Touch("move", Cell(2, 1));
-            Release(Cell(2, 1));
+            _play.Drag([Cell(0, 1), Cell(1, 1), Cell(2, 1)]);
             Step(4);
             Assert.Contains("ZXV", _controller.gameData.rejectedWordsList);
             Screenshot("03-refused-word");
@@ -250,7 +199,7 @@ public sealed class GameFeedbackTests
             Step(90);
             Assert.True(_controller.IsDialogOpen());
             Screenshot("07-your-words");
-            Line("exit");
+            _play.Exit();
         }
 
         private static Box Logical(float x, float top, float width, float height) =>
@@ -278,29 +227,13 @@ public sealed class GameFeedbackTests
                 .OrderBy(p => Vector2.Distance(p, at)).First();
         }
 
-        private void Line(string text) => _play.Line(text);
-
         private void Step(int frames) => _play.Step(frames);
 
         private void Screenshot(string name) => _play.Screenshot(name);
 
-        private void Touch(string phase, Vector2 p) => _play.Touch(phase, p);
+        private void Touch(TouchPhase phase, Vector2 p) => _play.Touch(phase, p);
 
         private void Tap(Vector2 p) => _play.Tap(p);
-
-        /// <summary>A mouse button let go: the window puts the free pointer where it came up.</summary>
-        private void Release(Vector2 p)
-        {
-            Point(p);
-            Touch("up", p);
-        }
-
-        /// <summary>The free pointer moved to a point of the stage, in the next frame.</summary>
-        private void Point(Vector2 p)
-        {
-            Line(string.Create(CultureInfo.InvariantCulture, $"pointer {p.X:R} {p.Y:R}"));
-            _host.MovePointer(p.X, p.Y);
-        }
 
         private void TapScreen(float x, float y) => _play.TapScreen(x, y);
     }

@@ -1,6 +1,4 @@
-using System.Diagnostics;
-using System.Numerics;
-using System.Text;
+using System.Globalization;
 using Glimmerpit.Platform;
 using Glimmerpit.Tests;
 
@@ -37,26 +35,24 @@ public sealed class GamePlayTests
         string settings = folder.File("settings.json");
         string recording = folder.File("heard.wav");
         Plan plan = PlanGame(folder, settings);
-        File.WriteAllText(folder.File("input.txt"), plan.Script);
-
-        var log = new StringBuilder();
-        using Process program = ProgramRun.Start(_display, [
-            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step", "--seed", SEED.ToString(),
-            "--time-scale", TIME_SCALE.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--window", $"{WIDTH}x{HEIGHT}"], WaveRecording.RecordInto(folder, recording), log);
-        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
-        program.WaitForExit();
-        Assert.True(program.ExitCode == 0, log.ToString());
-        foreach (string shot in plan.Shots)
-        {
-            Assert.True(File.Exists(folder.File(shot + ".png")), $"No screenshot {shot}.\n{log}");
-            folder.KeepArtifact(shot + ".png", "game-" + shot + ".png");
-        }
+        string log = ScriptedWindowRun.Play(_display, folder, settings, plan.Script, SEED, WIDTH, HEIGHT, RUN_TIMEOUT,
+            ["--time-scale", TIME_SCALE.ToString(CultureInfo.InvariantCulture)], WaveRecording.RecordInto(folder, recording));
+        ScriptedWindowRun.KeepShots(folder, plan.Shots, "game-", log);
 
         folder.KeepArtifact("heard.wav", "game-heard.wav");
         CheckScreens(folder);
         CheckTheWindowPlayedTheSameGame(settings, plan);
         CheckSounds(folder, recording, plan);
+    }
+
+    /// <summary>The window's process is new, the tests' is not: what earlier games left behind must not change the plan.</summary>
+    [Fact]
+    public void TheHeadlessPlanRepeatsInTheSameProcess()
+    {
+        using var folder = new TestFolder();
+        string first = PlanGame(folder, folder.File("settings.json")).Script;
+        string second = PlanGame(folder, folder.File("settings.json")).Script;
+        Assert.Equal(first, second);
     }
 
     /// <summary>Plays the game on the headless host exactly as the window will, writing down every input.</summary>
@@ -71,18 +67,9 @@ public sealed class GamePlayTests
 
         var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
         host.Host.TimeScale = TIME_SCALE;
-        var controller = new GlimmerpitBehaviour();
-        host.Start(controller);
-        var plan = new Plan(host, controller, folder);
-        try
-        {
-            plan.PlayWholeGame();
-        }
-        finally
-        {
-            GlimmerpitBehaviour.INSTANCE = null;
-        }
-
+        using var game = new HeadlessGame(host);
+        var plan = new Plan(host, game.Controller, folder);
+        plan.PlayWholeGame();
         return plan;
     }
 
@@ -161,18 +148,16 @@ public sealed class GamePlayTests
     /// <summary>The input script, written while the headless game plays it.</summary>
     private sealed class Plan
     {
-        private readonly HeadlessHost _host;
         private readonly GlimmerpitBehaviour _controller;
-        private readonly ScriptedPlay _play;
+        private readonly PlannedScript _play;
 
         public Plan(HeadlessHost host, GlimmerpitBehaviour controller, TestFolder folder)
         {
-            _host = host;
             _controller = controller;
-            _play = new ScriptedPlay(host, folder);
+            _play = new PlannedScript(host, folder, settleFrames: 1);
         }
 
-        public string Script => _play.Script;
+        public string Script => _play.Text;
 
         public List<string> Shots => _play.Shots;
 
@@ -268,8 +253,7 @@ public sealed class GamePlayTests
             // A score that ranks opens the new high score dialog over the game's words.
             if (_controller.IsDialogOpen())
             {
-                Line("key back");
-                _host.PressBack();
+                _play.Key(DeviceKey.Back);
                 Step(30);
             }
 
@@ -280,7 +264,7 @@ public sealed class GamePlayTests
             FinalMoves = data.playerMoves;
             BestWordScore = data.bestWordScore;
             FinalScore = Preferences.GetAutoSaveGame()!.playerScore;
-            Line("exit");
+            _play.Exit();
         }
 
         private TitlePagelet FindTitle()
@@ -289,27 +273,16 @@ public sealed class GamePlayTests
             return SceneWalk.Descendants(screen).OfType<TitlePagelet>().Single();
         }
 
-        private void Line(string text) => _play.Line(text);
-
         private void Step(int frames) => _play.Step(frames);
 
         private void Screenshot(string name) => _play.Screenshot(name);
-
-        private void Touch(string phase, Vector2 p) => _play.Touch(phase, p);
 
         private void TapScreen(float x, float y) => _play.TapScreen(x, y);
 
         private void Drag(List<(int Column, int Row)> cells)
         {
             Board board = Game.Board;
-            Vector2 Cell((int Column, int Row) c) => board.LocalToGlobal(board.GetCellCentre(c.Column, c.Row));
-            Touch("down", Cell(cells[0]));
-            foreach (var cell in cells.Skip(1))
-            {
-                Touch("move", Cell(cell));
-            }
-
-            Touch("up", Cell(cells[^1]));
+            _play.Drag([.. cells.Select(c => board.LocalToGlobal(board.GetCellCentre(c.Column, c.Row)))]);
             // The word is judged in the next frame.
             Step(1);
         }

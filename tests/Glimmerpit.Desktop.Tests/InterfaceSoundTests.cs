@@ -1,6 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
+using Glimmerpit.Platform;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -19,7 +18,8 @@ public sealed class InterfaceSoundTests
     // Frames between the actions, so that their sounds lie apart in the recording however fast frames run.
     private const int QUIET_FRAMES = 240;
     private const double SEARCH_SECONDS = 0.4;
-    private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(2);
+    // The title bursts at frame 30, starting its rubble sounds.
+    private const int BURST_OVER_FRAME = 60;
 
     private readonly VirtualDisplay _display;
 
@@ -36,23 +36,28 @@ public sealed class InterfaceSoundTests
         string recording = folder.File("heard.wav");
         // Options on the high scores screen's control bar, then the next page of Options from the keyboard.
         string options = string.Create(CultureInfo.InvariantCulture, $"0 {-275f * SCREEN_SCALE}");
+        // The press waits until the title's rubble has played out, so that the click is heard alone;
+        // frames after the wait count from it.
         int press = QUIET_FRAMES, turn = 2 * QUIET_FRAMES;
-        File.WriteAllText(folder.File("input.txt"), $"""
+        string script = $"""
+            {BURST_OVER_FRAME} mark {folder.File("sounding")}
+            {BURST_OVER_FRAME} wait {folder.File("quiet")}
             {press} down {options}
             {press} mark {folder.File("click.mark")}
             {press + 1} up {options}
             {turn} key right
             {turn} mark {folder.File("page.mark")}
             {turn + QUIET_FRAMES} exit
-            """);
+            """;
 
-        var log = new StringBuilder();
-        using Process program = ProgramRun.Start(_display, [
-            "--settings", folder.File("settings.json"), "--script", folder.File("input.txt"), "--fixed-step",
-            "--window", $"{WIDTH}x{HEIGHT}"], WaveRecording.RecordInto(folder, recording), log);
-        Assert.True(program.WaitForExit(RUN_TIMEOUT), "The game did not finish its script.\n" + log);
-        program.WaitForExit();
-        Assert.True(program.ExitCode == 0, log.ToString());
+        using SteppedRun run = SteppedRun.OnScript(_display, folder, script, [
+            "--settings", folder.File("settings.json"), "--fixed-step", "--window", $"{WIDTH}x{HEIGHT}"],
+            WaveRecording.RecordInto(folder, recording));
+        run.WaitForFile(folder.File("sounding"));
+        StartSounds.WaitOut(folder.File("sounding"), StartSoundsOfTheTitle());
+        SteppedRun.Release(folder.File("quiet"));
+        ProgramRun result = run.WaitForExit();
+        Assert.True(result.ExitCode == 0, result.Log);
 
         WaveRecording heard = WaveRecording.Read(recording);
         string sounds = Path.Combine(AppContext.BaseDirectory, "resources", "sounds");
@@ -72,5 +77,14 @@ public sealed class InterfaceSoundTests
         // Each is told apart from the other by which clip fits its moment better.
         Assert.True(Heard(page, clickAt) < clickScore - 0.2, report);
         Assert.True(Heard(click, pageAt) < Heard(page, pageAt) - 0.2, report);
+    }
+
+    /// <summary>How long what the game plays by the end of the title's burst sounds, found on the headless host.</summary>
+    private static TimeSpan StartSoundsOfTheTitle()
+    {
+        var host = new HeadlessHost(1, null, HeadlessHost.FindResources(), WIDTH, HEIGHT);
+        using var game = new HeadlessGame(host);
+        host.Step(BURST_OVER_FRAME);
+        return StartSounds.Longest(host);
     }
 }

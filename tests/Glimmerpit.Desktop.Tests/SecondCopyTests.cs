@@ -25,10 +25,12 @@ public sealed class SecondCopyTests
         using Process first = ProgramRun.Start(_display, ["--settings", settings, "--script", folder.File("first.txt")], null, firstLog);
         try
         {
-            // The first copy writes its settings as soon as its game has started.
+            // The first copy holds the lock before it writes its settings, which it does as soon as
+            // its game has started. Held still from then on, it can change nothing in the file, so
+            // whatever changes while the second copy runs is the second copy's doing.
             Assert.True(SpinWait.SpinUntil(() => File.Exists(settings), START_TIMEOUT), firstLog.ToString());
+            Assert.True(ProcessSignal.Send(first.Id, "STOP"));
             File.WriteAllText(folder.File("second.txt"), $"20 screenshot {folder.File("second.png")}\n25 exit\n");
-            Thread.Sleep(500);
             string beforeSecond = File.ReadAllText(settings);
             ProgramRun second = ProgramRun.Run(_display, ["--fixed-step", "--settings", settings, "--script", folder.File("second.txt")]);
             string afterSecond = File.ReadAllText(settings);

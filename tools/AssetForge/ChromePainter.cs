@@ -56,8 +56,14 @@ public sealed class ChromePainter
         using var fill = Texture.Paint(texture);
         c.DrawRoundRect(SKRect.Create(0, 0, 480, 480), 10, 10, fill);
         // Sunk into the ground: shadowed along the top and left, a faint lit lip at the bottom right.
-        using var inner = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 170), Style = SKPaintStyle.Stroke, StrokeWidth = 14,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) };
+        using var inner = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 170),
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 14,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6)
+        };
         c.Save();
         using var clip = new SKPath();
         clip.AddRoundRect(SKRect.Create(0, 0, 480, 480), 10, 10);
@@ -116,16 +122,25 @@ public sealed class ChromePainter
         var outer = SKRect.Create(6, 6, SCREEN_W - 12, SCREEN_H - 12);
         using var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 120), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) };
         c.DrawRoundRect(SKRect.Create(8, 10, SCREEN_W - 14, SCREEN_H - 14), 26, 26, shadow);
-        using var brass = new SKPaint { IsAntialias = true,
+        using var brass = new SKPaint
+        {
+            IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(SCREEN_W, SCREEN_H),
-                [new SKColor(240, 200, 120), Palette.BRASS, Palette.BRASS_DARK], [0f, 0.4f, 1f], SKShaderTileMode.Clamp) };
+                [new SKColor(240, 200, 120), Palette.BRASS, Palette.BRASS_DARK], [0f, 0.4f, 1f], SKShaderTileMode.Clamp)
+        };
         c.DrawRoundRect(outer, 26, 26, brass);
         using var texture = Texture.Stone(SCREEN_W, SCREEN_H, 803, new SKColor(50, 36, 30), new SKColor(86, 64, 50), 40f);
         using var fill = Texture.Paint(texture);
         var inner = SKRect.Inflate(outer, -10, -10);
         c.DrawRoundRect(inner, 18, 18, fill);
-        using var inset = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 140), Style = SKPaintStyle.Stroke, StrokeWidth = 10,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5) };
+        using var inset = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 140),
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 10,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5)
+        };
         c.Save();
         using var clip = new SKPath();
         clip.AddRoundRect(inner, 18, 18);
@@ -141,9 +156,12 @@ public sealed class ChromePainter
     private static void OptionButton(SKCanvas c)
     {
         var rect = SKRect.Create(4, 4, 592, 92);
-        using var fill = new SKPaint { IsAntialias = true,
+        using var fill = new SKPaint
+        {
+            IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 4), new SKPoint(0, 96),
-                [SKColors.White, new SKColor(236, 236, 236), new SKColor(200, 200, 200)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp) };
+                [SKColors.White, new SKColor(236, 236, 236), new SKColor(200, 200, 200)], [0f, 0.55f, 1f], SKShaderTileMode.Clamp)
+        };
         c.DrawRoundRect(rect, 30, 30, fill);
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(170, 170, 170) };
         c.DrawRoundRect(SKRect.Inflate(rect, -1.5f, -1.5f), 29, 29, rim);
@@ -157,8 +175,14 @@ public sealed class ChromePainter
         inside.AddRoundRect(SKRect.Inflate(line, -3, -3), 19, 19);
         c.Save();
         c.ClipPath(inside, SKClipOperation.Difference, antialias: true);
-        using var glow = new SKPaint { IsAntialias = true, Color = new SKColor(255, 255, 255, 150), Style = SKPaintStyle.Stroke, StrokeWidth = 10,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4) };
+        using var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(255, 255, 255, 150),
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 10,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4)
+        };
         c.DrawRoundRect(line, 22, 22, glow);
         c.Restore();
         using var ring = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
@@ -184,16 +208,25 @@ public sealed class ChromePainter
         clip.AddRoundRect(groove, 12, 12);
         c.Save();
         c.ClipPath(clip, antialias: true);
-        using var inset = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 160), Style = SKPaintStyle.Stroke, StrokeWidth = 6,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f) };
+        using var inset = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 160),
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 6,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f)
+        };
         c.DrawRoundRect(SKRect.Create(groove.Left - 2, groove.Top, groove.Width + 4, groove.Height + 6), 14, 14, inset);
         c.Restore();
         using var lip = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = new SKColor(190, 150, 104, 150) };
         c.DrawLine(groove.Left + 10, groove.Bottom + 1, groove.Right - 10, groove.Bottom + 1, lip);
         foreach (float x in new[] { 10f, SCREEN_W - 10f })
         {
-            using var stud = new SKPaint { IsAntialias = true,
-                Shader = SKShader.CreateRadialGradient(new SKPoint(x - 1.5f, H / 2f - 1.5f), 5, [new SKColor(250, 220, 150), Palette.BRASS, Palette.BRASS_DARK], SKShaderTileMode.Clamp) };
+            using var stud = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(x - 1.5f, H / 2f - 1.5f), 5, [new SKColor(250, 220, 150), Palette.BRASS, Palette.BRASS_DARK], SKShaderTileMode.Clamp)
+            };
             c.DrawCircle(x, H / 2f, 4.5f, stud);
             using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.2f, Color = Palette.INK };
             c.DrawCircle(x, H / 2f, 4.5f, ring);

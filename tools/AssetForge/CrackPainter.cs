@@ -16,9 +16,9 @@ public sealed class CrackPainter
 
     private sealed class Tip(SKPoint position, float angle, float width)
     {
-        public SKPoint Position = position;
-        public float Angle = angle;
-        public float Width = width;
+        public SKPoint position = position;
+        public float angle = angle;
+        public float width = width;
     }
 
     public void PaintAll(SpriteSet set)
@@ -51,21 +51,21 @@ public sealed class CrackPainter
             foreach (var tip in tips)
             {
                 int steps = 2 + rng.Int(3);
-                for (int s = 0; s < steps && Inside(tip.Position); s++)
+                for (int s = 0; s < steps && Inside(tip.position); s++)
                 {
-                    tip.Angle += rng.Range(-0.45f, 0.45f);
+                    tip.angle += rng.Range(-0.45f, 0.45f);
                     float length = rng.Range(5f, 9f);
-                    var next = new SKPoint(tip.Position.X + MathF.Cos(tip.Angle) * length, tip.Position.Y + MathF.Sin(tip.Angle) * length);
-                    segments.Add(new Segment(tip.Position, next, frame, tip.Width));
-                    tip.Position = next;
-                    tip.Width = MathF.Max(1.7f, tip.Width * 0.9f);
+                    var next = new SKPoint(tip.position.X + MathF.Cos(tip.angle) * length, tip.position.Y + MathF.Sin(tip.angle) * length);
+                    segments.Add(new Segment(tip.position, next, frame, tip.width));
+                    tip.position = next;
+                    tip.width = MathF.Max(1.7f, tip.width * 0.9f);
                     if (rng.Next() < 0.22f)
                     {
-                        born.Add(new Tip(next, tip.Angle + (rng.Next() < 0.5f ? -1 : 1) * rng.Range(0.5f, 1.1f), tip.Width * 0.8f));
+                        born.Add(new Tip(next, tip.angle + (rng.Next() < 0.5f ? -1 : 1) * rng.Range(0.5f, 1.1f), tip.width * 0.8f));
                     }
                 }
             }
-            tips.RemoveAll(t => !Inside(t.Position));
+            tips.RemoveAll(t => !Inside(t.position));
             tips.AddRange(born);
             if (frame >= 3)
             {

@@ -117,14 +117,22 @@ public sealed class FontBaker
     {
         using var soft = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = OUTLINE_WIDTH + 4, StrokeJoin = SKStrokeJoin.Round,
-            Color = new SKColor(20, 12, 8, 150), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = OUTLINE_WIDTH + 4,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = new SKColor(20, 12, 8, 150),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f),
         };
         canvas.DrawPath(path, soft);
         using var outline = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = OUTLINE_WIDTH, StrokeJoin = SKStrokeJoin.Round,
-            Color = new SKColor(28, 18, 12), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f),
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = OUTLINE_WIDTH,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = new SKColor(28, 18, 12),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 0.8f),
         };
         canvas.DrawPath(path, outline);
         using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
@@ -135,8 +143,12 @@ public sealed class FontBaker
     {
         using var glow = new SKPaint
         {
-            IsAntialias = true, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 8, StrokeJoin = SKStrokeJoin.Round,
-            Color = SKColors.White, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4.5f),
+            IsAntialias = true,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = 8,
+            StrokeJoin = SKStrokeJoin.Round,
+            Color = SKColors.White,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4.5f),
         };
         canvas.DrawPath(path, glow);
     }

@@ -30,14 +30,22 @@ public sealed class GameIconPainter
     private static void Tile(SKCanvas c)
     {
         var rect = SKRect.Create(14, 14, 228, 228);
-        using var fill = new SKPaint { IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(14, 14), new SKPoint(242, 242), [STONE_LIGHT, STONE_DARK], SKShaderTileMode.Clamp) };
+        using var fill = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(14, 14), new SKPoint(242, 242), [STONE_LIGHT, STONE_DARK], SKShaderTileMode.Clamp)
+        };
         c.DrawRoundRect(rect, 40, 40, fill);
         // The bevel: lamp light on the upper left edge fading into shade on the lower right.
-        using var bevel = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 14,
+        using var bevel = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 14,
             Shader = SKShader.CreateLinearGradient(new SKPoint(24, 24), new SKPoint(232, 232),
                 [new SKColor(255, 236, 190, 190), new SKColor(255, 236, 190, 0), new SKColor(80, 40, 14, 0), new SKColor(80, 40, 14, 170)],
-                [0f, 0.45f, 0.55f, 1f], SKShaderTileMode.Clamp) };
+                [0f, 0.45f, 0.55f, 1f], SKShaderTileMode.Clamp)
+        };
         c.DrawRoundRect(SKRect.Inflate(rect, -11, -11), 30, 30, bevel);
         var rng = new Rng(31);
         (float X, float Y, float R)[] flecks = [(70, 176, 20), (178, 182, 16), (188, 66, 13), (112, 206, 10), (58, 96, 10), (200, 128, 9)];
@@ -61,8 +69,15 @@ public sealed class GameIconPainter
         c.Save();
         c.Translate(6, 18);
         c.Scale(3.05f);
-        using var ink = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4.5f, Color = Palette.INK,
-            StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
+        using var ink = new SKPaint
+        {
+            IsAntialias = true,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 4.5f,
+            Color = Palette.INK,
+            StrokeCap = SKStrokeCap.Round,
+            StrokeJoin = SKStrokeJoin.Round
+        };
         using var handle = IconPen.Stroke(IconPen.Line(new(20, 66), new(54, 24)), 10);
         using var wood = new SKPaint { IsAntialias = true, Color = HANDLE };
         c.DrawPath(handle, ink);
@@ -72,8 +87,11 @@ public sealed class GameIconPainter
         head.QuadTo(44, 0, 78, 30);
         head.QuadTo(46, 14, 16, 33);
         head.Close();
-        using var steel = new SKPaint { IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, 32), [SKColors.White, STEEL, new SKColor(130, 140, 152)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp) };
+        using var steel = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, 32), [SKColors.White, STEEL, new SKColor(130, 140, 152)], [0f, 0.4f, 1f], SKShaderTileMode.Clamp)
+        };
         c.DrawPath(head, ink);
         c.DrawPath(head, steel);
         c.Restore();

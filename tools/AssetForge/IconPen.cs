@@ -14,9 +14,12 @@ public static class IconPen
     {
         using var shadow = new SKPaint
         {
-            IsAntialias = true, Color = new SKColor(0, 0, 0, 90),
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 90),
             MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f),
-            Style = SKPaintStyle.StrokeAndFill, StrokeWidth = OUTLINE, StrokeJoin = SKStrokeJoin.Round,
+            Style = SKPaintStyle.StrokeAndFill,
+            StrokeWidth = OUTLINE,
+            StrokeJoin = SKStrokeJoin.Round,
         };
         canvas.Save();
         canvas.Translate(1.5f, 2.5f);
@@ -24,8 +27,12 @@ public static class IconPen
         canvas.Restore();
         using var outline = new SKPaint
         {
-            IsAntialias = true, Color = Palette.INK, Style = SKPaintStyle.Stroke,
-            StrokeWidth = OUTLINE, StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
+            IsAntialias = true,
+            Color = Palette.INK,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = OUTLINE,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeCap = SKStrokeCap.Round,
         };
         canvas.DrawPath(path, outline);
         using var body = new SKPaint { IsAntialias = true, Color = fill ?? Palette.ICON_FILL };
@@ -37,7 +44,10 @@ public static class IconPen
     {
         using var paint = new SKPaint
         {
-            Style = SKPaintStyle.Stroke, StrokeWidth = width, StrokeCap = cap, StrokeJoin = SKStrokeJoin.Round,
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = width,
+            StrokeCap = cap,
+            StrokeJoin = SKStrokeJoin.Round,
         };
         var result = new SKPath();
         paint.GetFillPath(centreLine, result);

@@ -78,8 +78,14 @@ public sealed class MeterPainter
     {
         using var path = IconPen.RoundRect(STICK.Left, STICK.Top, STICK.Width, STICK.Height, 14);
         IconPen.Fill(c, path, new SKColor(46, 30, 24));
-        using var inner = new SKPaint { IsAntialias = true, Color = new SKColor(0, 0, 0, 90), Style = SKPaintStyle.Stroke, StrokeWidth = 6,
-            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Inner, 4) };
+        using var inner = new SKPaint
+        {
+            IsAntialias = true,
+            Color = new SKColor(0, 0, 0, 90),
+            Style = SKPaintStyle.Stroke,
+            StrokeWidth = 6,
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Inner, 4)
+        };
         c.DrawPath(path, inner);
     }
 

@@ -29,7 +29,10 @@ public sealed class ParticlePainter
             var rect = SKRect.Create(5, 5, TileBody.SIZE - 10, TileBody.SIZE - 10);
             using var glow = new SKPaint
             {
-                IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10, Color = SKColors.White.WithAlpha(200),
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 10,
+                Color = SKColors.White.WithAlpha(200),
                 MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f),
             };
             canvas.DrawRoundRect(rect, 13, 13, glow);
@@ -91,7 +94,8 @@ public sealed class ParticlePainter
             byte a = (byte)(alpha * 255);
             using var glow = new SKPaint
             {
-                IsAntialias = true, Color = new SKColor(255, 236, 180, (byte)(a * 0.6f)),
+                IsAntialias = true,
+                Color = new SKColor(255, 236, 180, (byte)(a * 0.6f)),
                 MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5f),
             };
             canvas.DrawCircle(0, 0, 11, glow);

@@ -17,6 +17,10 @@ public sealed class BenchmarkScene : IDisposable
         "meta": {"image": "bench.png", "size": {"w": 512, "h": 512}}}
         """;
 
+    private const int BOARDS = 20;
+    private const int SPRITES = 2000;
+    private const int LABELS = 200;
+
     private readonly string _root = Path.Combine(Path.GetTempPath(), "glimmerpit-bench-" + Guid.NewGuid().ToString("N"));
 
     public BenchmarkScene()
@@ -32,6 +36,36 @@ public sealed class BenchmarkScene : IDisposable
     public HeadlessHost Host { get; }
 
     public Stage Stage => Host.Stage;
+
+    /// <summary>
+    /// A busy frame: 2,000 sprites in 20 boards of nested containers, turned and faded, every tenth
+    /// sprite additive, and 200 labels between the boards.
+    /// </summary>
+    public void AddBoards()
+    {
+        for (int board = 0; board < BOARDS; board++)
+        {
+            var container = new Container { X = board * 10f - 100f, Rotation = board % 2 * 15f, Alpha = 0.9f };
+            for (int i = 0; i < SPRITES / BOARDS; i++)
+            {
+                var sprite = new Sprite(i % 10 == 0 ? "glow" : "tile") { X = i % 10 * 64f - 300f, Y = i / 10 * 64f - 300f, Scale = 0.5f };
+                if (i % 10 == 0)
+                {
+                    sprite.Shader = Shader.Additive;
+                    sprite.Color = new Color(1f, 0.8f, 0.2f, 0.7f);
+                }
+
+                container.AddChild(sprite);
+            }
+
+            for (int i = 0; i < LABELS / BOARDS; i++)
+            {
+                container.AddChild(new Label("bench", "SCORE +" + (board * 100 + i)) { Y = i * 30f });
+            }
+
+            Stage.AddChild(container);
+        }
+    }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 

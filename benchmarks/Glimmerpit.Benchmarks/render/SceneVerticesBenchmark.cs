@@ -16,9 +16,6 @@ namespace Glimmerpit.Benchmarks;
 [ShortRunJob]
 public class SceneVerticesBenchmark : IDisposable
 {
-    private const int SPRITES = 2000;
-    private const int LABELS = 200;
-
     private readonly RenderList _list = new();
     private readonly QuadVertices _vertices = new();
     private BenchmarkScene _scene = null!;
@@ -30,29 +27,7 @@ public class SceneVerticesBenchmark : IDisposable
     {
         _scene = new BenchmarkScene();
         _scene.Stage.AddChild(new Sprite("tile") { Scale = 30f });
-        for (int board = 0; board < 20; board++)
-        {
-            var container = new Container { X = board * 10f - 100f, Rotation = board % 2 * 15f, Alpha = 0.9f };
-            for (int i = 0; i < SPRITES / 20; i++)
-            {
-                var sprite = new Sprite(i % 10 == 0 ? "glow" : "tile") { X = i % 10 * 64f - 300f, Y = i / 10 * 64f - 300f, Scale = 0.5f };
-                if (i % 10 == 0)
-                {
-                    sprite.Shader = Shader.Additive;
-                    sprite.Color = new Color(1f, 0.8f, 0.2f, 0.7f);
-                }
-
-                container.AddChild(sprite);
-            }
-
-            for (int i = 0; i < LABELS / 20; i++)
-            {
-                container.AddChild(new Label("bench", "SCORE +" + (board * 100 + i)) { Y = i * 30f });
-            }
-
-            _scene.Stage.AddChild(container);
-        }
-
+        _scene.AddBoards();
         ToVertices();
         PreviousToVertices();
     }

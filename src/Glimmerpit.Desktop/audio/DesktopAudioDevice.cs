@@ -72,7 +72,34 @@ public sealed class DesktopAudioDevice : AudioDevice, IDisposable
                     _effects[clip] = Make(clip);
                 }
             }
+
+            StopOneSilently();
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// MonoGame allocates once, the first time a playing instance stops; played silently and stopped
+    /// here, that happens on this worker rather than in a frame of play when the first sound ends.
+    /// </summary>
+    private void StopOneSilently()
+    {
+        SoundEffect? effect = _effects.Values.FirstOrDefault(e => e is not null);
+        if (effect is null)
+        {
+            return;
+        }
+
+        try
+        {
+            using SoundEffectInstance instance = effect.CreateInstance();
+            instance.Volume = 0f;
+            instance.Play();
+            instance.Stop();
+        }
+        catch (Exception e) when (IsAudioFailure(e))
+        {
+            _log($"Sounds could not be tried out ahead: {e.Message}");
+        }
     }
 
     public override AudioSource CreateSource(string name)

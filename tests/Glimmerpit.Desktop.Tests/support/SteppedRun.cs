@@ -28,20 +28,22 @@ public sealed class SteppedRun : IDisposable
         WaitForMark(0);
     }
 
-    private SteppedRun(VirtualDisplay display, TestFolder folder, string script, IEnumerable<string> args, int steps)
+    private SteppedRun(VirtualDisplay display, TestFolder folder, string script, IEnumerable<string> args, int steps,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         _folder = folder;
         _steps = steps;
         File.WriteAllText(folder.File("steps.txt"), script);
-        _process = ProgramRun.Start(display, [.. args, "--script", folder.File("steps.txt")], null, _log);
+        _process = ProgramRun.Start(display, [.. args, "--script", folder.File("steps.txt")], environment, _log);
     }
 
     /// <summary>
     /// The program on a script of the test's own, which waits on files and leaves marks where the
     /// test acts; <see cref="WaitForFile"/> and <see cref="Release"/> take the place of the steps.
     /// </summary>
-    public static SteppedRun OnScript(VirtualDisplay display, TestFolder folder, string script, IEnumerable<string> args) =>
-        new(display, folder, script, args, 0);
+    public static SteppedRun OnScript(VirtualDisplay display, TestFolder folder, string script, IEnumerable<string> args,
+        IReadOnlyDictionary<string, string>? environment = null) =>
+        new(display, folder, script, args, 0, environment);
 
     /// <summary>Waits until the program has written the file (a mark of its script).</summary>
     public void WaitForFile(string path)

@@ -106,8 +106,7 @@ public sealed class VirtualDisplay : IDisposable
 
     private static bool Terminate(Process server)
     {
-        using Process? kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", server.Id.ToString()]) { UseShellExecute = false });
-        kill?.WaitForExit(5000);
+        ProcessSignal.Send(server.Id, "TERM");
         return server.WaitForExit(5000);
     }
 

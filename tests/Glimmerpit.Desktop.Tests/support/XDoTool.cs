@@ -5,6 +5,8 @@ namespace Glimmerpit.Desktop.Tests;
 /// <summary>Real mouse, key and window events on the test display, through xdotool.</summary>
 public sealed class XDoTool
 {
+    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(60);
+
     private readonly VirtualDisplay _display;
 
     public XDoTool(VirtualDisplay display)
@@ -27,15 +29,24 @@ public sealed class XDoTool
         return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
     }
 
+    /// <summary>Runs xdotool to its end; one that has not ended in time is killed and fails the test rather than hang it.</summary>
     public string Run(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool", args) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment["DISPLAY"] = _display.Name;
         using Process tool = Process.Start(start)!;
-        string output = tool.StandardOutput.ReadToEnd();
-        string errors = tool.StandardError.ReadToEnd();
-        Assert.True(tool.WaitForExit(20000), $"xdotool {string.Join(' ', args)} hung");
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors}");
-        return output.Trim();
+        // Read while it runs: reading to the end first would wait as long as a hung tool does.
+        Task<string> output = tool.StandardOutput.ReadToEndAsync();
+        Task<string> errors = tool.StandardError.ReadToEndAsync();
+        if (!tool.WaitForExit(TIMEOUT))
+        {
+            tool.Kill(entireProcessTree: true);
+            tool.WaitForExit();
+            Assert.Fail($"xdotool {string.Join(' ', args)} did not end within {TIMEOUT.TotalSeconds} s: {errors.Result}");
+        }
+
+        tool.WaitForExit();
+        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors.Result}");
+        return output.Result.Trim();
     }
 }

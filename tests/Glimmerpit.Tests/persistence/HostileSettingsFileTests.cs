@@ -85,13 +85,19 @@ public sealed class HostileSettingsFileTests : IDisposable
             Assert.Equal(0.25f, Preferences.GetVolume());
             Assert.Equal((4321, "ZED"), (Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList()[0].GetScore(),
                 Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList()[0].GetName()));
+
+            // Nothing taken in from the damaged file may stop the saves that follow.
+            Preferences.SetBoardSize(7);
+            world.Host.Step(30);
+            Assert.NotEqual(GlimmerpitBehaviour.SAVE_FAILED_TOAST, world.Controller.ToastLabel?.Text);
             world.Store.Flush();
         }
 
         var written = new JsonFileKeyValueStore(FilePath, _ => { });
-        Assert.Equal((6, 0.25f, TableText), (written.GetInt("boardSize"), written.GetFloat("volume"), written.GetString(TABLE_KEY)));
-        // Whatever could not be read is still there to be mended by hand.
-        Assert.Equal(partlyUnreadable, Directory.GetFiles(_folder).Any(f => File.ReadAllBytes(f).AsSpan().SequenceEqual(original)));
+        Assert.Equal((7, 0.25f, TableText), (written.GetInt("boardSize"), written.GetFloat("volume"), written.GetString(TABLE_KEY)));
+        // Whatever could not be read is still there, set aside whole, to be mended by hand.
+        string[] expected = partlyUnreadable ? [Digest(original)] : [];
+        Assert.Equal(expected, Directory.GetFiles(_folder, "settings.json.damaged-*").Select(f => Digest(File.ReadAllBytes(f))));
     }
 
     [SkippableTheory]
@@ -125,6 +131,8 @@ public sealed class HostileSettingsFileTests : IDisposable
         }
 
         Assert.Equal(kind == "link", new FileInfo(Path.Combine(_folder, "settings.json")).LinkTarget is not null);
+        // A write that failed part-way, on a full disk above all, leaves no piece of itself behind.
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp*", SearchOption.AllDirectories));
     }
 
     [Fact]
@@ -262,8 +270,10 @@ public sealed class HostileSettingsFileTests : IDisposable
         using var stream = File.OpenRead(path);
         var head = new byte[64 * 1024];
         int read = stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false);
-        return $"{stream.Length}:{Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(head.AsSpan(0, read)))}";
+        return $"{stream.Length}:{Digest(head.AsSpan(0, read))}";
     }
+
+    private static string Digest(ReadOnlySpan<byte> bytes) => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes));
 
     private static bool Run(string command, string arguments)
     {

@@ -264,12 +264,9 @@ public sealed class GameScreenTests
     public void AWordWhoseTilesFailToBreakIsCountedOnceAndNeverAgain()
     {
         using var world = new GameTestWorld();
-        // Fossil layers looked up at a negative depth: replacing a broken tile fails.
-        SaveGame record = GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED);
-        record.gameModeName = FossilGameMode.NAME;
-        record.tileDepthList.Clear();
-        record.tileDepthList.AddRange(Enumerable.Repeat(-20, record.tileLetterList.Count));
-        world.Play(record);
+        world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED));
+        // Every broken tile's replacement fails, on every frame that tries again.
+        Preferences.SetGameMode(new NoTilesBelowGameMode());
 
         for (int frame = 0; frame < 30; frame++)
         {
@@ -282,7 +279,7 @@ public sealed class GameScreenTests
 
                 world.Host.Step();
             }
-            catch (IndexOutOfRangeException)
+            catch (InvalidDataException)
             {
                 // The failing frame is what this test is about; the game must not repeat it.
             }
@@ -461,5 +458,12 @@ public sealed class GameScreenTests
         world.TapScreen(-185f, 295f);
         Assert.False(Preferences.IsMuteSound());
         Assert.Equal("speaker", world.Game.MuteButton!.BackgroundSprite.Element?.Name);
+    }
+
+    /// <summary>The normal mode with no layer below the board: every tile that breaks fails to be replaced.</summary>
+    private sealed class NoTilesBelowGameMode : NormalGameMode
+    {
+        public override BoardLetterTile GenerateBoardLetterTile(int depth, int column, int row) =>
+            throw new InvalidDataException($"no tile can be made at depth {depth}");
     }
 }

@@ -118,10 +118,10 @@ public sealed class FocusNavigator
     private void CollectFocusable()
     {
         PressableButtons.Collect(_root!, _buttons);
-        _buttons.RemoveAll(static button => !button.IsAvailable);
+        _buttons.RemoveAll(static button => !button.IsAvailable || !button.TakesFocus);
     }
 
-    private static bool IsFocusable(Button button) => button.IsPressable && button.IsAvailable;
+    private static bool IsFocusable(Button button) => button.IsPressable && button.IsAvailable && button.TakesFocus;
 
     /// <summary>The button whose centre lies that way, straight ahead preferred.</summary>
     private Button? Nearest(Button from, Vector2 direction)

@@ -10,12 +10,13 @@ public class HighscoresScreen : BaseScreen
 
     private const float TITLE_SCALE = 0.5f;
     private const float ROW_SCALE = 0.5f;
-    private const float FIRST_ROW_Y = 80f;
-    private const float ROW_SPACING = 30f;
+    private const float FIRST_ROW_Y = 72f;
+    private const float ROW_SPACING = 29f;
     private const float ICON_SCALE = 0.3f;
     private const float ICON_RAISE = 18f;
-    private const float HEADING_Y = 135f;
-    private const float PLAY_LINE_Y = 110f;
+    private const float HEADING_Y = 140f;
+    // Far enough above the first row that its time-mode icon, taller than the text, stays clear.
+    private const float PLAY_LINE_Y = 116f;
     private const float PLAY_LINE_SCALE = 0.4f;
     // An entry counts as just made when it is the newest and no older than a game's end can be.
     private static readonly TimeSpan JUST_MADE = TimeSpan.FromMinutes(10);

@@ -135,6 +135,37 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void WithTheFocusOnTheVolumeSliderLeftAndRightStepTheVolumeInsteadOfTurningThePage()
+    {
+        using var world = new GameTestWorld();
+        Preferences.SetVolume(0.5f);
+        world.Controller.ShowDialog(DialogId.OPTIONS);
+        world.Host.Step();
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        SoundVolumeSliderPagelet slider = SceneWalk.Descendants(dialog).OfType<SoundVolumeSliderPagelet>().Single();
+        for (int tabs = 0; tabs < 10 && world.Controller.FocusNavigator.Focused?.Parent != slider; tabs++)
+        {
+            Press(world, KeyboardKey.Tab);
+        }
+
+        Assert.Same(slider, world.Controller.FocusNavigator.Focused?.Parent);
+
+        Press(world, KeyboardKey.Right);
+        Press(world, KeyboardKey.Right);
+        Press(world, KeyboardKey.Left);
+
+        Assert.Equal(0.6f, Preferences.GetVolume(), 3);
+        Assert.Equal(0, dialog.ContentBrowser.currentPageIndex);
+
+        // Elsewhere on the page Right turns it, as in any paged dialog.
+        Press(world, KeyboardKey.Tab, KeyModifiers.Shift);
+        Press(world, KeyboardKey.Tab, KeyModifiers.Shift);
+        Assert.NotEqual(slider, world.Controller.FocusNavigator.Focused?.Parent);
+        Press(world, KeyboardKey.Right);
+        Assert.Equal(1, dialog.ContentBrowser.currentPageIndex);
+    }
+
+    [Fact]
     public void TheWheelTurnsAPageForEachWholeNotch()
     {
         using var world = new GameTestWorld();

@@ -52,6 +52,37 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void ClosingADialogGivesTheFocusBackToTheButtonThatOpenedItEvenThroughAnotherDialog()
+    {
+        using var world = new GameTestWorld();
+        List<Button> buttons = ScreenButtons(world);
+        Press(world, KeyboardKey.Tab);
+        Press(world, KeyboardKey.Tab);
+        Button menu = buttons[1];
+        Assert.Same(menu, world.Controller.FocusNavigator.Focused);
+
+        Press(world, KeyboardKey.Enter);
+        Assert.Equal(DialogId.MAIN_MENU, world.Controller.CurrentDialogId);
+        world.Host.StepSeconds(0.5f);
+        // From How to Play past the two greyed rows to Instructions.
+        Press(world, KeyboardKey.Down);
+        Press(world, KeyboardKey.Enter);
+        Assert.Equal(DialogId.INSTRUCTIONS, world.Controller.CurrentDialogId);
+        world.Host.StepSeconds(0.5f);
+        world.Host.PressBack();
+        world.Host.StepSeconds(0.5f);
+
+        Assert.False(world.Controller.IsDialogOpen());
+        Assert.Same(menu, world.Controller.FocusNavigator.Focused);
+        Assert.Same(menu, world.Controller.FocusNavigator.Ring.Parent);
+
+        // A screen left for another never hands its focus on.
+        world.Controller.ShowScreen(ScreenId.GAME);
+        world.Host.Step();
+        Assert.Null(world.Controller.FocusNavigator.Focused);
+    }
+
+    [Fact]
     public void ADialogOpenedByAKeyFocusesItsFirstButtonAndEnterOrSpacePressesIt()
     {
         using var world = new GameTestWorld();

@@ -13,6 +13,8 @@ public class HighscoresScreen : BaseScreen
     private const float FIRST_ROW_Y = 72f;
     private const float ROW_SPACING = 29f;
     private const float ICON_SCALE = 0.3f;
+    // The places end where "10." ends when it starts at the table's left edge, so their dots line up.
+    private const float RANK_RIGHT_X = -172f;
     private const float ICON_RAISE = 18f;
     private const float HEADING_Y = 140f;
     // Far enough above the first row that its time-mode icon, taller than the text, stays clear.
@@ -71,7 +73,7 @@ public class HighscoresScreen : BaseScreen
             float y = FIRST_ROW_Y - ROW_SPACING * i;
             Color text = i == justMade ? style.pressedColor : UIConstants.TEXT_COLOR;
             Color alt = i == justMade ? style.pressedColor : UIConstants.TEXT_ALT_COLOR;
-            AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 0f, -195f, y, alt, scale);
+            AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 1f, RANK_RIGHT_X, y, alt, scale);
             AddRowLabel(style.fontNameNormal, entry.GetName(), 0f, -150f, y, text, scale);
             AddRowLabel(style.fontNameNormal, entry.GetBoardSizeString(), 0f, -77f, y, alt, scale);
             string? icon = GetTimeModeIcon(entry.TimeMode);

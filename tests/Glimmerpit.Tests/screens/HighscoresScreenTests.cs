@@ -42,7 +42,7 @@ public sealed class HighscoresScreenTests
     }
 
     [Fact]
-    public void AFullTableOfDatedEntriesKeepsItsIconsAndTextsApartAndAboveTheCaptions()
+    public void AFullTableOfDatedEntriesKeepsItsTextsAndIconsApartAboveTheCaptionsWithThePlacesDotsInLine()
     {
         using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
         var table = new HiscoreTable();
@@ -76,6 +76,10 @@ public sealed class HighscoresScreenTests
         }
 
         Assert.Empty(overlaps);
+        List<float> placeEnds = [.. SceneWalk.ShownLabels(screen.HighscoreTableLayer)
+            .Where(l => l.Text.EndsWith('.') && char.IsAsciiDigit(l.Text[0])).Select(l => SceneWalk.LetterBox(l).Right)];
+        Assert.Equal(HighscoresScreen.SHOWN_ENTRIES, placeEnds.Count);
+        Assert.All(placeEnds, end => Assert.Equal(placeEnds[0], end, 0.5f));
         float captionsTop = SceneWalk.LetterBox(screen.UiLayer.Children.OfType<Label>().Single(l => l.Text == "Play!")).Top;
         Assert.All(items, item => Assert.True(item.Box.Y > captionsTop, item.Name + " reaches the captions"));
     }

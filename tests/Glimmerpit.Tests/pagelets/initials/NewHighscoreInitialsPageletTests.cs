@@ -108,8 +108,8 @@ public sealed class NewHighscoreInitialsPageletTests
     public void TwoTrophiesFlankTheScoreAndRankLinesWithoutTouchingThem()
     {
         using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
-        world.Data.playerScore = 9_999_999;
-        Preferences.SetHiscoreTable(NormalGameMode.NAME, new HiscoreTable());
+        // Tenth in the first start's table: the longest rank line there is.
+        world.Data.playerScore = 150;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         world.Host.StepSeconds(1f);
         NewHighscoreInitialsPagelet pagelet = Pagelet(world);
@@ -119,6 +119,7 @@ public sealed class NewHighscoreInitialsPageletTests
         Rect[] trophies = [.. pagelet.Children.OfType<Sprite>().Where(s => s.Element?.Name == "highscores").Select(SceneWalk.Box)];
 
         Assert.Equal(2, lines.Length);
+        Assert.Contains(pagelet.Children.OfType<Label>(), l => l.Text == "Highscore table rank: 10");
         Assert.Equal(2, trophies.Length);
         float linesMiddle = (lines.Min(l => l.Y) + lines.Max(l => l.Top)) / 2f;
         Assert.All(trophies, t => Assert.InRange(t.Y + t.Height / 2f, linesMiddle - 2f, linesMiddle + 2f));

@@ -134,6 +134,9 @@ public abstract class Button : Container, SingleTouchTarget
     /// </summary>
     public bool IsAvailable { get; set; } = true;
 
+    /// <summary>False for a button whose work keys already do some other way, so the focus passes it by.</summary>
+    public bool TakesFocus { get; set; } = true;
+
     /// <summary>Shown with the lighter face: hovered or focused, enabled and not held.</summary>
     public bool IsLit => _isLit;
 

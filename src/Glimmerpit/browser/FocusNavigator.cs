@@ -19,6 +19,8 @@ public sealed class FocusNavigator
     private const float SIDEWAYS_WEIGHT = 2f;
 
     private readonly List<Button> _buttons = [];
+    // The focus each root had when another took the keys, given back when it takes them again.
+    private readonly List<(Container Root, Button Button)> _leftFocus = [];
     private readonly FocusRing _ring = new() { Color = RING_COLOR };
     private Container? _root;
     private Button? _focused;
@@ -65,10 +67,31 @@ public sealed class FocusNavigator
     /// <summary>Takes the focus away, ring and all.</summary>
     public void Clear() => Focus(null);
 
-    /// <summary>Forgets the focus when the root has changed or the focused button can no longer be pressed.</summary>
+    /// <summary>
+    /// Forgets the focus when the focused button can no longer be pressed. When the root changes, the
+    /// old one's focus is kept for its return and the new one's is given back, as after a dialog that
+    /// a focused button opened.
+    /// </summary>
     private void SetRoot(Container root)
     {
-        if (root != _root || (_focused is not null && !(IsFocusable(_focused) && IsUnder(_focused, root))))
+        if (root != _root)
+        {
+            if (_root is not null && _focused is not null)
+            {
+                _leftFocus.Add((_root, _focused));
+            }
+
+            _leftFocus.RemoveAll(static left => !left.Root.IsOnStage);
+            int back = _leftFocus.FindIndex(left => left.Root == root);
+            Button? returning = back >= 0 ? _leftFocus[back].Button : null;
+            if (back >= 0)
+            {
+                _leftFocus.RemoveAt(back);
+            }
+
+            Focus(returning is not null && IsFocusable(returning) && IsUnder(returning, root) ? returning : null);
+        }
+        else if (_focused is not null && !(IsFocusable(_focused) && IsUnder(_focused, root)))
         {
             Focus(null);
         }
@@ -118,10 +141,10 @@ public sealed class FocusNavigator
     private void CollectFocusable()
     {
         PressableButtons.Collect(_root!, _buttons);
-        _buttons.RemoveAll(static button => !button.IsAvailable);
+        _buttons.RemoveAll(static button => !button.IsAvailable || !button.TakesFocus);
     }
 
-    private static bool IsFocusable(Button button) => button.IsPressable && button.IsAvailable;
+    private static bool IsFocusable(Button button) => button.IsPressable && button.IsAvailable && button.TakesFocus;
 
     /// <summary>The button whose centre lies that way, straight ahead preferred.</summary>
     private Button? Nearest(Button from, Vector2 direction)

@@ -9,9 +9,6 @@ namespace Glimmerpit;
 /// </summary>
 public class GameOverScreen : BaseScreen
 {
-    /// <summary>Where "New!" sits beside the best ever word's heading.</summary>
-    public const float NEW_MARK_X = -150f;
-
     public const string NO_WORDS_LINE = "No words dug this time.";
     public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
 
@@ -21,7 +18,10 @@ public class GameOverScreen : BaseScreen
     private const float FIRST_SECTION_Y = 155f;
     private const float HEADING_GAP = 14f;
     private const float SECTION_GAP = 18f;
-    private const float NEW_MARK_RAISE = 10f;
+    private const float NEW_MARK_SCALE = 0.8f;
+    private const float NEW_MARK_ROTATION = -40f;
+    private const float NEW_MARK_GAP = 6f;
+    private const float SCREEN_HALF_WIDTH = 240f;
     private const float FINAL_SCORE_SCALE = 1.3f;
     private const float FINAL_SCORE_SPACING = 40f;
     private const float MIN_READABLE_WORD_SCALE = 0.24f;
@@ -98,21 +98,18 @@ public class GameOverScreen : BaseScreen
         }
         else
         {
-            y = AddWordSection("Best word (" + Decimal(data.bestWordScore) + ")", data.bestWord!, y, wordScale);
-            y = AddWordSection("Longest word", data.longestWord ?? data.bestWord!, y, wordScale);
+            y = AddWordSection("Best word (" + Decimal(data.bestWordScore) + ")", data.bestWord!, y, wordScale).Next;
+            y = AddWordSection("Longest word", data.longestWord ?? data.bestWord!, y, wordScale).Next;
         }
 
         if (bestEver is not null)
         {
+            (Label heading, float wordCentre, _) = AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
             if (_newBestEverWord)
             {
-                _newMarkPosition = new System.Numerics.Vector2(NEW_MARK_X, y + NEW_MARK_RAISE);
-                Label mark = AddLabel(_boardLayer, "New!", _newMarkPosition.X, _newMarkPosition.Y, 0.8f);
-                mark.Rotation = -40f;
-                mark.Color = style.pressedColor;
+                float wordHalfWidth = TileCount(bestEver) * WordPagelet.TILE_SIZE * wordScale / 2f;
+                AddNewMark(wordCentre, MathF.Max(wordHalfWidth, heading.TextWidth * heading.Scale / 2f), style.pressedColor);
             }
-
-            AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
         }
 
         AddCaption("Your Words", -160f);
@@ -160,14 +157,30 @@ public class GameOverScreen : BaseScreen
         GlimmerpitBehaviour.Current.ShowInterstitial();
     }
 
-    /// <summary>A heading and its word drawn as tiles under it; the height where the next section starts.</summary>
-    private float AddWordSection(string heading, SaveWord word, float top, float wordScale)
+    /// <summary>A heading and its word drawn as tiles under it: the heading, the height of the tiles' middle and where the next section starts.</summary>
+    private (Label Heading, float WordCentre, float Next) AddWordSection(string heading, SaveWord word, float top, float wordScale)
     {
-        AddLabel(_boardLayer, heading, 0f, top, 0.6f);
+        Label label = AddLabel(_boardLayer, heading, 0f, top, 0.6f);
         float halfTile = WordPagelet.TILE_SIZE * 0.5f * wordScale;
         float centre = top - HEADING_GAP - halfTile;
         Place(_boardLayer, new WordPagelet(word), 0f, centre, wordScale);
-        return centre - halfTile - SECTION_GAP;
+        return (label, centre, centre - halfTile - SECTION_GAP);
+    }
+
+    /// <summary>
+    /// "New!" stamped aslant left of the best ever word's tiles and heading, level with the tiles so
+    /// that it meets neither the words above nor its own; only a word nearly as wide as the screen
+    /// pushes it against the screen's edge.
+    /// </summary>
+    private void AddNewMark(float wordCentre, float sectionHalfWidth, Color color)
+    {
+        Label mark = AddLabel(_boardLayer, "New!", 0f, wordCentre, NEW_MARK_SCALE);
+        mark.Rotation = NEW_MARK_ROTATION;
+        mark.Color = color;
+        float angle = MathF.Abs(NEW_MARK_ROTATION) * MathF.PI / 180f;
+        float halfWidth = (mark.TextWidth * MathF.Cos(angle) + mark.TextHeight * MathF.Sin(angle)) * mark.Scale / 2f;
+        mark.X = MathF.Max(-sectionHalfWidth - NEW_MARK_GAP - halfWidth, halfWidth - SCREEN_HALF_WIDTH);
+        _newMarkPosition = mark.Position;
     }
 
     private static int TileCount(SaveWord? word) => word?.Count() ?? 0;

@@ -10,12 +10,15 @@ public class HighscoresScreen : BaseScreen
 
     private const float TITLE_SCALE = 0.5f;
     private const float ROW_SCALE = 0.5f;
-    private const float FIRST_ROW_Y = 80f;
-    private const float ROW_SPACING = 30f;
+    private const float FIRST_ROW_Y = 72f;
+    private const float ROW_SPACING = 29f;
     private const float ICON_SCALE = 0.3f;
+    // The places end where "10." ends when it starts at the table's left edge, so their dots line up.
+    private const float RANK_RIGHT_X = -172f;
     private const float ICON_RAISE = 18f;
-    private const float HEADING_Y = 135f;
-    private const float PLAY_LINE_Y = 110f;
+    private const float HEADING_Y = 140f;
+    // Far enough above the first row that its time-mode icon, taller than the text, stays clear.
+    private const float PLAY_LINE_Y = 116f;
     private const float PLAY_LINE_SCALE = 0.4f;
     // An entry counts as just made when it is the newest and no older than a game's end can be.
     private static readonly TimeSpan JUST_MADE = TimeSpan.FromMinutes(10);
@@ -70,7 +73,7 @@ public class HighscoresScreen : BaseScreen
             float y = FIRST_ROW_Y - ROW_SPACING * i;
             Color text = i == justMade ? style.pressedColor : UIConstants.TEXT_COLOR;
             Color alt = i == justMade ? style.pressedColor : UIConstants.TEXT_ALT_COLOR;
-            AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 0f, -195f, y, alt, scale);
+            AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 1f, RANK_RIGHT_X, y, alt, scale);
             AddRowLabel(style.fontNameNormal, entry.GetName(), 0f, -150f, y, text, scale);
             AddRowLabel(style.fontNameNormal, entry.GetBoardSizeString(), 0f, -77f, y, alt, scale);
             string? icon = GetTimeModeIcon(entry.TimeMode);

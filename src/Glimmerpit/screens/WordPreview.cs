@@ -12,7 +12,8 @@ public sealed class WordPreview : Container
     private const float WORD_SCALE = 0.45f;
     private const float SCORE_SCALE = 0.4f;
     private const float GAP = 14f;
-    private const float MAX_WIDTH = 300f;
+    // Inside the score bar's well, 192 units wide, with a little room at its rounded ends.
+    private const float MAX_WIDTH = 176f;
 
     private readonly Label _wordLabel;
     private readonly Label _scoreLabel;

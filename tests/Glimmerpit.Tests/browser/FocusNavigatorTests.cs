@@ -52,6 +52,37 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
+    public void ClosingADialogGivesTheFocusBackToTheButtonThatOpenedItEvenThroughAnotherDialog()
+    {
+        using var world = new GameTestWorld();
+        List<Button> buttons = ScreenButtons(world);
+        Press(world, KeyboardKey.Tab);
+        Press(world, KeyboardKey.Tab);
+        Button menu = buttons[1];
+        Assert.Same(menu, world.Controller.FocusNavigator.Focused);
+
+        Press(world, KeyboardKey.Enter);
+        Assert.Equal(DialogId.MAIN_MENU, world.Controller.CurrentDialogId);
+        world.Host.StepSeconds(0.5f);
+        // From How to Play past the two greyed rows to Instructions.
+        Press(world, KeyboardKey.Down);
+        Press(world, KeyboardKey.Enter);
+        Assert.Equal(DialogId.INSTRUCTIONS, world.Controller.CurrentDialogId);
+        world.Host.StepSeconds(0.5f);
+        world.Host.PressBack();
+        world.Host.StepSeconds(0.5f);
+
+        Assert.False(world.Controller.IsDialogOpen());
+        Assert.Same(menu, world.Controller.FocusNavigator.Focused);
+        Assert.Same(menu, world.Controller.FocusNavigator.Ring.Parent);
+
+        // A screen left for another never hands its focus on.
+        world.Controller.ShowScreen(ScreenId.GAME);
+        world.Host.Step();
+        Assert.Null(world.Controller.FocusNavigator.Focused);
+    }
+
+    [Fact]
     public void ADialogOpenedByAKeyFocusesItsFirstButtonAndEnterOrSpacePressesIt()
     {
         using var world = new GameTestWorld();
@@ -132,6 +163,37 @@ public sealed class FocusNavigatorTests
         Assert.Equal(2, browser.currentPageIndex);
         Press(world, previous);
         Assert.Equal(1, browser.currentPageIndex);
+    }
+
+    [Fact]
+    public void WithTheFocusOnTheVolumeSliderLeftAndRightStepTheVolumeInsteadOfTurningThePage()
+    {
+        using var world = new GameTestWorld();
+        Preferences.SetVolume(0.5f);
+        world.Controller.ShowDialog(DialogId.OPTIONS);
+        world.Host.Step();
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        SoundVolumeSliderPagelet slider = SceneWalk.Descendants(dialog).OfType<SoundVolumeSliderPagelet>().Single();
+        for (int tabs = 0; tabs < 10 && world.Controller.FocusNavigator.Focused?.Parent != slider; tabs++)
+        {
+            Press(world, KeyboardKey.Tab);
+        }
+
+        Assert.Same(slider, world.Controller.FocusNavigator.Focused?.Parent);
+
+        Press(world, KeyboardKey.Right);
+        Press(world, KeyboardKey.Right);
+        Press(world, KeyboardKey.Left);
+
+        Assert.Equal(0.6f, Preferences.GetVolume(), 3);
+        Assert.Equal(0, dialog.ContentBrowser.currentPageIndex);
+
+        // Elsewhere on the page Right turns it, as in any paged dialog.
+        Press(world, KeyboardKey.Tab, KeyModifiers.Shift);
+        Press(world, KeyboardKey.Tab, KeyModifiers.Shift);
+        Assert.NotEqual(slider, world.Controller.FocusNavigator.Focused?.Parent);
+        Press(world, KeyboardKey.Right);
+        Assert.Equal(1, dialog.ContentBrowser.currentPageIndex);
     }
 
     [Fact]

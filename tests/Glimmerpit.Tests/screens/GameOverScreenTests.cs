@@ -45,6 +45,33 @@ public sealed class GameOverScreenTests
         Assert.Equal("000012", string.Concat(screen.ScoreDigitLabels.Select(l => l.Text)));
     }
 
+    [Theory]
+    [InlineData("GEM", "GEM")]
+    [InlineData("QUAKERS", "QUARTER")]
+    [InlineData("TOPAZ", "QUARTERSTAFF")]
+    public void TheNewMarkStandsClearOfEveryWordTileAndHeadingAndOnTheScreen(string best, string longest)
+    {
+        using var world = new GameTestWorld();
+        SaveWord word = Word(best);
+        Preferences.SetBestEverWordScore(12);
+        Preferences.SetBestEverWord(word);
+        world.Controller.gameData = new GameData { playerScore = 12, bestWordScore = 12, bestWord = word, longestWord = Word(longest) };
+
+        world.Controller.ShowScreen(ScreenId.GAME_OVER);
+        var screen = Assert.IsType<GameOverScreen>(world.Controller.CurrentScreen);
+
+        Label mark = Assert.Single(SceneWalk.Descendants(screen.BoardLayer).OfType<Label>(), l => l.Text == "New!");
+        Rect stamp = SceneWalk.LetterBox(mark);
+        List<Rect> others =
+        [
+            .. SceneWalk.Descendants(screen.BoardLayer).OfType<WordPagelet>().SelectMany(w => w.Children.OfType<Sprite>()).Select(SceneWalk.Box),
+            .. SceneWalk.ShownLabels(screen.BoardLayer).Where(l => l != mark && l.Parent is not WordPagelet).Select(SceneWalk.LetterBox),
+        ];
+        string hits = string.Join(" | ", others.Where(other => SceneWalk.Overlap(stamp, other)).Select(o => $"{o.X:F0},{o.Y:F0},{o.Right:F0},{o.Top:F0}"));
+        Assert.True(hits.Length == 0, $"{stamp.X:F0},{stamp.Y:F0},{stamp.Right:F0},{stamp.Top:F0} meets {hits}");
+        Assert.InRange(stamp.X, -world.Host.Stage.ScreenWidth / 2f, 0f);
+    }
+
     [Fact]
     public void AGameWithoutAWordOfItsOwnMarksNothingNew()
     {

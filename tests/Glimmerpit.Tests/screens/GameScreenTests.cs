@@ -362,6 +362,28 @@ public sealed class GameScreenTests
         Assert.All(game.ScoreDigitLabels, l => Assert.True(l.Visible));
     }
 
+    [Theory]
+    [InlineData("CAT", 5)]
+    [InlineData("OVERTAXED", 1234)]
+    [InlineData("QUQUQUQUQUQUQUQUQUQUQUQU", 987654)]
+    public void APreviewOfAnyLengthStaysInsideTheScoreBarsWell(string word, int score)
+    {
+        // The well the score stands in: 192 units wide at the top of the 480 x 640 screen.
+        const float WELL_HALF_WIDTH = 96f;
+        using var world = new GameTestWorld();
+        GameScreen game = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED));
+
+        game.WordPreview.Show(word, score);
+
+        Rect shown = SceneWalk.LetterBox(game.WordPreview.WordLabel);
+        Rect worth = SceneWalk.LetterBox(game.WordPreview.ScoreLabel);
+        Assert.InRange(shown.X, -WELL_HALF_WIDTH, WELL_HALF_WIDTH);
+        Assert.InRange(worth.Right, -WELL_HALF_WIDTH, WELL_HALF_WIDTH);
+        Assert.True(worth.X > shown.Right, "the score follows the word");
+        // Short words keep their full size.
+        Assert.Equal(word.Length <= 3, game.WordPreview.Scale == 1f);
+    }
+
     [Fact]
     public void ThePreviewFollowsTapsAndSpellsTheQuTileAsTwoLetters()
     {

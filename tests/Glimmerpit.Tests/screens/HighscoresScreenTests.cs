@@ -36,7 +36,52 @@ public sealed class HighscoresScreenTests
         Assert.Equal(["1.", "KEL", "6x6", "07 Mar", "0005000"], texts.Skip(2).Take(5));
         Sprite icon = Assert.Single(screen.HighscoreTableLayer.Children.OfType<Sprite>());
         Assert.Equal("pick", icon.Element?.Name);
-        Assert.Equal(80f + 18f, icon.Y);
+        Rect row = SceneWalk.LetterBox(screen.HighscoreTableLayer.Children.OfType<Label>().Single(l => l.Text == "KEL"));
+        float iconMiddle = SceneWalk.Box(icon).Y + SceneWalk.Box(icon).Height / 2f;
+        Assert.InRange(iconMiddle, row.Y, row.Top);
+    }
+
+    [Fact]
+    public void AFullTableOfDatedEntriesKeepsItsTextsAndIconsApartAboveTheCaptionsWithThePlacesDotsInLine()
+    {
+        using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
+        var table = new HiscoreTable();
+        int[] timeModes = [Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED];
+        for (int i = 0; i < HighscoresScreen.SHOWN_ENTRIES; i++)
+        {
+            table.AddScore(new HiscoreScore(9_999_999 - i, "WWW", 7, new DateTime(2026, 12, 28)) { TimeMode = timeModes[i % 3] });
+        }
+
+        Preferences.SetHiscoreTable(NormalGameMode.NAME, table);
+        var screen = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen);
+
+        screen.BuildHighscoreTable();
+
+        List<(string Name, Rect Box)> items =
+        [
+            .. SceneWalk.ShownLabels(screen.HighscoreTableLayer).Select(l => (l.Text, SceneWalk.LetterBox(l))),
+            .. screen.HighscoreTableLayer.Children.OfType<Sprite>().Select((s, i) => ($"icon {i + 1}", SceneWalk.Box(s))),
+        ];
+        Assert.Equal(HighscoresScreen.SHOWN_ENTRIES, items.Count(item => item.Name.StartsWith("icon", StringComparison.Ordinal)));
+        var overlaps = new List<string>();
+        for (int i = 0; i < items.Count; i++)
+        {
+            for (int j = i + 1; j < items.Count; j++)
+            {
+                if (SceneWalk.Overlap(items[i].Box, items[j].Box))
+                {
+                    overlaps.Add($"{items[i].Name} / {items[j].Name}");
+                }
+            }
+        }
+
+        Assert.Empty(overlaps);
+        List<float> placeEnds = [.. SceneWalk.ShownLabels(screen.HighscoreTableLayer)
+            .Where(l => l.Text.EndsWith('.') && char.IsAsciiDigit(l.Text[0])).Select(l => SceneWalk.LetterBox(l).Right)];
+        Assert.Equal(HighscoresScreen.SHOWN_ENTRIES, placeEnds.Count);
+        Assert.All(placeEnds, end => Assert.Equal(placeEnds[0], end, 0.5f));
+        float captionsTop = SceneWalk.LetterBox(screen.UiLayer.Children.OfType<Label>().Single(l => l.Text == "Play!")).Top;
+        Assert.All(items, item => Assert.True(item.Box.Y > captionsTop, item.Name + " reaches the captions"));
     }
 
     [Fact]

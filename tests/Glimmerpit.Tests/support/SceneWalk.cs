@@ -63,13 +63,20 @@ internal static class SceneWalk
         Rect text = label.TextRect;
         float baseline = text.Top - font.BaseLine;
         float capital = font.BaseLine - h.OffsetY + h.OffsetX;
-        Affine t = label.GlobalTransform;
-        Vector2[] corners = [t.Apply(text.X, baseline), t.Apply(text.Right, baseline), t.Apply(text.X, baseline + capital), t.Apply(text.Right, baseline + capital)];
+        return OnStage(label.GlobalTransform, new Rect(text.X, baseline, text.Width, capital));
+    }
+
+    /// <summary>Where the sprite's image stands on the stage.</summary>
+    public static Rect Box(Sprite sprite) => OnStage(sprite.GlobalTransform, sprite.Bounds);
+
+    public static bool Overlap(Rect one, Rect another) =>
+        one.X < another.Right && another.X < one.Right && one.Y < another.Top && another.Y < one.Top;
+
+    private static Rect OnStage(Affine t, Rect local)
+    {
+        Vector2[] corners = [t.Apply(local.X, local.Y), t.Apply(local.Right, local.Y), t.Apply(local.X, local.Top), t.Apply(local.Right, local.Top)];
         float left = corners.Min(c => c.X);
         float bottom = corners.Min(c => c.Y);
         return new Rect(left, bottom, corners.Max(c => c.X) - left, corners.Max(c => c.Y) - bottom);
     }
-
-    public static bool Overlap(Rect one, Rect another) =>
-        one.X < another.Right && another.X < one.Right && one.Y < another.Top && another.Y < one.Top;
 }

@@ -105,6 +105,27 @@ public class SliderPagelet : ContainerPagelet, SingleTouchTarget
 
     public virtual void HandleRightArrowButtonSignalRelease(Button button) => Step(_proportionDelta);
 
+    /// <summary>With the keyboard focus on one of its arrows, Left and Right step the slider as the arrows do; false for any other key or focus.</summary>
+    public bool HandleArrowKey(Button? focused, KeyboardKey key)
+    {
+        if (focused != _leftArrowButton && focused != _rightArrowButton)
+        {
+            return false;
+        }
+
+        switch (key)
+        {
+            case KeyboardKey.Left:
+                Step(-_proportionDelta);
+                return true;
+            case KeyboardKey.Right:
+                Step(_proportionDelta);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     /// <summary>Claims a touch on the bar or on the slider's image, once the children are shown.</summary>
     public virtual bool HandleSingleTouchBegan(Touch touch)
     {

@@ -20,7 +20,11 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
     private const float TILE_Y = 45f;
     private const float DOWN_ARROW_Y = -80f;
     private const float LETTER_SCALE = 2.6f;
-    private const float TROPHY_HEIGHT = 140f;
+    private const float SCORE_LINE_Y = 350f;
+    private const float RANK_LINE_Y = 275f;
+    private const float TROPHY_HEIGHT = 110f;
+    // Beside the longest line, "Highscore table rank: 10", with a little air.
+    private const float TROPHY_X = 300f;
     private const float SUBMIT_ROW_Y = -230f;
     private const float SLOT_RING_MARGIN_FRACTION = 0.04f;
 
@@ -175,21 +179,20 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
         int rank = Preferences.GetHiscoreTable(Preferences.GetGameMode().GetName()).GetRank(score);
         string font = _style.fontNameNormal ?? GlimmerpitBehaviour.OUTLINE_FONT;
 
-        var trophy = new Sprite("highscores") { X = -250f, Y = 370f };
-        trophy.Scale = NodeSizing.ScaleTo(TROPHY_HEIGHT, trophy.SourceHeight);
-        AddChild(trophy);
         AddChild(new Label(font, "Your score: " + score.ToString(CultureInfo.InvariantCulture))
         {
-            Y = 350f,
+            Y = SCORE_LINE_Y,
             Color = _style.color,
             Scale = _style.defaultLabelScale,
         });
         AddChild(new Label(font, "Highscore table rank: " + rank.ToString(CultureInfo.InvariantCulture))
         {
-            Y = 275f,
+            Y = RANK_LINE_Y,
             Color = _style.color,
             Scale = _style.defaultLabelScale,
         });
+        AddTrophy(-TROPHY_X);
+        AddTrophy(TROPHY_X);
 
         for (int i = 0; i < INITIALS_LENGTH; i++)
         {
@@ -220,6 +223,14 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
         MoveCursor(0);
     }
 
+    /// <summary>One of the two trophies that flank the score and rank lines.</summary>
+    private void AddTrophy(float x)
+    {
+        var trophy = new Sprite("highscores") { X = x, Y = (SCORE_LINE_Y + RANK_LINE_Y) / 2f };
+        trophy.Scale = NodeSizing.ScaleTo(TROPHY_HEIGHT, trophy.SourceHeight);
+        AddChild(trophy);
+    }
+
     private void SetLetter(int slot, char letter)
     {
         initialChars[slot] = letter;
@@ -234,7 +245,8 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
 
     private ChangeColorButton AddArrow(string? elementName, float x, float y)
     {
-        var arrow = new ChangeColorButton(elementName ?? string.Empty, _style.color, _style.pressedColor) { X = x, Y = y };
+        // Up and Down step the ringed slot's letter, so a focus ring on an arrow would be a second cursor.
+        var arrow = new ChangeColorButton(elementName ?? string.Empty, _style.color, _style.pressedColor) { X = x, Y = y, TakesFocus = false };
         arrow.Scale = NodeSizing.ScaleTo(ARROW_WIDTH, arrow.BackgroundSprite.SourceWidth);
         arrow.SignalRelease += HandleArrowButtonSignalRelease;
         AddChild(arrow);

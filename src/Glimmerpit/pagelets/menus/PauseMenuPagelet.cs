@@ -33,7 +33,7 @@ public class PauseMenuPagelet : MenuPagelet
         GlimmerpitBehaviour controller = GlimmerpitBehaviour.Current;
         if (controller.RestoreUndoSaveGame())
         {
-            controller.ShowToast("Undo");
+            controller.ShowToast("Last move undone");
         }
 
         Preferences.SetUndoSaveGame(null);
@@ -49,7 +49,7 @@ public class PauseMenuPagelet : MenuPagelet
 
         GlimmerpitBehaviour controller = GlimmerpitBehaviour.Current;
         controller.SaveCurrentGame();
-        controller.ShowToast("Game Saved!");
+        controller.ShowToast("Game saved!");
         controller.ShowDialog(DialogId.NONE);
     }
 

@@ -14,6 +14,7 @@ public class WordScoreRowPagelet : ContainerPagelet
 
     private const float INSET = 12f;
     private const float COLUMN_GAP = 24f;
+    private const float WORD_GAP = 12f;
 
     private readonly string[] _words = [string.Empty, string.Empty];
     private readonly string[] _scores = [string.Empty, string.Empty];
@@ -66,8 +67,9 @@ public class WordScoreRowPagelet : ContainerPagelet
         for (int column = 0; column < _columns; column++)
         {
             float left = -NATURAL_WIDTH / 2f + column * (columnWidth + COLUMN_GAP);
-            AddLabel(_words[column], left + INSET, 0f, labelScale);
-            AddLabel(_scores[column], left + columnWidth - INSET, 1f, labelScale);
+            Label word = AddLabel(_words[column], left + INSET, 0f, labelScale);
+            Label score = AddLabel(_scores[column], left + columnWidth - INSET, 1f, labelScale);
+            FitWord(word, columnWidth - 2f * INSET - score.TextWidth * labelScale - WORD_GAP);
         }
     }
 
@@ -77,10 +79,21 @@ public class WordScoreRowPagelet : ContainerPagelet
 
     public override void SetMaximized(bool maximized) => base.SetMaximized(false);
 
-    private void AddLabel(string text, float x, float anchorX, float scale)
+    /// <summary>A word too long for the room its score leaves is drawn smaller, rather than over the score.</summary>
+    private static void FitWord(Label word, float room)
+    {
+        float width = word.TextWidth * word.Scale;
+        if (width > room && room > 0f)
+        {
+            word.Scale *= room / width;
+        }
+    }
+
+    private Label AddLabel(string text, float x, float anchorX, float scale)
     {
         var label = new Label(_style.fontNameNormal ?? string.Empty, text) { X = x, Color = _style.color, Scale = scale };
         label.SetAnchor(anchorX, 0.5f);
         AddChild(label);
+        return label;
     }
 }

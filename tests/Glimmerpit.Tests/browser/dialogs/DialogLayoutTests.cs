@@ -98,6 +98,35 @@ public sealed class DialogLayoutTests
         Assert.Equal(2, rights.Count);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(YourWordsDialog.ONE_COLUMN_ROWS + 8)]
+    public void YourWordsKeepsALongWordClearOfItsScoreAndOfTheNextColumn(int count)
+    {
+        string[] played = [.. Enumerable.Range(0, count).Select(i => $"ACCOMPLISHED ({45678 + i})")];
+        using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, played: played);
+        SinglePageBrowser browser = dialog.ContentBrowser;
+
+        var crowded = new List<string>();
+        for (int page = 0; page < browser.pageCount; page++)
+        {
+            browser.DisplayPage(page);
+            foreach (WordScoreRowPagelet row in SceneWalk.Descendants(browser).OfType<WordScoreRowPagelet>())
+            {
+                List<Rect> boxes = [.. SceneWalk.ShownLabels(row).Select(SceneWalk.LetterBox).OrderBy(b => b.X)];
+                for (int i = 1; i < boxes.Count; i++)
+                {
+                    if (boxes[i].X < boxes[i - 1].Right + 4f)
+                    {
+                        crowded.Add($"page {page}: {boxes[i - 1]} and {boxes[i]}");
+                    }
+                }
+            }
+        }
+
+        Assert.Empty(crowded);
+    }
+
     [Fact]
     public void YourWordsListsTheWordsLeftOnTheBoardUnderAHeadingAfterThePlayedWords()
     {
@@ -149,10 +178,10 @@ public sealed class DialogLayoutTests
         Assert.NotEqual(title, string.Concat(first.wordList.Select(w => w.text)));
     }
 
-    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog, int words = 30, string[]? missed = null)
+    private static GameTestWorld OpenWorld(DialogId id, out GlimmerpitDialog dialog, int words = 30, string[]? missed = null, string[]? played = null)
     {
         var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
-        world.Data.submittedWordsList.AddRange(Enumerable.Range(0, words).Select(i => "WORD" + (char)('A' + i % 26) + $" ({i * 7})"));
+        world.Data.submittedWordsList.AddRange(played ?? Enumerable.Range(0, words).Select(i => "WORD" + (char)('A' + i % 26) + $" ({i * 7})"));
         world.Data.missedWordsList.AddRange(missed ?? []);
         world.Data.rejectedWordsList.AddRange(["XYZZY", "QWERTY", "ZZZ"]);
         world.Data.playerScore = 5000;

@@ -105,15 +105,61 @@ public sealed class NewHighscoreInitialsPageletTests
     }
 
     [Fact]
-    public void EnterSubmitsTheTypedInitialsOnceWhereverTheFocusIs()
+    public void TwoTrophiesFlankTheScoreAndRankLinesWithoutTouchingThem()
+    {
+        using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
+        // Tenth in the first start's table: the longest rank line there is.
+        world.Data.playerScore = 150;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        world.Host.StepSeconds(1f);
+        NewHighscoreInitialsPagelet pagelet = Pagelet(world);
+
+        Rect[] lines = [.. pagelet.Children.OfType<Label>().Where(l => l.Text.StartsWith("Your score", StringComparison.Ordinal)
+            || l.Text.StartsWith("Highscore table rank", StringComparison.Ordinal)).Select(SceneWalk.LetterBox)];
+        Rect[] trophies = [.. pagelet.Children.OfType<Sprite>().Where(s => s.Element?.Name == "highscores").Select(SceneWalk.Box)];
+
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(pagelet.Children.OfType<Label>(), l => l.Text == "Highscore table rank: 10");
+        Assert.Equal(2, trophies.Length);
+        float linesMiddle = (lines.Min(l => l.Y) + lines.Max(l => l.Top)) / 2f;
+        Assert.All(trophies, t => Assert.InRange(t.Y + t.Height / 2f, linesMiddle - 2f, linesMiddle + 2f));
+        Assert.True(trophies.Min(t => t.Right) < lines.Min(l => l.X), "the left trophy touches a line");
+        Assert.True(trophies.Max(t => t.X) > lines.Max(l => l.Right), "the right trophy touches a line");
+    }
+
+    [Fact]
+    public void TheFocusPassesTheArrowsBySoTheSlotRingIsTheOnlyCursorOnTheLetters()
     {
         using var world = new GameTestWorld();
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         NewHighscoreInitialsPagelet pagelet = Pagelet(world);
-        world.Host.PressKey(KeyboardKey.Tab);
+        Button[] arrows = [.. pagelet.upButtons, .. pagelet.downButtons];
+
+        world.Controller.FocusNavigator.FocusFirst(world.Controller.CurrentDialog!);
+        var visited = new List<Button?> { world.Controller.FocusNavigator.Focused };
+        for (int i = 0; i < 4; i++)
+        {
+            world.Host.PressKey(KeyboardKey.Tab);
+            world.Host.Step();
+            visited.Add(world.Controller.FocusNavigator.Focused);
+        }
+
+        float submitRow = pagelet.Children.OfType<Label>().Single(l => l.Text == "Submit").Y;
+        Assert.Same(pagelet.Children.OfType<Button>().Single(b => b.Y == submitRow), visited[0]);
+        Assert.Contains(world.Controller.CurrentDialog!.CloseButton, visited);
+        Assert.DoesNotContain(visited, arrows.Contains);
+    }
+
+    [Fact]
+    public void EnterSubmitsTheTypedInitialsOnceWhereverTheFocusIs()
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        world.Host.PressKey(KeyboardKey.Tab, KeyModifiers.Shift);
         world.Host.Step();
-        Assert.Same(pagelet.upButtons[0], world.Controller.FocusNavigator.Focused);
+        Assert.Same(world.Controller.CurrentDialog!.CloseButton, world.Controller.FocusNavigator.Focused);
 
         world.Host.Type("xyz");
         world.Host.PressKey(KeyboardKey.Enter);

@@ -48,7 +48,7 @@ public sealed class PauseMenuPageletTests : IDisposable
         Assert.Equal(UIConstants.STYLE.color, MenuTestWorld.Items(menu)[SAVE].Caption.Color);
         _menus.TapItem(menu, SAVE);
 
-        Assert.Equal((DialogId.NONE, "Game Saved!"), (_menus.Controller.CurrentDialogId, _menus.ToastText));
+        Assert.Equal((DialogId.NONE, "Game saved!"), (_menus.Controller.CurrentDialogId, _menus.ToastText));
         SaveGame saved = Assert.IsType<SaveGame>(Preferences.GetSaveGame());
         Assert.Equal((1, _menus.World.Data.playerScore), (saved.playerMoves, saved.playerScore));
     }
@@ -67,7 +67,7 @@ public sealed class PauseMenuPageletTests : IDisposable
         Assert.Equal(UIConstants.STYLE.color, MenuTestWorld.Items(menu)[UNDO].Icon.Color);
         _menus.TapItem(menu, UNDO);
 
-        Assert.Equal((DialogId.NONE, "Undo"), (_menus.Controller.CurrentDialogId, _menus.ToastText));
+        Assert.Equal((DialogId.NONE, "Last move undone"), (_menus.Controller.CurrentDialogId, _menus.ToastText));
         Assert.NotSame(played, _menus.World.Game);
         Assert.Equal((0, 0), (_menus.World.Data.playerMoves, _menus.World.Data.playerScore));
         Assert.Null(Preferences.GetUndoSaveGame());

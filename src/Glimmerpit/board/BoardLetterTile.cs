@@ -26,8 +26,8 @@ public class BoardLetterTile : Container
     private const float DAMAGE_ALPHA = 0.5f;
     private const float SHADOW_ALPHA = 0.5f;
     private const float SHADOW_SCALE = 2f;
-    // Scores and multipliers large enough to read on the 7 x 7 board's small tiles.
-    private const float SMALL_LABEL_SCALE = 0.46f;
+    /// <summary>Scores and multipliers large enough to read on the 7 x 7 board's small tiles, and on the game over screen's words.</summary>
+    public const float SMALL_LABEL_SCALE = 0.46f;
     // Letters darken with depth only this far, so they keep their contrast on the deepest faces.
     private const float LETTER_SHADE_FLOOR = 0.85f;
     // A glow that shows on every tile, growing with depth.

@@ -10,7 +10,6 @@ public class WordPagelet : ContainerPagelet
 
     private const float CORNER_OFFSET = 48f;
     private const float NUMBER_Y = -42f;
-    private const float NUMBER_SCALE = 0.3f;
     private const float QU_SCALE = 0.9f;
 
     protected readonly SaveWord _saveWord;
@@ -47,7 +46,7 @@ public class WordPagelet : ContainerPagelet
     {
         Style tileStyle = UIConstants.TILE_STYLE;
         string font = _style.fontNameNormal ?? GlimmerpitBehaviour.OUTLINE_FONT;
-        float numberScale = tileStyle.defaultLabelScale * NUMBER_SCALE;
+        float numberScale = tileStyle.defaultLabelScale * BoardLetterTile.SMALL_LABEL_SCALE;
 
         AddChild(new Sprite(Themes.GetTheme(_saveWord.themeNameList[index]).GetTileElementName()) { X = x });
 

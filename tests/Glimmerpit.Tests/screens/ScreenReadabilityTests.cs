@@ -142,19 +142,6 @@ public sealed class ScreenReadabilityTests
     // The glow copies lie behind the letters they light; the corner numbers of a played word's tiles
     // repeat the score its heading gives.
     private static bool MustBeRead(Label label) =>
-        label.Font?.Name != GlimmerpitBehaviour.GLOW_FONT
-        && !(IsInside<WordPagelet>(label) && label.Text.Any(char.IsDigit));
+        label.Font?.Name != GlimmerpitBehaviour.GLOW_FONT;
 
-    private static bool IsInside<T>(Node node)
-    {
-        for (Container? parent = node.Parent; parent is not null; parent = parent.Parent)
-        {
-            if (parent is T)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

@@ -46,11 +46,12 @@ public sealed class PlannedScript(HeadlessHost host, TestFolder folder, int sett
         host.Step(settleFrames);
     }
 
-    public void Key(KeyboardKey key)
+    /// <summary>A key pressed, then the settling frames or the given number.</summary>
+    public void Key(KeyboardKey key, int? framesAfter = null)
     {
         Line("key " + key.ToString().ToLowerInvariant());
         host.PressKey(key);
-        host.Step(settleFrames);
+        host.Step(framesAfter ?? settleFrames);
     }
 
     public void Type(string text)

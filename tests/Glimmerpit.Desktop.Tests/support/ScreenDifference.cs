@@ -37,6 +37,39 @@ public static class ScreenDifference
         return total == 0 ? 0 : (double)changed / total;
     }
 
+    /// <summary>
+    /// The share of the box's pixels that are light in one screenshot and dark in the other, each
+    /// split at the middle of its own range of brightness: digits under a dimming layer match the
+    /// same digits without it.
+    /// </summary>
+    public static double OfShapes(PngImage a, PngImage b, Box box)
+    {
+        bool[] first = LightPixels(a, box);
+        bool[] second = LightPixels(b, box);
+        return first.Length == 0 ? 0 : (double)first.Zip(second).Count(pair => pair.First != pair.Second) / first.Length;
+    }
+
+    private static bool[] LightPixels(PngImage image, Box box)
+    {
+        var brightness = new List<int>();
+        for (int y = (int)box.Top(image.Height); y < (int)box.Bottom(image.Height); y++)
+        {
+            for (int x = (int)box.Left(image.Width); x < (int)box.Right(image.Width); x++)
+            {
+                var p = image[x, y];
+                brightness.Add(p.R + p.G + p.B);
+            }
+        }
+
+        if (brightness.Count == 0)
+        {
+            return [];
+        }
+
+        int middle = (brightness.Min() + brightness.Max()) / 2;
+        return [.. brightness.Select(value => value > middle)];
+    }
+
     /// <summary>A rectangle in stage coordinates (origin at the centre, y up): left, bottom, width, height.</summary>
     public readonly record struct Box(float X, float Y, float W, float H)
     {

@@ -30,6 +30,10 @@ public static class X11Window
     /// <summary>Another application takes the keyboard: no window has the focus.</summary>
     public static void TakeFocusAway(string displayName) => OnDisplay(displayName, display => _ = XSetInputFocus(display, 0, 0, 0));
 
+    /// <summary>Minimises the window as a window manager would hide it, at once rather than through another program.</summary>
+    public static void Unmap(string displayName, string window) =>
+        OnDisplay(displayName, display => _ = XUnmapWindow(display, nuint.Parse(window, System.Globalization.CultureInfo.InvariantCulture)));
+
     private static void OnDisplay(string displayName, Action<IntPtr> act)
     {
         IntPtr display = XOpenDisplay(displayName);
@@ -47,6 +51,9 @@ public static class X11Window
 
     [DllImport(X11)]
     private static extern int XSetInputFocus(IntPtr display, nuint focus, int revertTo, nuint time);
+
+    [DllImport(X11)]
+    private static extern int XUnmapWindow(IntPtr display, nuint window);
 
     [DllImport(X11)]
     private static extern int XSync(IntPtr display, int discard);

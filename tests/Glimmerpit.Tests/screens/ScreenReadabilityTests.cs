@@ -139,9 +139,6 @@ public sealed class ScreenReadabilityTests
         .. SceneWalk.ShownLabels(world.Controller.ToastContainer),
     ];
 
-    // The glow copies lie behind the letters they light; the corner numbers of a played word's tiles
-    // repeat the score its heading gives.
-    private static bool MustBeRead(Label label) =>
-        label.Font?.Name != GlimmerpitBehaviour.GLOW_FONT;
-
+    // The glow copies lie behind the letters they light.
+    private static bool MustBeRead(Label label) => label.Font?.Name != GlimmerpitBehaviour.GLOW_FONT;
 }

@@ -82,7 +82,7 @@ public sealed class FocusNavigator
             }
 
             _leftFocus.RemoveAll(static left => !left.Root.IsOnStage);
-            int back = _leftFocus.FindIndex(left => left.Root == root);
+            int back = IndexOfLeftFocus(root);
             Button? returning = back >= 0 ? _leftFocus[back].Button : null;
             if (back >= 0)
             {
@@ -136,6 +136,20 @@ public sealed class FocusNavigator
         }
 
         return true;
+    }
+
+    // A loop, not FindIndex with a lambda: capturing the root would allocate on every frame's call.
+    private int IndexOfLeftFocus(Container root)
+    {
+        for (int i = 0; i < _leftFocus.Count; i++)
+        {
+            if (_leftFocus[i].Root == root)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void CollectFocusable()

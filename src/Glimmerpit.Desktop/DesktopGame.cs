@@ -72,8 +72,12 @@ public sealed class DesktopGame : Xna.Game
         _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
     }
 
+    /// <summary>The window and its graphics device are up: what fails from here on is not the window's opening.</summary>
+    public bool HasOpenedWindow { get; private set; }
+
     protected override void Initialize()
     {
+        HasOpenedWindow = true;
         base.Initialize();
         WatchWindowEvents();
         _log($"Settings file: {_startup.SettingsPath}");

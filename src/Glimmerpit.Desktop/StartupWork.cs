@@ -38,8 +38,9 @@ public sealed class StartupWork
         {
             return JsonFileKeyValueStore.ForProgram(path, log);
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e)
         {
+            // Whatever keeps the file from opening (rights, a link loop, a broken disk), the game still starts.
             log($"Settings file {path} cannot be opened ({e.Message}); this run keeps its settings in memory.");
             return new MemoryKeyValueStore();
         }

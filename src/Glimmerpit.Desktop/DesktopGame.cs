@@ -139,6 +139,8 @@ public sealed class DesktopGame : Xna.Game
         try
         {
             host.RunFrame(seconds);
+            // The first update runs before the fixed step's wait for the first frame: the atlas goes up then.
+            _renderer?.UploadNewAtlases(host.Scene);
         }
         catch (Exception e)
         {

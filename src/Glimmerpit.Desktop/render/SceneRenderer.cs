@@ -60,7 +60,7 @@ public sealed class SceneRenderer : IDisposable
     {
         Color background = scene.Settings.Background;
         _device.Clear(new Xna.Color(background.r, background.g, background.b, 1f));
-        LoadNewAtlases(scene.Atlases);
+        UploadNewAtlases(scene);
         _list.Build(scene.Stage);
         if (_list.QuadCount == 0)
         {
@@ -101,6 +101,20 @@ public sealed class SceneRenderer : IDisposable
                 int quads = Math.Min(QUADS_PER_DRAW, batch.QuadCount - done);
                 _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, (batch.FirstQuad + done) * 4, 0, quads * 2);
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts the scene's atlases that have no texture yet on the GPU. The draw does it too; the
+    /// window also calls it after an update, so the first upload fills the fixed step's wait for the first frame.
+    /// </summary>
+    public void UploadNewAtlases(SceneLayer scene)
+    {
+        // Atlases only ever join the scene's list, so their texture index is their position.
+        IReadOnlyList<Atlas> atlases = scene.Atlases;
+        while (_textures.Count < atlases.Count)
+        {
+            _textures.Add(LoadTexture(atlases[_textures.Count]));
         }
     }
 
@@ -156,15 +170,6 @@ public sealed class SceneRenderer : IDisposable
             {
                 _ = TextureOf(batches[b])?.Silhouette;
             }
-        }
-    }
-
-    // Atlases only ever join the scene's list, so their texture index is their position.
-    private void LoadNewAtlases(IReadOnlyList<Atlas> atlases)
-    {
-        while (_textures.Count < atlases.Count)
-        {
-            _textures.Add(LoadTexture(atlases[_textures.Count]));
         }
     }
 

@@ -26,6 +26,7 @@ public sealed class DesktopGame : Xna.Game
     private readonly Func<EngineBehaviour> _behaviour;
     private readonly Action<string> _log;
     private readonly StartupWork _startup;
+    private readonly KeyValueStore _store;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly WindowInput _input = new();
     private readonly List<InputEvent> _frameInput = [];
@@ -68,6 +69,9 @@ public sealed class DesktopGame : Xna.Game
         Window.AllowUserResizing = true;
         Window.Title = "Glimmerpit";
         _window = new DesktopWindow(this, _graphics, UpdateScreenSize, log);
+        NativeLibraries.Install();
+        _store = _startup.TakeStore();
+        _window.Choose(_store, options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
         _script = options.ScriptPath is null ? null : LoadScript(options.ScriptPath);
         _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
     }
@@ -82,12 +86,11 @@ public sealed class DesktopGame : Xna.Game
         WatchWindowEvents();
         _log($"Settings file: {_startup.SettingsPath}");
         _audio = new DesktopAudioDevice(_log);
-        KeyValueStore store = _startup.TakeStore();
-        _window.Place(store, _options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
+        _window.Place(_startup.HasWindowManager);
         WaitForWholeDrawingSurface();
         var services = new EngineServices(
             _options.ResourceFolder,
-            store,
+            _store,
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,

@@ -76,6 +76,9 @@ public sealed class DesktopGame : Xna.Game
         _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
     }
 
+    /// <summary>Measures every frame's main-thread CPU time when set, before the game runs.</summary>
+    public FrameCpuMeter? CpuMeter { get; init; }
+
     /// <summary>The window and its graphics device are up: what fails from here on is not the window's opening.</summary>
     public bool HasOpenedWindow { get; private set; }
 
@@ -97,7 +100,7 @@ public sealed class DesktopGame : Xna.Game
             _options.Seed ?? Environment.TickCount);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _audio.Start(_host.Resources, SOUNDS_FOLDER);
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas, CpuMeter);
         UpdateScreenSize();
         _host.Scene.OrientationsChanged += _window.HandleOrientationsChanged;
         try
@@ -118,6 +121,7 @@ public sealed class DesktopGame : Xna.Game
             return;
         }
 
+        long cpuStart = CpuMeter is null ? 0 : ThreadCpuClock.Nanoseconds();
         EngineHost host = _host;
         long frame = host.FrameCount + 1;
         MeasureAllocations(frame);
@@ -142,6 +146,7 @@ public sealed class DesktopGame : Xna.Game
         try
         {
             host.RunFrame(seconds);
+            CpuMeter?.AddUpdate(ThreadCpuClock.Nanoseconds() - cpuStart);
             // The first update runs before the fixed step's wait for the first frame: the atlas goes up then.
             _renderer?.UploadNewAtlases(host.Scene);
         }
@@ -184,6 +189,7 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _exitNow |= _exitAfterDraw;
+        CpuMeter?.EndFrame();
         base.Draw(gameTime);
     }
 

@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ResourceLoader _resources;
     private readonly Action<string> _log;
     private readonly AtlasPreload? _preload;
+    private readonly FrameCpuMeter? _meter;
     private readonly BasicEffect _effect;
     private readonly RenderList _list = new();
     private readonly QuadVertices _vertices = new();
@@ -38,12 +39,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly IndexBuffer _indices;
     private DynamicVertexBuffer? _vertexBuffer;
 
-    public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log, AtlasPreload? preload = null)
+    public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log, AtlasPreload? preload = null, FrameCpuMeter? meter = null)
     {
         _device = device;
         _resources = resources;
         _log = log;
         _preload = preload;
+        _meter = meter;
         _effect = new BasicEffect(device)
         {
             TextureEnabled = true,
@@ -61,14 +63,20 @@ public sealed class SceneRenderer : IDisposable
         Color background = scene.Settings.Background;
         _device.Clear(new Xna.Color(background.r, background.g, background.b, 1f));
         UploadNewAtlases(scene);
+        long cpuStart = _meter is null ? 0 : ThreadCpuClock.Nanoseconds();
         _list.Build(scene.Stage);
+        Viewport viewport = _device.Viewport;
+        if (_list.QuadCount > 0)
+        {
+            _vertices.Convert(_list, viewport.Width / 2f, viewport.Height / 2f);
+        }
+
+        _meter?.AddRenderList(ThreadCpuClock.Nanoseconds() - cpuStart);
         if (_list.QuadCount == 0)
         {
             return;
         }
 
-        Viewport viewport = _device.Viewport;
-        _vertices.Convert(_list, viewport.Width / 2f, viewport.Height / 2f);
         Upload(_list.QuadCount * 4);
         IReadOnlyList<RenderBatch> batches = _list.Batches;
         PrepareSilhouettes(batches);

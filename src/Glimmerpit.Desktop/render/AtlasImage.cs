@@ -5,18 +5,21 @@ namespace Glimmerpit.Desktop;
 /// <summary>
 /// An atlas image decoded into memory, RGBA rows from the top, in bands of rows outside the
 /// managed heap. Each band goes back to the system the moment it is uploaded, so the image and
-/// its texture are never both whole in memory.
+/// its texture are never both whole in memory. The alpha of every texel is kept apart as well,
+/// a quarter of the size, for the silhouette that additive sprites draw with.
 /// </summary>
 public sealed class AtlasImage : IDisposable
 {
     public const int BAND_ROWS = 32;
 
     private readonly IntPtr[] _bands;
+    private byte[]? _alpha;
 
     public AtlasImage(int width, int height)
     {
         Width = width;
         Height = height;
+        _alpha = new byte[width * height];
         _bands = new IntPtr[(height + BAND_ROWS - 1) / BAND_ROWS];
         for (int band = 0; band < _bands.Length; band++)
         {
@@ -51,7 +54,26 @@ public sealed class AtlasImage : IDisposable
         }
     }
 
-    public void SetRow(int y, byte[] rgba) => Marshal.Copy(rgba, 0, Band(y / BAND_ROWS) + y % BAND_ROWS * RowBytes, RowBytes);
+    public void SetRow(int y, byte[] rgba)
+    {
+        Marshal.Copy(rgba, 0, Band(y / BAND_ROWS) + y % BAND_ROWS * RowBytes, RowBytes);
+        if (_alpha is byte[] alpha)
+        {
+            int start = y * Width;
+            for (int x = 0; x < Width; x++)
+            {
+                alpha[start + x] = rgba[x * 4 + 3];
+            }
+        }
+    }
+
+    /// <summary>The alpha of every texel, row by row, handed over once; null after that.</summary>
+    public byte[]? TakeAlpha()
+    {
+        byte[]? alpha = _alpha;
+        _alpha = null;
+        return alpha;
+    }
 
     /// <summary>Copies a band's rows into the target (which holds BAND_ROWS rows) and frees them; returns how many there were.</summary>
     public int MoveBand(int band, byte[] target)

@@ -5,21 +5,20 @@ namespace Glimmerpit.Desktop;
 /// <summary>
 /// An atlas image decoded into memory, RGBA rows from the top, in bands of rows outside the
 /// managed heap. Each band goes back to the system the moment it is uploaded, so the image and
-/// its texture are never both whole in memory. The alpha of every texel is kept apart as well,
-/// a quarter of the size, for the silhouette that additive sprites draw with.
+/// its texture are never both whole in memory. The alpha of every texel is kept apart as well, in
+/// runs, for the silhouette that additive sprites draw with.
 /// </summary>
 public sealed class AtlasImage : IDisposable
 {
     public const int BAND_ROWS = 32;
 
     private readonly IntPtr[] _bands;
-    private byte[]? _alpha;
+    private AlphaRuns? _alpha = new();
 
     public AtlasImage(int width, int height)
     {
         Width = width;
         Height = height;
-        _alpha = new byte[width * height];
         _bands = new IntPtr[(height + BAND_ROWS - 1) / BAND_ROWS];
         for (int band = 0; band < _bands.Length; band++)
         {
@@ -57,20 +56,19 @@ public sealed class AtlasImage : IDisposable
     public void SetRow(int y, byte[] rgba)
     {
         Marshal.Copy(rgba, 0, Band(y / BAND_ROWS) + y % BAND_ROWS * RowBytes, RowBytes);
-        if (_alpha is byte[] alpha)
+        if (_alpha is AlphaRuns alpha)
         {
-            int start = y * Width;
             for (int x = 0; x < Width; x++)
             {
-                alpha[start + x] = rgba[x * 4 + 3];
+                alpha.Add(rgba[x * 4 + 3]);
             }
         }
     }
 
-    /// <summary>The alpha of every texel, row by row, handed over once; null after that.</summary>
-    public byte[]? TakeAlpha()
+    /// <summary>The alpha of every texel, row by row from the top, handed over once; null after that.</summary>
+    public AlphaRuns? TakeAlpha()
     {
-        byte[]? alpha = _alpha;
+        AlphaRuns? alpha = _alpha;
         _alpha = null;
         return alpha;
     }

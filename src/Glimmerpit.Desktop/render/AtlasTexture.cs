@@ -11,9 +11,9 @@ public sealed class AtlasTexture : IDisposable
     public static readonly string[] IMAGE_EXTENSIONS = [".png"];
 
     private Texture2D? _silhouette;
-    private byte[]? _alpha;
+    private AlphaRuns? _alpha;
 
-    private AtlasTexture(Texture2D image, byte[]? alpha = null)
+    private AtlasTexture(Texture2D image, AlphaRuns? alpha = null)
     {
         Image = image;
         _alpha = alpha;
@@ -84,7 +84,7 @@ public sealed class AtlasTexture : IDisposable
     // sprite's colour by the red, green and blue it samples, which a luminance texture gives as the alpha.
     private Texture2D MakeSilhouette()
     {
-        byte[] alpha = _alpha ?? ReadAlpha();
+        byte[] alpha = _alpha is AlphaRuns runs && runs.Count == Image.Width * Image.Height ? runs.Expand() : ReadAlpha();
         _alpha = null;
         var silhouette = new Texture2D(Image.GraphicsDevice, Image.Width, Image.Height, false, SurfaceFormat.Alpha8);
         silhouette.SetData(alpha);

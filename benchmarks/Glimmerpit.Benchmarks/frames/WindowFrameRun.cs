@@ -120,8 +120,14 @@ public static class WindowFrameRun
         public void Update()
         {
             _game.Update();
+            // A word is judged after this update, as the frame's stage runs: its score shows in the next one.
             int score = _game.gameData.playerScore;
-            WordFrames.Add(score != _score);
+            if (score != _score && WordFrames.Count > 0)
+            {
+                WordFrames[^1] = true;
+            }
+
+            WordFrames.Add(false);
             _score = score;
             if (WordFrames.Count >= frames)
             {

@@ -26,10 +26,8 @@ public sealed class WindowMemoryTests
             Assert.True(first.Finish().ExitCode == 0, first.Log);
         }
 
-        // Held for a step, so the window is still there when xdotool looks for it.
-        using var second = new SteppedRun(_display, folder, 1, 5, "1 screenshot {dir}/shot.png\n1 exit", args);
+        using var second = new SteppedRun(_display, folder, 0, 5, "1 screenshot {dir}/shot.png\n1 exit", args);
         (int x, int y, int width, int height) = xdo.Geometry(xdo.FindWindow());
-        second.Step();
         ProgramRun run = second.Finish();
 
         Assert.True(run.ExitCode == 0, run.Log);

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Running;
 using Glimmerpit.Benchmarks;
 
-// "startup" races whole processes and "frames" times a minute of play; everything else goes to BenchmarkDotNet.
+// "startup" races whole processes, "frames" times a minute of play and "window-frames" the same in the real
+// window; everything else goes to BenchmarkDotNet.
 if (args.Length > 0 && args[0] == "startup")
 {
     return StartupRace.Run(args[1..]);
@@ -10,6 +11,11 @@ if (args.Length > 0 && args[0] == "startup")
 if (args.Length > 0 && args[0] == "frames")
 {
     return FrameCpuRun.Run(args[1..]);
+}
+
+if (args.Length > 0 && args[0] == "window-frames")
+{
+    return WindowFrameRun.Run(args[1..]);
 }
 
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

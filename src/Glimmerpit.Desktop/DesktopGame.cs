@@ -26,6 +26,7 @@ public sealed class DesktopGame : Xna.Game
     private readonly Func<EngineBehaviour> _behaviour;
     private readonly Action<string> _log;
     private readonly StartupWork _startup;
+    private readonly KeyValueStore _store;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly WindowInput _input = new();
     private readonly List<InputEvent> _frameInput = [];
@@ -68,29 +69,38 @@ public sealed class DesktopGame : Xna.Game
         Window.AllowUserResizing = true;
         Window.Title = "Glimmerpit";
         _window = new DesktopWindow(this, _graphics, UpdateScreenSize, log);
+        NativeLibraries.Install();
+        _store = _startup.TakeStore();
+        _window.Choose(_store, options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
         _script = options.ScriptPath is null ? null : LoadScript(options.ScriptPath);
         _steppedClock = options.FixedStep ? new ManualTimeSource(DateTime.Now) : null;
     }
 
+    /// <summary>Measures every frame's main-thread CPU time when set, before the game runs.</summary>
+    public FrameCpuMeter? CpuMeter { get; init; }
+
+    /// <summary>The window and its graphics device are up: what fails from here on is not the window's opening.</summary>
+    public bool HasOpenedWindow { get; private set; }
+
     protected override void Initialize()
     {
+        HasOpenedWindow = true;
         base.Initialize();
         WatchWindowEvents();
         _log($"Settings file: {_startup.SettingsPath}");
         _audio = new DesktopAudioDevice(_log);
-        KeyValueStore store = _startup.TakeStore();
-        _window.Place(store, _options.WindowSize is (int width, int height) ? new Xna.Point(width, height) : null);
+        _window.Place(_startup.HasWindowManager);
         WaitForWholeDrawingSurface();
         var services = new EngineServices(
             _options.ResourceFolder,
-            store,
+            _store,
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
             _options.Seed ?? Environment.TickCount);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _audio.Start(_host.Resources, SOUNDS_FOLDER);
-        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas);
+        _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas, CpuMeter);
         UpdateScreenSize();
         _host.Scene.OrientationsChanged += _window.HandleOrientationsChanged;
         try
@@ -111,6 +121,7 @@ public sealed class DesktopGame : Xna.Game
             return;
         }
 
+        long cpuStart = CpuMeter is null ? 0 : ThreadCpuClock.Nanoseconds();
         EngineHost host = _host;
         long frame = host.FrameCount + 1;
         MeasureAllocations(frame);
@@ -135,6 +146,9 @@ public sealed class DesktopGame : Xna.Game
         try
         {
             host.RunFrame(seconds);
+            CpuMeter?.AddUpdate(ThreadCpuClock.Nanoseconds() - cpuStart);
+            // The first update runs before the fixed step's wait for the first frame: the atlas goes up then.
+            _renderer?.UploadNewAtlases(host.Scene);
         }
         catch (Exception e)
         {
@@ -175,6 +189,7 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _exitNow |= _exitAfterDraw;
+        CpuMeter?.EndFrame();
         base.Draw(gameTime);
     }
 

@@ -16,6 +16,7 @@ public sealed class DesktopWindow
     private readonly Action<string> _log;
     private Xna.Rectangle _windowed;
     private bool _isResizing;
+    private bool _opensFullScreen;
 
     public DesktopWindow(Xna.Game game, Xna.GraphicsDeviceManager graphics, Action sizeChanged, Action<string> log)
     {
@@ -24,19 +25,17 @@ public sealed class DesktopWindow
         _sizeChanged = sizeChanged;
         _log = log;
         _windowed = new Xna.Rectangle(0, 0, graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
-        // A borderless full screen at the desktop's resolution, where there is a window manager to
-        // give it one; a bare X server only draws the mode-switching kind.
-        graphics.HardwareModeSwitch = !WindowManager.IsPresent();
         game.Window.ClientSizeChanged += HandleClientSizeChanged;
     }
 
     private Xna.GameWindow Window => _game.Window;
 
     /// <summary>
-    /// Opens the window where it was left, or at its first size; a size asked for on the command line
-    /// wins over both and may be smaller than the usual minimum.
+    /// Chooses where the window opens: where it was left, or at its first size; a size asked for on
+    /// the command line wins over both and may be smaller than the usual minimum. Called before the
+    /// graphics device is made, so the window and its drawing surface start at that size.
     /// </summary>
-    public void Place(KeyValueStore store, Xna.Point? requested)
+    public void Choose(KeyValueStore store, Xna.Point? requested)
     {
         List<Xna.Rectangle> displays = Displays(Sdl.GetDisplayBounds);
         WindowPlacement? stored = requested is null ? WindowPlacement.Read(store, displays) : null;
@@ -53,11 +52,29 @@ public sealed class DesktopWindow
             bounds = new Xna.Rectangle(usable.X + (usable.Width - size.X) / 2, usable.Y + (usable.Height - size.Y) / 2, size.X, size.Y);
         }
 
-        SetMinimumSize(Math.Min(bounds.Width, WindowPlacement.MINIMUM_WIDTH), Math.Min(bounds.Height, WindowPlacement.MINIMUM_HEIGHT));
         _windowed = bounds;
-        ApplyBackBufferSize(bounds.Size);
+        _opensFullScreen = stored?.IsFullScreen == true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+    }
+
+    /// <summary>Puts the window where <see cref="Choose"/> said, once the graphics device is made.</summary>
+    /// <param name="hasWindowManager">
+    /// Full screen is borderless at the desktop's resolution where there is a window manager to give
+    /// it one; a bare X server only draws the mode-switching kind.
+    /// </param>
+    public void Place(bool hasWindowManager)
+    {
+        _graphics.HardwareModeSwitch = !hasWindowManager;
+        Xna.Rectangle bounds = _windowed;
+        SetMinimumSize(Math.Min(bounds.Width, WindowPlacement.MINIMUM_WIDTH), Math.Min(bounds.Height, WindowPlacement.MINIMUM_HEIGHT));
+        if (Window.ClientBounds.Size != bounds.Size)
+        {
+            ApplyBackBufferSize(bounds.Size);
+        }
+
         Window.Position = bounds.Location;
-        if (stored?.IsFullScreen == true)
+        if (_opensFullScreen)
         {
             ToggleFullScreen();
         }

@@ -49,18 +49,28 @@ public static class Program
         StartupWork startup = StartupWork.Begin(options, DebugLog.Write);
         // The high scores screen comes up without the dictionary; the first word checked waits for it.
         WordListPreferences.LoadInBackground = true;
+        DesktopGame? game = null;
         try
         {
-            using var game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, startup);
+            game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, startup);
             game.Run();
             return 0;
         }
-        catch (Exception e) when (e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException or InvalidOperationException or DllNotFoundException)
+        catch (Exception e) when (game?.HasOpenedWindow != true && IsWindowFailure(e))
         {
             DebugLog.Write($"The window could not be opened: {e.Message}");
             return NO_WINDOW;
         }
+        finally
+        {
+            game?.Dispose();
+        }
     }
+
+    // What SDL and OpenGL throw when there is no window to be had; once it is open, these are faults of play.
+    private static bool IsWindowFailure(Exception e) =>
+        e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException
+            or InvalidOperationException or DllNotFoundException;
 
     /// <summary>
     /// Without a display SDL falls back to drawing off screen, and the game would run where no one

@@ -4,11 +4,13 @@ namespace Glimmerpit.Desktop;
 
 /// <summary>
 /// What can be done while SDL and OpenGL start, begun on workers first thing in Main: the atlas
-/// image decoded and the settings file read. The window takes each when it first needs it.
+/// image decoded, the settings file read and the X display asked for its window manager. The
+/// window takes each when it first needs it.
 /// </summary>
 public sealed class StartupWork
 {
     private readonly Task<KeyValueStore> _store;
+    private readonly Task<bool> _hasWindowManager;
 
     private StartupWork(DesktopOptions options, Action<string> log)
     {
@@ -17,6 +19,9 @@ public sealed class StartupWork
         string path = SettingsPath;
         _store = Task.Factory.StartNew(() => OpenStore(path, log), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        // A round trip to the X server of its own; the answer is wanted only once the window is placed.
+        _hasWindowManager = _store.ContinueWith(_ => WindowManager.IsPresent(), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     public AtlasPreload Atlas { get; }
@@ -32,14 +37,18 @@ public sealed class StartupWork
     /// <summary>The settings store, waiting for the read if it is still going on.</summary>
     public KeyValueStore TakeStore() => _store.GetAwaiter().GetResult();
 
+    /// <summary>Whether a window manager runs (see <see cref="WindowManager"/>), waiting for the answer if need be.</summary>
+    public bool HasWindowManager => _hasWindowManager.GetAwaiter().GetResult();
+
     private static KeyValueStore OpenStore(string path, Action<string> log)
     {
         try
         {
             return JsonFileKeyValueStore.ForProgram(path, log);
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e)
         {
+            // Whatever keeps the file from opening (rights, a link loop, a broken disk), the game still starts.
             log($"Settings file {path} cannot be opened ({e.Message}); this run keeps its settings in memory.");
             return new MemoryKeyValueStore();
         }

@@ -38,6 +38,9 @@ public sealed class PngDecoderTests
 
         Assert.NotNull(image);
         Assert.Equal([128, 64, 0, 128, 10, 20, 30, 255, 0, 0, 0, 0, 40, 20, 10, 51], RowsOf(image));
+        // The silhouette's alpha comes with the image, once.
+        Assert.Equal([128, 255, 0, 51], image.TakeAlpha()?.Expand());
+        Assert.Null(image.TakeAlpha());
     }
 
     [Theory]

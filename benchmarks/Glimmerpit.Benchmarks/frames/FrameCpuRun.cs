@@ -16,7 +16,6 @@ public static class FrameCpuRun
 {
     private const float FRAME_SECONDS = 1f / 60f;
     private const int WARM_UP_FRAMES = 300;
-    private const int FRAMES_BETWEEN_WORDS = 30;
     private const int DEFAULT_FRAMES = 3600;
 
     public static int Run(IReadOnlyList<string> args)
@@ -41,18 +40,7 @@ public static class FrameCpuRun
             var touches = new Queue<(TouchPhase, Vector2)>();
             for (int frame = 0; frame < WARM_UP_FRAMES + frames; frame++)
             {
-                if (frame % FRAMES_BETWEEN_WORDS == 0)
-                {
-                    FullParticlePools.Fill(DebrisManager.INSTANCE, WispManager.INSTANCE, SparkManager.INSTANCE,
-                        TwinkleManager.INSTANCE, GlimmerpitWordParticleManager.INSTANCE);
-                    QueueBestWord(game.Board, touches);
-                }
-
-                if (touches.TryDequeue(out var touch))
-                {
-                    host.Host.QueueTouch(touch.Item1, touch.Item2);
-                }
-
+                BestWordPlay.Step(frame, game.Board, touches, host.Host);
                 int score = GlimmerpitBehaviour.Current.gameData.playerScore;
                 host.Clock.Advance(FRAME_SECONDS);
                 long start = ThreadCpuClock.Nanoseconds();
@@ -72,8 +60,8 @@ public static class FrameCpuRun
 
             Console.WriteLine($"Main-thread CPU per frame (update, render list, vertices), {frames} frames of play, every particle pool full, "
                 + (inMemory ? "settings in memory" : "settings on disk"));
-            Console.WriteLine(Line("every frame", all));
-            Console.WriteLine(Line("word-accepting frames", words));
+            Console.WriteLine(BestWordPlay.Line("every frame", all));
+            Console.WriteLine(BestWordPlay.Line("word-accepting frames", words));
             return 0;
         }
         finally
@@ -90,36 +78,5 @@ public static class FrameCpuRun
         {
             resources.LoadAudioClip("sounds/" + Path.GetFileNameWithoutExtension(file));
         }
-    }
-
-    private static void QueueBestWord(Board board, Queue<(TouchPhase, Vector2)> touches)
-    {
-        FoundWord? best = BoardWordFinder.FindWords(board).MaxBy(w => w.Score);
-        if (best is null)
-        {
-            return;
-        }
-
-        for (int i = 0; i < best.Cells.Count; i++)
-        {
-            TouchPhase phase = i == 0 ? TouchPhase.Began : TouchPhase.Moved;
-            touches.Enqueue((phase, board.LocalToGlobal(board.GetCellCentre(best.Cells[i].x, best.Cells[i].y))));
-        }
-
-        touches.Enqueue((TouchPhase.Ended, board.LocalToGlobal(board.GetCellCentre(best.Cells[^1].x, best.Cells[^1].y))));
-    }
-
-    private static string Line(string name, List<double> ms)
-    {
-        if (ms.Count == 0)
-        {
-            return $"{name}: none";
-        }
-
-        double[] sorted = [.. ms.Order()];
-        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
-        int over = sorted.Count(t => t > 1.0);
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{name} ({sorted.Length}): median {At(0.5):F3} ms, p99 {At(0.99):F3} ms, max {sorted[^1]:F3} ms, over 1 ms: {over}");
     }
 }

@@ -26,9 +26,8 @@ public static class StartupRace
             return 1;
         }
 
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (XDisplay.IsMissing())
         {
-            Console.Error.WriteLine("No DISPLAY: run this under an X server, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\".");
             return 1;
         }
 

@@ -5,13 +5,15 @@ namespace Glimmerpit.Desktop;
 /// <summary>
 /// An atlas image decoded into memory, RGBA rows from the top, in bands of rows outside the
 /// managed heap. Each band goes back to the system the moment it is uploaded, so the image and
-/// its texture are never both whole in memory.
+/// its texture are never both whole in memory. The alpha of every texel is kept apart as well, in
+/// runs, for the silhouette that additive sprites draw with.
 /// </summary>
 public sealed class AtlasImage : IDisposable
 {
     public const int BAND_ROWS = 32;
 
     private readonly IntPtr[] _bands;
+    private AlphaRuns? _alpha = new();
 
     public AtlasImage(int width, int height)
     {
@@ -51,7 +53,25 @@ public sealed class AtlasImage : IDisposable
         }
     }
 
-    public void SetRow(int y, byte[] rgba) => Marshal.Copy(rgba, 0, Band(y / BAND_ROWS) + y % BAND_ROWS * RowBytes, RowBytes);
+    public void SetRow(int y, byte[] rgba)
+    {
+        Marshal.Copy(rgba, 0, Band(y / BAND_ROWS) + y % BAND_ROWS * RowBytes, RowBytes);
+        if (_alpha is AlphaRuns alpha)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                alpha.Add(rgba[x * 4 + 3]);
+            }
+        }
+    }
+
+    /// <summary>The alpha of every texel, row by row from the top, handed over once; null after that.</summary>
+    public AlphaRuns? TakeAlpha()
+    {
+        AlphaRuns? alpha = _alpha;
+        _alpha = null;
+        return alpha;
+    }
 
     /// <summary>Copies a band's rows into the target (which holds BAND_ROWS rows) and frees them; returns how many there were.</summary>
     public int MoveBand(int band, byte[] target)

@@ -10,7 +10,7 @@ public sealed class AtlasPreload
 {
     private Task<(string ImagePath, AtlasImage? Image)>? _work;
 
-    private AtlasPreload(Task<(string, AtlasImage?)> work)
+    internal AtlasPreload(Task<(string, AtlasImage?)> work)
     {
         _work = work;
     }
@@ -21,7 +21,8 @@ public sealed class AtlasPreload
 
     /// <summary>
     /// The decoded image of this path, waiting for it if need be; null when the worker decoded
-    /// another image or could not decode it. It is handed out once, so its memory goes with the upload.
+    /// another image or could not decode it. It is handed out once, so its memory goes with the
+    /// upload; an image that was not the one asked for is freed, as the renderer loads its own.
     /// </summary>
     public AtlasImage? Take(string imagePath)
     {
@@ -31,12 +32,13 @@ public sealed class AtlasPreload
         }
 
         (string path, AtlasImage? image) = _work.GetAwaiter().GetResult();
+        _work = null;
         if (path != imagePath)
         {
+            image?.Dispose();
             return null;
         }
 
-        _work = null;
         return image;
     }
 

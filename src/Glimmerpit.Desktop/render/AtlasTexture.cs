@@ -3,18 +3,20 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Glimmerpit.Desktop;
 
 /// <summary>
-/// An atlas image on the GPU, premultiplied. Its silhouette (white where the image has pixels),
-/// which only additive sprites use, is made from it the first time one is drawn.
+/// An atlas image on the GPU, premultiplied. Its silhouette (the image's alpha as grey), which only
+/// additive sprites use, goes up the first time one is drawn, from the alpha the decoder kept.
 /// </summary>
 public sealed class AtlasTexture : IDisposable
 {
     public static readonly string[] IMAGE_EXTENSIONS = [".png"];
 
     private Texture2D? _silhouette;
+    private AlphaRuns? _alpha;
 
-    private AtlasTexture(Texture2D image)
+    private AtlasTexture(Texture2D image, AlphaRuns? alpha = null)
     {
         Image = image;
+        _alpha = alpha;
     }
 
     public Texture2D Image { get; }
@@ -35,7 +37,7 @@ public sealed class AtlasTexture : IDisposable
                 texture.SetData(0, area, band, 0, rows * image.Width * 4);
             }
 
-            return new AtlasTexture(texture);
+            return new AtlasTexture(texture, image.TakeAlpha());
         }
     }
 
@@ -78,20 +80,28 @@ public sealed class AtlasTexture : IDisposable
         _silhouette?.Dispose();
     }
 
+    // One byte a texel, the image's alpha: a quarter of a colour copy. The additive pass multiplies the
+    // sprite's colour by the red, green and blue it samples, which a luminance texture gives as the alpha.
     private Texture2D MakeSilhouette()
+    {
+        byte[] alpha = _alpha is AlphaRuns runs && runs.Count == Image.Width * Image.Height ? runs.Expand() : ReadAlpha();
+        _alpha = null;
+        var silhouette = new Texture2D(Image.GraphicsDevice, Image.Width, Image.Height, false, SurfaceFormat.Alpha8);
+        silhouette.SetData(alpha);
+        return silhouette;
+    }
+
+    // Only an image that MonoGame decoded comes without its alpha; it is read back from the texture.
+    private byte[] ReadAlpha()
     {
         var pixels = new byte[Image.Width * Image.Height * 4];
         Image.GetData(pixels);
-        for (int i = 0; i < pixels.Length; i += 4)
+        var alpha = new byte[Image.Width * Image.Height];
+        for (int i = 0; i < alpha.Length; i++)
         {
-            byte a = pixels[i + 3];
-            pixels[i] = a;
-            pixels[i + 1] = a;
-            pixels[i + 2] = a;
+            alpha[i] = pixels[i * 4 + 3];
         }
 
-        var silhouette = new Texture2D(Image.GraphicsDevice, Image.Width, Image.Height);
-        silhouette.SetData(pixels);
-        return silhouette;
+        return alpha;
     }
 }

@@ -31,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ResourceLoader _resources;
     private readonly Action<string> _log;
     private readonly AtlasPreload? _preload;
+    private readonly FrameCpuMeter? _meter;
     private readonly BasicEffect _effect;
     private readonly RenderList _list = new();
     private readonly QuadVertices _vertices = new();
@@ -38,12 +39,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly IndexBuffer _indices;
     private DynamicVertexBuffer? _vertexBuffer;
 
-    public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log, AtlasPreload? preload = null)
+    public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log, AtlasPreload? preload = null, FrameCpuMeter? meter = null)
     {
         _device = device;
         _resources = resources;
         _log = log;
         _preload = preload;
+        _meter = meter;
         _effect = new BasicEffect(device)
         {
             TextureEnabled = true,
@@ -60,15 +62,21 @@ public sealed class SceneRenderer : IDisposable
     {
         Color background = scene.Settings.Background;
         _device.Clear(new Xna.Color(background.r, background.g, background.b, 1f));
-        LoadNewAtlases(scene.Atlases);
+        UploadNewAtlases(scene);
+        long cpuStart = _meter is null ? 0 : ThreadCpuClock.Nanoseconds();
         _list.Build(scene.Stage);
+        Viewport viewport = _device.Viewport;
+        if (_list.QuadCount > 0)
+        {
+            _vertices.Convert(_list, viewport.Width / 2f, viewport.Height / 2f);
+        }
+
+        _meter?.AddRenderList(ThreadCpuClock.Nanoseconds() - cpuStart);
         if (_list.QuadCount == 0)
         {
             return;
         }
 
-        Viewport viewport = _device.Viewport;
-        _vertices.Convert(_list, viewport.Width / 2f, viewport.Height / 2f);
         Upload(_list.QuadCount * 4);
         IReadOnlyList<RenderBatch> batches = _list.Batches;
         PrepareSilhouettes(batches);
@@ -101,6 +109,20 @@ public sealed class SceneRenderer : IDisposable
                 int quads = Math.Min(QUADS_PER_DRAW, batch.QuadCount - done);
                 _device.DrawIndexedPrimitives(PrimitiveType.TriangleList, (batch.FirstQuad + done) * 4, 0, quads * 2);
             }
+        }
+    }
+
+    /// <summary>
+    /// Puts the scene's atlases that have no texture yet on the GPU. The draw does it too; the
+    /// window also calls it after an update, so the first upload fills the fixed step's wait for the first frame.
+    /// </summary>
+    public void UploadNewAtlases(SceneLayer scene)
+    {
+        // Atlases only ever join the scene's list, so their texture index is their position.
+        IReadOnlyList<Atlas> atlases = scene.Atlases;
+        while (_textures.Count < atlases.Count)
+        {
+            _textures.Add(LoadTexture(atlases[_textures.Count]));
         }
     }
 
@@ -156,15 +178,6 @@ public sealed class SceneRenderer : IDisposable
             {
                 _ = TextureOf(batches[b])?.Silhouette;
             }
-        }
-    }
-
-    // Atlases only ever join the scene's list, so their texture index is their position.
-    private void LoadNewAtlases(IReadOnlyList<Atlas> atlases)
-    {
-        while (_textures.Count < atlases.Count)
-        {
-            _textures.Add(LoadTexture(atlases[_textures.Count]));
         }
     }
 

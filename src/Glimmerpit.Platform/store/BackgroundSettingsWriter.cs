@@ -10,14 +10,20 @@ internal sealed class BackgroundSettingsWriter : IDisposable
     private readonly SettingsFileWriter _file;
     private List<KeyValuePair<string, StoredValue>> _pending = [];
     private List<KeyValuePair<string, StoredValue>> _writing = [];
-    private Thread? _thread;
+    private readonly Thread _thread;
     private bool _hasPending;
     private bool _stopping;
     private long _queued;
     private long _finished;
     private string? _failure;
 
-    public BackgroundSettingsWriter(SettingsFileWriter file) => _file = file;
+    /// <summary>Starts the writer's thread at once: the store is opened on a worker, and the first save on the main thread should not pay for a thread.</summary>
+    public BackgroundSettingsWriter(SettingsFileWriter file)
+    {
+        _file = file;
+        _thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
+        _thread.Start();
+    }
 
     /// <summary>How many snapshots have been dealt with, and why the last one failed (null when it was written).</summary>
     public (long Finished, string? Failure) Result
@@ -39,12 +45,6 @@ internal sealed class BackgroundSettingsWriter : IDisposable
             store.CopyInOrder(_pending);
             _hasPending = true;
             _queued++;
-            if (_thread is null)
-            {
-                _thread = new Thread(Run) { IsBackground = true, Name = "Settings writer" };
-                _thread.Start();
-            }
-
             Monitor.PulseAll(_gate);
         }
     }
@@ -64,15 +64,13 @@ internal sealed class BackgroundSettingsWriter : IDisposable
     /// <summary>Writes what is still queued, then ends the thread.</summary>
     public void Dispose()
     {
-        Thread? thread;
         lock (_gate)
         {
             _stopping = true;
-            thread = _thread;
             Monitor.PulseAll(_gate);
         }
 
-        thread?.Join();
+        _thread.Join();
     }
 
     private void Run()

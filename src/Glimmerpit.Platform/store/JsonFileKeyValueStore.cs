@@ -20,6 +20,8 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
     private string? _lastFailure;
     private string? _refusal;
     private long _reportedWrites;
+    // The changes the file holds (or is being written with); none while a failure or a damaged read wants it written.
+    private long _changesOnDisk = -1;
 
     /// <summary>A store that writes on the caller's thread and shares the file with anyone: for tools and tests.</summary>
     public JsonFileKeyValueStore(string path, Action<string> log)
@@ -92,9 +94,16 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
             return;
         }
 
+        ReportBackgroundWrites();
+        // A flush with nothing new, as at every exit, costs no write and no wait for the disk.
+        if (_changesOnDisk == Changes)
+        {
+            return;
+        }
+
+        _changesOnDisk = Changes;
         if (_background is not null)
         {
-            ReportBackgroundWrites();
             _background.Queue(this);
             return;
         }
@@ -145,6 +154,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
         }
 
         _condition = StoreCondition.WriteFailed;
+        _changesOnDisk = -1;
         if (failure != _lastFailure)
         {
             _log($"Settings could not be written to {_path}: {failure}");
@@ -179,8 +189,14 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
             Put(key, value);
         }
 
+        if (damage.IsWhole)
+        {
+            _changesOnDisk = Changes;
+            return;
+        }
+
         // The copy that holds the file keeps it in order.
-        if (damage.IsWhole || _condition == StoreCondition.OpenInAnotherCopy)
+        if (_condition == StoreCondition.OpenInAnotherCopy)
         {
             return;
         }

@@ -38,12 +38,14 @@ public class MemoryKeyValueStore : KeyValueStore
     {
         if (_values.Remove(key))
         {
+            Changes++;
             _orderedKeys.RemoveAt(_orderedKeys.BinarySearch(key, StringComparer.Ordinal));
         }
     }
 
     public void DeleteAll()
     {
+        Changes += _values.Count;
         _values.Clear();
         _orderedKeys.Clear();
     }
@@ -69,16 +71,31 @@ public class MemoryKeyValueStore : KeyValueStore
         }
     }
 
+    /// <summary>Counts the changes of value, so that a store can tell whether it holds anything new since it last wrote.</summary>
+    protected long Changes { get; private set; }
+
     protected void Put(string key, StoredValue value)
     {
         ref StoredValue slot = ref CollectionsMarshal.GetValueRefOrAddDefault(_values, key, out bool existed);
+        if (existed && IsSame(slot, value))
+        {
+            return;
+        }
+
         slot = value;
+        Changes++;
         if (!existed)
         {
             int index = _orderedKeys.BinarySearch(key, StringComparer.Ordinal);
             _orderedKeys.Insert(~index, key);
         }
     }
+
+    // Floats by their bits: 0 and -0 are different values to keep.
+    private static bool IsSame(StoredValue a, StoredValue b) =>
+        a.Kind == b.Kind && a.IntValue == b.IntValue
+        && BitConverter.SingleToInt32Bits(a.FloatValue) == BitConverter.SingleToInt32Bits(b.FloatValue)
+        && string.Equals(a.StringValue, b.StringValue, StringComparison.Ordinal);
 
     protected virtual void Persist()
     {

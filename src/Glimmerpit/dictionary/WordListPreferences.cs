@@ -46,6 +46,7 @@ public static class WordListPreferences
 
     private static WordList _wordList = new DynamicWordList();
     private static Task<WordList>? _loadingWordList;
+    private static int _loadingDictionary;
     private static DynamicWordList _personalWordList = new();
 
     /// <summary>
@@ -54,13 +55,24 @@ public static class WordListPreferences
     /// </summary>
     public static bool LoadInBackground { get; set; }
 
-    /// <summary>The dictionary in force, waiting for a load still running; an empty list until the first load.</summary>
+    /// <summary>
+    /// The dictionary in force, waiting for a load still running; an empty list until the first load.
+    /// A background load that failed is done again here, so the game goes on with its dictionary.
+    /// </summary>
     public static WordList GetWordList()
     {
         if (_loadingWordList is Task<WordList> loading)
         {
-            _wordList = loading.GetAwaiter().GetResult();
             _loadingWordList = null;
+            try
+            {
+                _wordList = loading.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                Engine.Log($"The dictionary could not be loaded in the background ({e.Message}); loading it now.");
+                _wordList = Load(_loadingDictionary);
+            }
         }
 
         return _wordList;
@@ -109,6 +121,7 @@ public static class WordListPreferences
             return;
         }
 
+        _loadingDictionary = dictionary;
         _loadingWordList = Task.Factory.StartNew(() => Load(dictionary), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }

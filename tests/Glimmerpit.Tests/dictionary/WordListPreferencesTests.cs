@@ -104,6 +104,25 @@ public sealed class WordListPreferencesTests : IDisposable
     }
 
     [Fact]
+    public void AFailedBackgroundLoadIsLoggedAndDoneAgainOnTheCallersThread()
+    {
+        _log = _resources.StartEngine(ticksPerRead: 1, _store, callerThreadClock: true).Log;
+        WordListPreferences.LoadInBackground = true;
+        try
+        {
+            _store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
+            WordListPreferences.LoadSelectedWordList();
+
+            Assert.True(WordListPreferences.GetWordList().WordExists("ZZZS"));
+            Assert.Equal(["The dictionary could not be loaded in the background (clock read off its thread); loading it now."], _log);
+        }
+        finally
+        {
+            WordListPreferences.LoadInBackground = false;
+        }
+    }
+
+    [Fact]
     public void SwitchingTheDictionaryKeepsThePersonalWords()
     {
         WordListPreferences.LoadSelectedWordList();

@@ -349,6 +349,30 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Contains("could not be written", Assert.Single(_log));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFlushWithNothingNewWritesNothing(bool programStore)
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, "{\"a\": {\"i\": 1}, \"z\": {\"f\": \"0\"}}");
+        using JsonFileKeyValueStore store = programStore ? JsonFileKeyValueStore.ForProgram(FilePath, _log.Add) : new(FilePath, _log.Add);
+        // The file is taken away behind the store's back: only a write would bring it back.
+        File.Delete(FilePath);
+
+        store.SetInt("a", 1);
+        store.SetFloat("z", 0f);
+        store.Flush();
+        store.WaitForWrites();
+        bool writtenUnchanged = File.Exists(FilePath);
+        store.SetFloat("z", -0f);
+        store.Flush();
+        store.WaitForWrites();
+
+        Assert.False(writtenUnchanged);
+        Assert.Equal(BitConverter.SingleToInt32Bits(-0f), BitConverter.SingleToInt32Bits(new JsonFileKeyValueStore(FilePath, _ => { }).GetFloat("z")));
+    }
+
     [Fact]
     public void ClosingTheProgramStoreWritesWhatIsQueued()
     {

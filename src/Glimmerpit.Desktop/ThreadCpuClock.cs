@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Glimmerpit.Benchmarks;
+namespace Glimmerpit.Desktop;
 
 /// <summary>
 /// The CPU time the calling thread has used, in nanoseconds: unlike the wall clock it does not
 /// count the time the thread waits for the processor on a busy machine.
 /// </summary>
-public static partial class ThreadCpuClock
+public static class ThreadCpuClock
 {
     private const int CLOCK_THREAD_CPUTIME_ID = 3;
 
@@ -20,8 +20,8 @@ public static partial class ThreadCpuClock
         return time.seconds * 1_000_000_000L + time.nanoseconds;
     }
 
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int clock_gettime(int clock, out Timespec time);
+    [DllImport(NativeLibraries.LIBC)]
+    private static extern int clock_gettime(int clock, out Timespec time);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct Timespec

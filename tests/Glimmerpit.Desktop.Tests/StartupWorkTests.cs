@@ -1,0 +1,34 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Desktop.Tests;
+
+/// <summary>The work begun before the window opens: whatever fails in it, the game still starts.</summary>
+public sealed class StartupWorkTests
+{
+    [SkippableFact]
+    public void ASettingsFileThatCannotBeOpenedLeavesTheSettingsInMemoryAndSaysSo()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS());
+        using var folder = new TestFolder();
+        // A link to itself: resolving it fails with an IOException, not a refusal of rights.
+        string loop = folder.File("settings.json");
+        File.CreateSymbolicLink(loop, loop);
+        var log = new List<string>();
+
+        KeyValueStore store = StartupWork.Begin(new DesktopOptions { SettingsPath = loop, ResourceRoot = folder.Path }, log.Add).TakeStore();
+
+        Assert.IsNotType<JsonFileKeyValueStore>(store);
+        Assert.Contains(log, line => line.StartsWith($"Settings file {loop} cannot be opened", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APreloadedImageOfAnotherAtlasIsFreedWhenADifferentOneIsAskedFor()
+    {
+        var image = new AtlasImage(4, 4);
+        var preload = new AtlasPreload(Task.FromResult<(string, AtlasImage?)>(("Atlases/1.png", image)));
+
+        Assert.Null(preload.Take("Atlases/check.png"));
+        Assert.Throws<ObjectDisposedException>(() => image.MoveBand(0, new byte[AtlasImage.BAND_ROWS * image.RowBytes]));
+        Assert.Null(preload.Take("Atlases/1.png"));
+    }
+}

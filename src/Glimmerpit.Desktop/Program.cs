@@ -6,7 +6,14 @@ public static class Program
 {
     public const int NO_WINDOW = 1;
 
-    public static int Main(string[] args) => new DesktopCommandLine(Play).Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        // Opening the console takes milliseconds the window's start can use: it is opened on a worker,
+        // and only help, a usage error or the debug log waits for it.
+        Task<TextWriter> console = Task.Factory.StartNew(() => { _ = Console.Error; return Console.Out; }, CancellationToken.None,
+            TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        return new DesktopCommandLine(Play).Run(args, new DeferredWriter(() => console.Result), new DeferredWriter(() => Console.Error));
+    }
 
     private static readonly Dictionary<string, Func<EngineBehaviour>> SCENES = new(StringComparer.Ordinal)
     {

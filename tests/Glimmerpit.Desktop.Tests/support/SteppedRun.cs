@@ -57,6 +57,13 @@ public sealed class SteppedRun : IDisposable
 
     private static string Script(TestFolder folder, int steps, int framesPerStep, string finish)
     {
+        // A run before this one in the folder left its marks and go-aheads: this run must not take them for its own.
+        for (int step = 0; step <= steps + 1; step++)
+        {
+            File.Delete(GoFile(folder, step));
+            File.Delete(MarkFile(folder, step));
+        }
+
         var script = new StringBuilder();
         script.AppendLine($"{framesPerStep} mark {MarkFile(folder, 0)}");
         for (int step = 1; step <= steps; step++)

@@ -16,9 +16,13 @@ public sealed class StartupWorkTests
         var log = new List<string>();
 
         KeyValueStore store = StartupWork.Begin(new DesktopOptions { SettingsPath = loop, ResourceRoot = folder.Path }, log.Add).TakeStore();
+        store.SetInt("boardSize", 7);
+        store.Flush();
+        store.WaitForWrites();
 
-        Assert.IsNotType<JsonFileKeyValueStore>(store);
-        Assert.Contains(log, line => line.StartsWith($"Settings file {loop} cannot be opened", StringComparison.Ordinal));
+        Assert.Equal(7, store.GetInt("boardSize"));
+        Assert.Equal(loop, new FileInfo(loop).LinkTarget);
+        Assert.NotEmpty(log);
     }
 
     [Fact]

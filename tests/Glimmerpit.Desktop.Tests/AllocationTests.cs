@@ -20,8 +20,6 @@ public sealed partial class AllocationTests
 
     // The title bursts at frame 30; its pieces are made by frame 45, its rubble sounds for a second.
     private const int BURST_OVER_FRAME = 60;
-    private const string SOUNDING = "sounding";
-    private const string QUIET = "quiet";
 
     private readonly VirtualDisplay _display;
 
@@ -36,22 +34,16 @@ public sealed partial class AllocationTests
         Skip.If(_display.Name is null, _display.SkipReason);
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
-        Plan plan = PlanRun(folder, settings);
+        File.WriteAllText(folder.File("input.txt"), PlanRun(folder, settings));
 
-        using SteppedRun run = SteppedRun.OnScript(_display, folder, plan.Script, [
-            "--settings", settings, "--fixed-step", "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--window", $"{WIDTH}x{HEIGHT}"]);
-        // Sounds play in real time, however fast the fixed steps run, and the first to end allocate
-        // once (see the skipped test below): the measures begin after the start's sounds have ended.
-        run.WaitForFile(folder.File(SOUNDING));
-        StartSounds.WaitOut(folder.File(SOUNDING), plan.Sounding);
-        SteppedRun.Release(folder.File(QUIET));
-        ProgramRun result = run.WaitForExit();
+        ProgramRun result = ProgramRun.Run(_display, [
+            "--settings", settings, "--script", folder.File("input.txt"), "--fixed-step",
+            "--seed", SEED.ToString(CultureInfo.InvariantCulture), "--window", $"{WIDTH}x{HEIGHT}"]);
 
         Assert.True(result.ExitCode == 0, result.Log);
         Assert.Equal([0L, 0L, 0L, 0L], Measured(result.Log));
     }
 
-    /// <summary>Paced at 60 frames a second as a player's run is, the warm-up outlasts the sounds of the start.</summary>
     [SkippableFact]
     public void NoSteadyFrameAllocatesWithoutAScript()
     {
@@ -59,7 +51,7 @@ public sealed partial class AllocationTests
         using var folder = new TestFolder();
 
         ProgramRun run = ProgramRun.Run(_display, [
-            "--settings", folder.File("settings.json"), "--window", $"{WIDTH}x{HEIGHT}",
+            "--settings", folder.File("settings.json"), "--fixed-step", "--window", $"{WIDTH}x{HEIGHT}",
             "--measure-allocations", MEASURED_FRAMES.ToString(CultureInfo.InvariantCulture)]);
 
         Assert.True(run.ExitCode == 0, run.Log);
@@ -88,7 +80,7 @@ public sealed partial class AllocationTests
     /// Plays the frames on the headless host first, checking that each measure lies on the screen it
     /// is meant for: high scores, the game, the pause menu over it, game over.
     /// </summary>
-    private static Plan PlanRun(TestFolder folder, string settingsPath)
+    private static string PlanRun(TestFolder folder, string settingsPath)
     {
         var store = new MemoryKeyValueStore();
         var file = new JsonFileKeyValueStore(settingsPath, _ => { });
@@ -105,10 +97,6 @@ public sealed partial class AllocationTests
             Assert.Equal((screen, dialog), (controller.CurrentScreenId, controller.IsDialogOpen()));
         }
 
-        script.Step(SETTLE_FRAMES);
-        script.Mark(folder.File(SOUNDING));
-        TimeSpan sounding = StartSounds.Longest(host);
-        script.WaitFor(folder.File(QUIET));
         Measure(ScreenId.HIGHSCORES, dialog: false);
         script.TapScreen(160f, -275f);
         Measure(ScreenId.GAME, dialog: false);
@@ -118,7 +106,7 @@ public sealed partial class AllocationTests
         script.Tap(host.Stage.Descendants().OfType<Label>().Single(l => l.Text == "Abandon Game").LocalToGlobal(Vector2.Zero));
         Measure(ScreenId.GAME_OVER, dialog: false);
         script.Exit();
-        return new Plan(script.Text, sounding);
+        return script.Text;
     }
 
     private static long[] Measured(string log) =>
@@ -126,7 +114,4 @@ public sealed partial class AllocationTests
 
     [GeneratedRegex(@"Allocated (\d+) bytes on the main thread over 600 frames")]
     private static partial Regex MeasureLine();
-
-    /// <summary>The script, and how long the sounds it starts with play.</summary>
-    private sealed record Plan(string Script, TimeSpan Sounding);
 }

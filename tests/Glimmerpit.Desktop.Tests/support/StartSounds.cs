@@ -4,8 +4,7 @@ namespace Glimmerpit.Desktop.Tests;
 
 /// <summary>
 /// The sounds of a game's start, such as the title's rubble. They play in real time however fast a
-/// fixed-step window runs its frames, so a test that must not hear them, or must not see what
-/// their end does, waits them out.
+/// fixed-step window runs its frames, so a test that must not hear them waits them out.
 /// </summary>
 public static class StartSounds
 {

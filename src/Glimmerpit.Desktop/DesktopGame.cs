@@ -115,6 +115,8 @@ public sealed class DesktopGame : Xna.Game
 
     protected override void Update(Xna.GameTime gameTime)
     {
+        // Written a frame late, so that whoever waits on a mark finds its frame presented.
+        WriteMarks(_host?.FrameCount ?? 0);
         if (_exitNow || _isStopRequested || _host is null)
         {
             Exit();
@@ -156,7 +158,6 @@ public sealed class DesktopGame : Xna.Game
         }
 
         ApplyCursor(host.Cursor);
-        WriteMarks(host.FrameCount);
         if (host.IsQuitRequested)
         {
             Exit();
@@ -227,6 +228,7 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _hasClosed = true;
+        WriteMarks(_host.FrameCount);
         _window.Save(_host.Store);
         try
         {

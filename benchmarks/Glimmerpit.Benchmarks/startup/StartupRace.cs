@@ -6,7 +6,8 @@ namespace Glimmerpit.Benchmarks;
 /// <summary>
 /// Whole processes, side by side: the game told to exit after its first presented frame against
 /// the minimal MonoGame window, interleaved so that both see the same load on a shared machine.
-/// Reports the median wall time from spawn to exit and the median peak resident memory.
+/// Reports the median wall time from spawn to the first presented frame (a file each program
+/// writes once it is presented) and to exit, and the median peak resident memory.
 /// </summary>
 public static class StartupRace
 {
@@ -35,25 +36,26 @@ public static class StartupRace
         try
         {
             string script = Path.Combine(folder, "exit.txt");
-            File.WriteAllText(script, "1 exit\n");
+            string presented = Path.Combine(folder, "presented.txt");
+            File.WriteAllText(script, $"1 mark {presented}\n1 exit\n");
             string[] gameArgs = ["--settings", Path.Combine(folder, "settings.json"), "--script", script, "--window", "600x800"];
             Contender game = published >= 0
                 ? new("Glimmerpit", [Path.GetFullPath(args[published + 1]), .. gameArgs])
                 : new("Glimmerpit", ["dotnet", Path.Combine(AppContext.BaseDirectory, "Glimmerpit.Desktop.dll"), .. gameArgs]);
             Contender minimal = published >= 0
-                ? new("Minimal MonoGame", [Path.GetFullPath(args[published + 2])])
-                : new("Minimal MonoGame", ["dotnet", Path.Combine(AppContext.BaseDirectory, "MinimalWindow.dll")]);
+                ? new("Minimal MonoGame", [Path.GetFullPath(args[published + 2]), presented])
+                : new("Minimal MonoGame", ["dotnet", Path.Combine(AppContext.BaseDirectory, "MinimalWindow.dll"), presented]);
             // One untimed run each fills the disk cache and writes the settings file a player would have.
-            game.Measure(folder);
-            minimal.Measure(folder);
+            game.Measure(folder, presented);
+            minimal.Measure(folder, presented);
             var gameRuns = new List<Sample>();
             var minimalRuns = new List<Sample>();
             for (int i = 0; i < runs; i++)
             {
                 // Alternating who goes first keeps a slow moment of the machine from always hitting one side.
                 bool gameFirst = i % 2 == 0;
-                (gameFirst ? gameRuns : minimalRuns).Add((gameFirst ? game : minimal).Measure(folder));
-                (gameFirst ? minimalRuns : gameRuns).Add((gameFirst ? minimal : game).Measure(folder));
+                (gameFirst ? gameRuns : minimalRuns).Add((gameFirst ? game : minimal).Measure(folder, presented));
+                (gameFirst ? minimalRuns : gameRuns).Add((gameFirst ? minimal : game).Measure(folder, presented));
             }
 
             Report(runs, published >= 0 ? "published builds" : "dotnet and the build's assemblies", gameRuns, minimalRuns);
@@ -69,18 +71,24 @@ public static class StartupRace
     {
         double gameMs = Median(game.Select(s => s.Milliseconds));
         double minimalMs = Median(minimal.Select(s => s.Milliseconds));
+        double gameFrameMs = Median(game.Select(s => s.FrameMilliseconds));
+        double minimalFrameMs = Median(minimal.Select(s => s.FrameMilliseconds));
         double gameMiB = Median(game.Select(s => s.PeakMiB));
         double minimalMiB = Median(minimal.Select(s => s.PeakMiB));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
             Start to first presented frame and exit, median of {runs} interleaved runs ({how})
             | Figure | Glimmerpit | Minimal MonoGame | Ratio |
             |---|---|---|---|
+            | process start to the first presented frame | {gameFrameMs:F0} ms | {minimalFrameMs:F0} ms | {gameFrameMs / minimalFrameMs:F2}x |
             | process start to exit after the first frame | {gameMs:F0} ms | {minimalMs:F0} ms | {gameMs / minimalMs:F2}x |
             | peak resident memory | {gameMiB:F0} MiB | {minimalMiB:F0} MiB | {gameMiB / minimalMiB:F2}x |
-            Glimmerpit runs (ms): {string.Join(", ", game.Select(s => s.Milliseconds.ToString("F0", CultureInfo.InvariantCulture)))}
-            Minimal runs (ms): {string.Join(", ", minimal.Select(s => s.Milliseconds.ToString("F0", CultureInfo.InvariantCulture)))}
+            Glimmerpit runs, first frame / exit (ms): {Runs(game)}
+            Minimal runs, first frame / exit (ms): {Runs(minimal)}
             """));
     }
+
+    private static string Runs(List<Sample> samples) =>
+        string.Join(", ", samples.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.FrameMilliseconds:F0}/{s.Milliseconds:F0}")));
 
     private static double Median(IEnumerable<double> values)
     {
@@ -88,14 +96,18 @@ public static class StartupRace
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private readonly record struct Sample(double Milliseconds, double PeakMiB);
+    private readonly record struct Sample(double FrameMilliseconds, double Milliseconds, double PeakMiB);
 
     /// <summary>A program and its arguments, the first entry being what is started.</summary>
     private sealed record Contender(string Name, string[] Command)
     {
-        /// <summary>One run under /usr/bin/time, which reads the child's peak resident set when it is reaped.</summary>
-        public Sample Measure(string folder)
+        /// <summary>
+        /// One run under /usr/bin/time, which reads the child's peak resident set when it is reaped. The
+        /// presented file's write time is on the wall clock, so the spawn is taken on it too.
+        /// </summary>
+        public Sample Measure(string folder, string presented)
         {
+            File.Delete(presented);
             string memoryFile = Path.Combine(folder, "peak.txt");
             var start = new ProcessStartInfo("/usr/bin/time")
             {
@@ -110,6 +122,7 @@ public static class StartupRace
 
             start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
             start.Environment["ALSOFT_DRIVERS"] = "null";
+            DateTime spawned = DateTime.UtcNow;
             var clock = Stopwatch.StartNew();
             using Process process = Process.Start(start)!;
             process.OutputDataReceived += (_, _) => { };
@@ -123,8 +136,14 @@ public static class StartupRace
                 throw new InvalidOperationException($"{Name} exited with {process.ExitCode}.");
             }
 
+            if (!File.Exists(presented))
+            {
+                throw new InvalidOperationException($"{Name} exited without presenting a frame.");
+            }
+
+            double frameMs = (File.GetLastWriteTimeUtc(presented) - spawned).TotalMilliseconds;
             double kib = double.Parse(File.ReadAllText(memoryFile).Trim(), CultureInfo.InvariantCulture);
-            return new Sample(ms, kib / 1024);
+            return new Sample(frameMs, ms, kib / 1024);
         }
     }
 }

@@ -64,6 +64,8 @@ internal static class BoardCodeWarmUp
 
             try
             {
+                // A method nothing has pointed at yet has no entry to compile for, and would be passed over.
+                method.MethodHandle.GetFunctionPointer();
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
             catch (Exception)

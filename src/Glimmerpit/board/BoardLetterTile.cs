@@ -16,6 +16,9 @@ public class BoardLetterTile : Container
 
     public static readonly SpriteAnimation[] CRACK_ANIMATIONS = [CreateCrackAnimation(1), CreateCrackAnimation(2)];
 
+    // Every word breaks tiles, and a break always runs the cracks to their end.
+    private static readonly TweenConfig BREAK_CRACKS = new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, 1f);
+
     /// <summary>Tile art is this many units square.</summary>
     public const float TILE_ART_SIZE = 128f;
 
@@ -196,21 +199,16 @@ public class BoardLetterTile : Container
     {
         int old = _currentStrength;
         _currentStrength = old - damage;
-        float target;
-        float duration;
         if (_currentStrength > 0)
         {
-            target = CrackTime(_currentStrength);
-            duration = (target - CrackTime(old)) * CRACK_SECONDS_PER_DAMAGE;
-        }
-        else
-        {
-            target = 1f;
-            duration = BREAK_CRACK_SECONDS;
+            float target = CrackTime(_currentStrength);
+            float duration = (target - CrackTime(old)) * CRACK_SECONDS_PER_DAMAGE;
+            crackTween = Engine.Tweens.To(_damageAnimator, duration, new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, target));
+            return false;
         }
 
-        crackTween = Engine.Tweens.To(_damageAnimator, duration, new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, target));
-        return _currentStrength <= 0;
+        crackTween = Engine.Tweens.To(_damageAnimator, BREAK_CRACK_SECONDS, BREAK_CRACKS);
+        return true;
     }
 
     /// <summary>Shows the cracks of the present damage at once, as after loading a saved game.</summary>

@@ -32,7 +32,7 @@ internal sealed class ShadeFade
         _tween.CompletionHandler = HandleComplete;
     }
 
-    /// <summary>Fades the tile from one shade to the other over a third of a second per level.</summary>
+    /// <summary>Fades the tile from one shade to the other over 0.3 seconds a level.</summary>
     public static ShadeFade Start(BoardLetterTile tile, in TileShade from, in TileShade to, int levels)
     {
         TweenManager tweens = Engine.Tweens;

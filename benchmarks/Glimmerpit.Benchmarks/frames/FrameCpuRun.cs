@@ -9,8 +9,9 @@ namespace Glimmerpit.Benchmarks;
 /// A minute of play on the headless host with the game's own resources and a settings file on disk:
 /// a word dragged every few frames, every particle pool full. Each frame's main-thread CPU time for
 /// the update, the render list and its vertices is recorded; the percentiles are printed, for all
-/// frames and for the frames that accepted a word. "memory" keeps the settings in memory instead,
-/// which tells the saving's share apart.
+/// frames and for the frames that accepted a word, with the collections that fell in them and what
+/// a word frame allocates on the main thread. "memory" keeps the settings in memory instead, which
+/// tells the saving's share apart.
 /// </summary>
 public static class FrameCpuRun
 {
@@ -37,23 +38,33 @@ public static class FrameCpuRun
             var vertices = new QuadVertices();
             var all = new List<double>();
             var words = new List<double>();
+            var wordBytes = new List<long>();
+            int collections = 0;
+            int wordCollections = 0;
             var touches = new Queue<(TouchPhase, Vector2)>();
             for (int frame = 0; frame < WARM_UP_FRAMES + frames; frame++)
             {
                 BestWordPlay.Step(frame, game.Board, touches, host.Host);
                 int score = GlimmerpitBehaviour.Current.gameData.playerScore;
                 host.Clock.Advance(FRAME_SECONDS);
+                int gen0 = GC.CollectionCount(0);
+                long bytes = GC.GetAllocatedBytesForCurrentThread();
                 long start = ThreadCpuClock.Nanoseconds();
                 host.Host.RunFrame(FRAME_SECONDS);
                 list.Build(host.Stage);
                 vertices.Convert(list, 300f, 400f);
                 double ms = (ThreadCpuClock.Nanoseconds() - start) / 1e6;
+                bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+                gen0 = GC.CollectionCount(0) - gen0;
                 if (frame >= WARM_UP_FRAMES)
                 {
                     all.Add(ms);
+                    collections += gen0;
                     if (GlimmerpitBehaviour.Current.gameData.playerScore != score)
                     {
                         words.Add(ms);
+                        wordBytes.Add(bytes);
+                        wordCollections += gen0;
                     }
                 }
             }
@@ -62,6 +73,9 @@ public static class FrameCpuRun
                 + (inMemory ? "settings in memory" : "settings on disk"));
             Console.WriteLine(BestWordPlay.Line("every frame", all));
             Console.WriteLine(BestWordPlay.Line("word-accepting frames", words));
+            long medianBytes = wordBytes.Count == 0 ? 0 : wordBytes.Order().ElementAt(wordBytes.Count / 2);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"collections in these frames: {collections} ({wordCollections} in word-accepting frames); a word-accepting frame allocates {medianBytes:N0} B on the main thread (median)"));
             return 0;
         }
         finally

@@ -207,12 +207,21 @@ public partial class Board : SizedContainer, SingleTouchTarget
     public void SaveTiles(SaveGame saveGame)
     {
         saveGame.ClearTileData();
+        // Sized at once: the board is saved twice a word, and growing lists leave their old arrays behind.
+        int cells = _columns * _rows;
+        saveGame.tileLetterList.EnsureCapacity(cells);
+        saveGame.tileThemeNameList.EnsureCapacity(cells);
+        saveGame.tileDepthList.EnsureCapacity(cells);
+        saveGame.tileMaxStrengthList.EnsureCapacity(cells);
+        saveGame.tileCurrentStrengthList.EnsureCapacity(cells);
+        saveGame.tileScoreList.EnsureCapacity(cells);
+        saveGame.tileMultiplierList.EnsureCapacity(cells);
         for (int column = 0; column < _columns; column++)
         {
             for (int row = 0; row < _rows; row++)
             {
                 BoardLetterTile tile = _tiles[column, row];
-                saveGame.tileLetterList.Add(tile.Letter.ToString());
+                saveGame.tileLetterList.Add(Letters.Text(tile.Letter));
                 saveGame.tileThemeNameList.Add(tile.Theme.GetName());
                 saveGame.tileDepthList.Add(tile.Depth);
                 saveGame.tileMaxStrengthList.Add(tile.MaxStrength);
@@ -273,6 +282,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
         AddChild(_breakingTileLayer);
         _backgroundSprite = new Sprite("board_background") { Visible = false };
         _backgroundLayer.AddChild(_backgroundSprite);
+        BoardCodeWarmUp.Start();
     }
 
     protected void AddTile(BoardLetterTile tile, int column, int row)

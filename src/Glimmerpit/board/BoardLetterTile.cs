@@ -16,13 +16,15 @@ public class BoardLetterTile : Container
 
     public static readonly SpriteAnimation[] CRACK_ANIMATIONS = [CreateCrackAnimation(1), CreateCrackAnimation(2)];
 
+    // Every word breaks tiles, and a break always runs the cracks to their end.
+    private static readonly TweenConfig BREAK_CRACKS = new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, 1f);
+
     /// <summary>Tile art is this many units square.</summary>
     public const float TILE_ART_SIZE = 128f;
 
     private const float CRACK_FRAME_SECONDS = 0.125f;
     private const float CRACK_SECONDS_PER_DAMAGE = 0.25f;
     private const float BREAK_CRACK_SECONDS = 0.1f;
-    private const float SHADE_SECONDS_PER_LEVEL = 0.3f;
     private const float DAMAGE_ALPHA = 0.5f;
     private const float SHADOW_ALPHA = 0.5f;
     private const float SHADOW_SCALE = 2f;
@@ -64,7 +66,7 @@ public class BoardLetterTile : Container
     protected Sprite _selectedSprite;
 
     // A shade still fading when the depth changes again would overwrite the new shade when it ends.
-    private readonly List<Tween> _shadeTweens = [];
+    private ShadeFade? _shadeFade;
     private Sprite? _refusedSprite;
     private TweenSequence? _shakeTweens;
     private float _restingX;
@@ -197,21 +199,16 @@ public class BoardLetterTile : Container
     {
         int old = _currentStrength;
         _currentStrength = old - damage;
-        float target;
-        float duration;
         if (_currentStrength > 0)
         {
-            target = CrackTime(_currentStrength);
-            duration = (target - CrackTime(old)) * CRACK_SECONDS_PER_DAMAGE;
-        }
-        else
-        {
-            target = 1f;
-            duration = BREAK_CRACK_SECONDS;
+            float target = CrackTime(_currentStrength);
+            float duration = (target - CrackTime(old)) * CRACK_SECONDS_PER_DAMAGE;
+            crackTween = Engine.Tweens.To(_damageAnimator, duration, new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, target));
+            return false;
         }
 
-        crackTween = Engine.Tweens.To(_damageAnimator, duration, new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, target));
-        return _currentStrength <= 0;
+        crackTween = Engine.Tweens.To(_damageAnimator, BREAK_CRACK_SECONDS, BREAK_CRACKS);
+        return true;
     }
 
     /// <summary>Shows the cracks of the present damage at once, as after loading a saved game.</summary>
@@ -226,24 +223,11 @@ public class BoardLetterTile : Container
     public void SetRelativeDepth(int relativeDepth)
     {
         StopShading();
-        float s = GetDepthScale(relativeDepth);
-        var shade = new Color(s, s, s, 1f);
-        Color letterShade = GetLetterShade(s);
-        _backgroundSprite.Color = shade;
-        _letterLabel.Color = letterShade;
-        _scoreLabel.Color = letterShade;
-        _multiplierLabel.Color = letterShade;
-        if (Preferences.IsLetterGlowEnabled())
-        {
-            float glowAlpha = GlowAlpha(s);
-            _letterGlowLabel.Alpha = glowAlpha;
-            _scoreGlowLabel.Alpha = glowAlpha;
-            _multiplierGlowLabel.Alpha = glowAlpha;
-        }
-
+        ShowShade(GetShade(relativeDepth));
         _relativeDepth = relativeDepth;
     }
 
+    /// <summary>Fades to the shade of the new depth, from the shade shown now.</summary>
     public void ChangeRelativeDepth(int relativeDepth)
     {
         if (relativeDepth == _relativeDepth)
@@ -252,24 +236,20 @@ public class BoardLetterTile : Container
         }
 
         StopShading();
-        float s = GetDepthScale(relativeDepth);
-        var shade = new Color(s, s, s, 1f);
-        float duration = SHADE_SECONDS_PER_LEVEL * Math.Abs(_relativeDepth - relativeDepth);
-        TweenManager tweens = Engine.Tweens;
-        _shadeTweens.Add(tweens.To(_backgroundSprite, duration, new TweenConfig().Colour(TweenProperties.SPRITE_COLOR, shade)));
-        TweenConfig labelShade = new TweenConfig().Colour(TweenProperties.LABEL_COLOR, GetLetterShade(s));
-        _shadeTweens.Add(tweens.To(_letterLabel, duration, labelShade));
-        _shadeTweens.Add(tweens.To(_scoreLabel, duration, labelShade));
-        _shadeTweens.Add(tweens.To(_multiplierLabel, duration, labelShade));
-        if (Preferences.IsLetterGlowEnabled())
-        {
-            TweenConfig glow = new TweenConfig().Float(TweenProperties.ALPHA, GlowAlpha(s));
-            _shadeTweens.Add(tweens.To(_letterGlowLabel, duration, glow));
-            _shadeTweens.Add(tweens.To(_scoreGlowLabel, duration, glow));
-            _shadeTweens.Add(tweens.To(_multiplierGlowLabel, duration, glow));
-        }
-
+        var shown = new TileShade(_backgroundSprite.Color, _letterLabel.Color, _letterGlowLabel.Alpha);
+        _shadeFade = ShadeFade.Start(this, shown, GetShade(relativeDepth), Math.Abs(_relativeDepth - relativeDepth));
         _relativeDepth = relativeDepth;
+    }
+
+    internal void ShowShade(in TileShade shade)
+    {
+        _backgroundSprite.Color = shade.Block;
+        _letterLabel.Color = shade.Letters;
+        _scoreLabel.Color = shade.Letters;
+        _multiplierLabel.Color = shade.Letters;
+        _letterGlowLabel.Alpha = shade.Glow;
+        _scoreGlowLabel.Alpha = shade.Glow;
+        _multiplierGlowLabel.Alpha = shade.Glow;
     }
 
     /// <summary>A refused word: the tile flashes red and shakes on its spot for a moment.</summary>
@@ -330,14 +310,14 @@ public class BoardLetterTile : Container
         return new Color(s, s, s, 1f);
     }
 
-    private void StopShading()
-    {
-        foreach (Tween tween in _shadeTweens)
-        {
-            tween.Destroy();
-        }
+    private void StopShading() => _shadeFade?.Release(this);
 
-        _shadeTweens.Clear();
+    // Without glow the glow copies stay as they are.
+    private TileShade GetShade(int relativeDepth)
+    {
+        float s = GetDepthScale(relativeDepth);
+        float glow = Preferences.IsLetterGlowEnabled() ? GlowAlpha(s) : _letterGlowLabel.Alpha;
+        return new TileShade(new Color(s, s, s, 1f), GetLetterShade(s), glow);
     }
 
     private static SpriteAnimation CreateCrackAnimation(int pattern)
@@ -377,12 +357,12 @@ public class BoardLetterTile : Container
             _baseScale = 0.9f;
         }
 
-        string text = letter switch
+        bool lower = Preferences.IsUsingLowerCase();
+        return letter switch
         {
-            'Q' => "Qu",
-            'q' => "Q",
-            _ => letter.ToString(),
+            'Q' => lower ? "qu" : "Qu",
+            'q' => lower ? "q" : "Q",
+            _ => Letters.Text(lower ? char.ToLowerInvariant(letter) : letter),
         };
-        return Preferences.IsUsingLowerCase() ? text.ToLowerInvariant() : text;
     }
 }

@@ -20,6 +20,9 @@ public static class Letters
     private static readonly Stack<char> RATIONED_LETTER_STACK = new();
     private static readonly List<char> DISTRIBUTION_LIST = [];
 
+    // The board is saved after every word: its letters are strings made once.
+    private static readonly string?[] ASCII_TEXTS = new string?[128];
+
     /// <summary>Scores of A to Z.</summary>
     public static ReadOnlySpan<int> LETTER_SCORES =>
         [1, 3, 3, 2, 1, 4, 2, 4, 1, 8, 5, 1, 3, 1, 1, 3, 10, 1, 1, 1, 1, 4, 4, 8, 4, 10];
@@ -42,6 +45,10 @@ public static class Letters
         string distribution = CurrentDistribution();
         return distribution[Engine.Random.Range(0, distribution.Length)];
     }
+
+    /// <summary>The letter as a string of one character.</summary>
+    public static string Text(char letter) =>
+        letter < ASCII_TEXTS.Length ? ASCII_TEXTS[letter] ??= letter.ToString() : letter.ToString();
 
     /// <summary>The score of a distribution letter; anything else scores 0.</summary>
     public static int GetScore(char c)

@@ -17,6 +17,12 @@ public sealed class GameRules
 
     private const int SEVEN_BY_SEVEN = 7;
 
+    // A word saves the game before and after it: the history between two words is joined once.
+    // Kept with the entry count and last entry it was made from, in case the list is changed elsewhere.
+    private string? _historyBuffer;
+    private int _historyBufferCount;
+    private string? _historyBufferLast;
+
     private GameRules(GameMode mode, int timeMode, GameData data)
     {
         Mode = mode;
@@ -97,7 +103,7 @@ public sealed class GameRules
         saveGame.bestWordScore = data.bestWordScore;
         CopyWord(data.bestWord, saveGame.bestWord);
         CopyWord(data.longestWord, saveGame.longestWord);
-        saveGame.submittedWordsBuffer = data.GetSubmittedWordsBuffer();
+        saveGame.submittedWordsBuffer = GetHistoryBuffer();
         saveGame.dynamiteScore = data.dynamiteScore;
         saveGame.turnsScore = data.turnsScore;
     }
@@ -266,6 +272,20 @@ public sealed class GameRules
             history.RemoveRange(0, Math.Max(HISTORY_TRIM_COUNT, history.Count - keep));
             history.Insert(0, HISTORY_TRIMMED_MARK);
         }
+    }
+
+    private string GetHistoryBuffer()
+    {
+        List<string> history = Data.submittedWordsList;
+        string? last = history.Count > 0 ? history[^1] : null;
+        if (_historyBuffer is null || _historyBufferCount != history.Count || !ReferenceEquals(_historyBufferLast, last))
+        {
+            _historyBuffer = Data.GetSubmittedWordsBuffer();
+            _historyBufferCount = history.Count;
+            _historyBufferLast = last;
+        }
+
+        return _historyBuffer;
     }
 
     private static string Entry(string word, int score) => word + " (" + score.ToString(CultureInfo.InvariantCulture) + ")";

@@ -177,6 +177,35 @@ public sealed class GameRulesTests
     }
 
     [Fact]
+    public void EverySaveHoldsTheHistoryAsItStandsThoughSavesBetweenTwoWordsShareOneString()
+    {
+        var record = new SaveGame { submittedWordsBuffer = string.Join(',', Enumerable.Range(0, 1000).Select(i => "W" + i)) };
+        GameRules rules = GameRules.FromSaveGame(GameModes.NORMAL, TIMED, record);
+        string Saved()
+        {
+            var save = new SaveGame();
+            rules.PopulateSaveGame(save);
+            return save.submittedWordsBuffer!;
+        }
+
+        string before = Saved();
+        Assert.Same(before, Saved());
+
+        rules.RecordSubmittedWord("CAT", 5);
+        Assert.Equal(before + ",CAT (5)", Saved());
+        rules.RecordSubmittedWord("DOG", 5);
+        Assert.StartsWith("...,W250,", Saved(), StringComparison.Ordinal);
+        Assert.EndsWith(",CAT (5),DOG (5)", Saved(), StringComparison.Ordinal);
+
+        rules.Data.submittedWordsList[^1] = "EMU (3)";
+        Assert.EndsWith(",CAT (5),EMU (3)", Saved(), StringComparison.Ordinal);
+        rules.Data.submittedWordsList.RemoveAt(rules.Data.submittedWordsList.Count - 1);
+        Assert.EndsWith(",W999,CAT (5)", Saved(), StringComparison.Ordinal);
+        rules.Data.submittedWordsList.Clear();
+        Assert.Equal(string.Empty, Saved());
+    }
+
+    [Fact]
     public void ASavedGameMapsIntoTheRulesAndBackUnchanged()
     {
         GameRules played = GameRules.NewGame(GameModes.GOLD_RUSH, TURNS);

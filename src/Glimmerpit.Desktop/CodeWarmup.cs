@@ -19,7 +19,7 @@ public static class CodeWarmup
     public static void Start(Action<string> log) =>
         _ = Task.Factory.StartNew(() => Run(log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    private static void Run(Action<string> log)
+    internal static void Run(Action<string> log)
     {
         try
         {

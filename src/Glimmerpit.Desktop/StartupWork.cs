@@ -4,8 +4,8 @@ namespace Glimmerpit.Desktop;
 
 /// <summary>
 /// What can be done while SDL and OpenGL start, begun on workers first thing in Main: the atlas
-/// image decoded, the settings file read and the X display asked for its window manager. The
-/// window takes each when it first needs it.
+/// image decoded, the settings file read, the X display asked for its window manager and the
+/// game's code made ready. The window takes each when it first needs it.
 /// </summary>
 public sealed class StartupWork
 {
@@ -22,6 +22,8 @@ public sealed class StartupWork
         // A round trip to the X server of its own; the answer is wanted only once the window is placed.
         _hasWindowManager = _store.ContinueWith(_ => WindowManager.IsPresent(), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        // Last: the atlas and the settings are waited for sooner.
+        CodeWarmup.Start(log);
     }
 
     public AtlasPreload Atlas { get; }

@@ -35,4 +35,14 @@ public sealed class StartupWorkTests
         Assert.Throws<ObjectDisposedException>(() => image.MoveBand(0, new byte[AtlasImage.BAND_ROWS * image.RowBytes]));
         Assert.Null(preload.Take("Atlases/1.png"));
     }
+
+    [Fact]
+    public void TheCodeWarmUpGoesThroughTheWholeGameWithoutStopping()
+    {
+        var log = new List<string>();
+
+        CodeWarmup.Run(log.Add);
+
+        Assert.Empty(log);
+    }
 }

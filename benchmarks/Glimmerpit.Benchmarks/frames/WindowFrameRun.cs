@@ -61,13 +61,13 @@ public static class WindowFrameRun
                 game.Run();
             }
 
-            int count = Math.Min(meter.Frames.Count, play.WordFrames.Count);
+            int count = meter.Frames.Count;
             var all = new List<double>();
             var words = new List<double>();
             for (int i = 0; i < count; i++)
             {
                 all.Add(meter.Frames[i].Milliseconds);
-                if (play.WordFrames[i])
+                if (play.WordFrames.Contains(i))
                 {
                     words.Add(meter.Frames[i].Milliseconds);
                 }
@@ -82,7 +82,7 @@ public static class WindowFrameRun
             {
                 FrameCpu cpu = meter.Frames[i];
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {i}: {cpu.UpdateNanoseconds / 1e6:F3} + {cpu.RenderListNanoseconds / 1e6:F3}{(play.WordFrames[i] ? ", a word accepted" : "")}"));
+                    $"  {i}: {cpu.UpdateNanoseconds / 1e6:F3} + {cpu.RenderListNanoseconds / 1e6:F3}{(play.WordFrames.Contains(i) ? ", a word accepted" : "")}"));
             }
 
             foreach (string failure in failures)
@@ -106,9 +106,12 @@ public static class WindowFrameRun
         private readonly GlimmerpitBehaviour _game = new();
         private readonly Queue<(TouchPhase, Vector2)> _touches = new();
         private int _score;
+        private int _updates;
+        // The drawn frame the last update ran in: the window updates once before its first draw.
+        private int _lastFrame = -1;
 
-        /// <summary>For each update, whether it accepted a word.</summary>
-        public List<bool> WordFrames { get; } = [];
+        /// <summary>The drawn frames (the meter's) in which a word was accepted.</summary>
+        public HashSet<int> WordFrames { get; } = [];
 
         public void Start()
         {
@@ -122,21 +125,21 @@ public static class WindowFrameRun
             _game.Update();
             // A word is judged after this update, as the frame's stage runs: its score shows in the next one.
             int score = _game.gameData.playerScore;
-            if (score != _score && WordFrames.Count > 0)
+            if (score != _score && _lastFrame >= 0)
             {
-                WordFrames[^1] = true;
+                WordFrames.Add(_lastFrame);
             }
 
-            WordFrames.Add(false);
             _score = score;
-            if (WordFrames.Count >= frames)
+            _lastFrame = meter.Frames.Count;
+            if (++_updates >= frames)
             {
                 Engine.Quit();
                 return;
             }
 
             long start = ThreadCpuClock.Nanoseconds();
-            BestWordPlay.Step(WordFrames.Count, ((GameScreen)_game.CurrentScreen!).Board, _touches, Engine.Host);
+            BestWordPlay.Step(_updates, ((GameScreen)_game.CurrentScreen!).Board, _touches, Engine.Host);
             meter.LeaveOut(ThreadCpuClock.Nanoseconds() - start);
         }
     }

@@ -9,17 +9,28 @@ namespace Glimmerpit.Desktop;
 /// assemblies, and the library collections over its value types that its fields hold (a build
 /// compiled ahead of time lacks those unless it is one composite image). Without it the first game
 /// frame and the first accepted word stopped to compile what they ran for the first time. Nothing
-/// is called, so no state changes.
+/// is called, so no state changes. The published builds, compiled ahead of time as one image, turn
+/// it off: there it found nothing to do and only cost memory.
 /// </summary>
 public static class CodeWarmup
 {
+    public const string SWITCH = "Glimmerpit.Desktop.PrepareCodeAhead";
+
     private const BindingFlags DECLARED = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static void Start(Action<string> log) =>
-        _ = Task.Factory.StartNew(() => Run(log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    public static bool IsWanted => !AppContext.TryGetSwitch(SWITCH, out bool wanted) || wanted;
 
-    internal static void Run(Action<string> log)
+    public static void Start(Action<string> log)
+    {
+        if (IsWanted)
+        {
+            _ = Task.Factory.StartNew(() => Run(log), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>The same on the calling thread, for a run that must start with the code ready.</summary>
+    public static void Run(Action<string> log)
     {
         try
         {
@@ -72,6 +83,8 @@ public static class CodeWarmup
 
             try
             {
+                // A method nothing has pointed at yet has no entry to compile for, and would be passed over.
+                _ = method.MethodHandle.GetFunctionPointer();
                 RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             }
             catch (Exception e) when (e is ArgumentException or TypeLoadException or BadImageFormatException or MissingMethodException)

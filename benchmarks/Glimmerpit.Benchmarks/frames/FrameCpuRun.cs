@@ -29,6 +29,12 @@ public static class FrameCpuRun
             KeyValueStore store = inMemory ? new MemoryKeyValueStore() : JsonFileKeyValueStore.ForProgram(Path.Combine(folder, "settings.json"), _ => { });
             store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS_PLUS_WEBSTERS);
             store.SetInt("timeMode", Preferences.TIME_MODE_UNTIMED);
+            // The desktop program starts this at launch; a player reaches the board after it is done.
+            if (CodeWarmup.IsWanted)
+            {
+                CodeWarmup.Run(_ => { });
+            }
+
             var host = new HeadlessHost(11, store, HeadlessHost.FindResources(), 600f, 800f);
             host.Start(new GlimmerpitBehaviour());
             DecodeSounds(host.Host.Resources);

@@ -282,7 +282,6 @@ public partial class Board : SizedContainer, SingleTouchTarget
         AddChild(_breakingTileLayer);
         _backgroundSprite = new Sprite("board_background") { Visible = false };
         _backgroundLayer.AddChild(_backgroundSprite);
-        BoardCodeWarmUp.Start();
     }
 
     protected void AddTile(BoardLetterTile tile, int column, int row)

@@ -1,9 +1,10 @@
+using System.Text;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
 
 /// <summary>
-/// Reads one dictionary resource, one upper-case word per line ending in a line feed, into an
+/// Reads one dictionary resource, one upper-case word per line ending in a line feed, in UTF-8, into an
 /// <see cref="ArrayWordList"/>. Each poll loads chunks of words for about 10 ms. The end of the text
 /// completes the load, however many words it held; faults of the resource are logged and skipped.
 /// </summary>
@@ -14,11 +15,14 @@ public abstract class ArrayWordListLoader : WordListLoader
     /// <summary>Just under 10 ms in ticks of 100 ns.</summary>
     public const long MAX_POLL_TICKS = 99_999;
 
+    // Extensionless, as the shipped lists are; a list saved by an editor as text is found too.
+    private static readonly string[] EXTENSIONS = ["", ".txt"];
+
     private readonly string _resourcePath;
-    private readonly int _maxWordLength;
     private readonly ArrayWordList _wordList;
-    private string? _text;
-    private int _charIndex;
+    private readonly char[] _word;
+    private byte[]? _text;
+    private int _byteIndex;
     private int _lineNumber;
     private int _loadedCount;
     private bool _isComplete;
@@ -26,9 +30,11 @@ public abstract class ArrayWordListLoader : WordListLoader
     protected ArrayWordListLoader(string resourcePath, int maxWordCount, int maxWordLength)
     {
         _resourcePath = resourcePath;
-        _maxWordLength = maxWordLength;
         _wordList = new ArrayWordList(maxWordCount);
-        _text = Engine.Resources.LoadText(resourcePath);
+        _word = new char[Math.Max(maxWordLength, 0)];
+        _text = Engine.Resources.LoadBytes(resourcePath, EXTENSIONS);
+        // Editors on some systems start UTF-8 files with a byte order mark; it is not a letter.
+        _byteIndex = _text is not null && _text.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
         if (_text is null)
         {
             Engine.Log($"Dictionary '{resourcePath}' could not be read; it holds no words.");
@@ -81,7 +87,7 @@ public abstract class ArrayWordListLoader : WordListLoader
     /// <summary>Reads up to <paramref name="number"/> lines; stops early at the end of the text or a full list.</summary>
     internal void LoadChunk(int number)
     {
-        string? text = _text;
+        byte[]? text = _text;
         if (text is null)
         {
             return;
@@ -89,46 +95,46 @@ public abstract class ArrayWordListLoader : WordListLoader
 
         for (int n = 0; n < number && !IsTextDone(); n++)
         {
-            ReadOnlySpan<char> rest = text.AsSpan(_charIndex);
-            int end = rest.IndexOf('\n');
+            ReadOnlySpan<byte> rest = text.AsSpan(_byteIndex);
+            int end = rest.IndexOf((byte)'\n');
             _lineNumber++;
             if (end < 0)
             {
                 Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} has no line feed; it is not loaded.");
-                _charIndex = text.Length;
+                _byteIndex = text.Length;
                 return;
             }
 
-            _charIndex += end + 1;
-            ReadOnlySpan<char> word = rest[..end];
+            _byteIndex += end + 1;
+            ReadOnlySpan<byte> line = rest[..end];
             // A checkout that turned line feeds into CR LF must not put CR into every word.
-            if (!word.IsEmpty && word[^1] == '\r')
+            if (!line.IsEmpty && line[^1] == '\r')
             {
-                word = word[..^1];
+                line = line[..^1];
             }
 
-            if (word.IsEmpty)
+            if (line.IsEmpty)
             {
                 continue;
             }
 
-            if (word.Length > _maxWordLength)
+            if (Encoding.UTF8.GetCharCount(line) > _word.Length)
             {
-                Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} is longer than {_maxWordLength} letters; skipped.");
+                Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} is longer than {_word.Length} letters; skipped.");
                 continue;
             }
 
-            _wordList.AddWord(word);
+            _wordList.AddWord(_word.AsSpan(0, Encoding.UTF8.GetChars(line, _word)));
             _loadedCount++;
         }
     }
 
     private bool IsTextDone() =>
-        _text is null || _charIndex >= _text.Length || _loadedCount >= _wordList.GetCapacity();
+        _text is null || _byteIndex >= _text.Length || _loadedCount >= _wordList.GetCapacity();
 
     private void Complete()
     {
-        if (_text is not null && _charIndex < _text.Length)
+        if (_text is not null && _byteIndex < _text.Length)
         {
             Engine.Log($"Dictionary '{_resourcePath}' holds more than {_wordList.GetCapacity()} words; the rest are not loaded.");
         }

@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.IO.MemoryMappedFiles;
 
 namespace Glimmerpit.Desktop;
 
@@ -12,17 +12,23 @@ public sealed class AtlasImage : IDisposable
 {
     public const int BAND_ROWS = 32;
 
-    private readonly IntPtr[] _bands;
+    // A band is a mapping of its own rather than a block of the C heap: a freed block may stay in a
+    // thread's arena behind another thread's allocations, and then the whole image stays resident.
+    private readonly MemoryMappedFile?[] _bands;
+    private readonly MemoryMappedViewAccessor?[] _views;
     private AlphaRuns? _alpha = new();
 
     public AtlasImage(int width, int height)
     {
         Width = width;
         Height = height;
-        _bands = new IntPtr[(height + BAND_ROWS - 1) / BAND_ROWS];
+        _bands = new MemoryMappedFile?[(height + BAND_ROWS - 1) / BAND_ROWS];
+        _views = new MemoryMappedViewAccessor?[_bands.Length];
         for (int band = 0; band < _bands.Length; band++)
         {
-            _bands[band] = Marshal.AllocHGlobal(RowsIn(band) * RowBytes);
+            long bytes = (long)RowsIn(band) * RowBytes;
+            _bands[band] = MemoryMappedFile.CreateNew(null, bytes);
+            _views[band] = _bands[band]!.CreateViewAccessor(0, bytes);
         }
     }
 
@@ -55,7 +61,7 @@ public sealed class AtlasImage : IDisposable
 
     public void SetRow(int y, byte[] rgba)
     {
-        Marshal.Copy(rgba, 0, Band(y / BAND_ROWS) + y % BAND_ROWS * RowBytes, RowBytes);
+        Band(y / BAND_ROWS).WriteArray((long)(y % BAND_ROWS) * RowBytes, rgba, 0, RowBytes);
         if (_alpha is AlphaRuns alpha)
         {
             for (int x = 0; x < Width; x++)
@@ -77,9 +83,8 @@ public sealed class AtlasImage : IDisposable
     public int MoveBand(int band, byte[] target)
     {
         int rows = RowsIn(band);
-        Marshal.Copy(Band(band), target, 0, rows * RowBytes);
-        Marshal.FreeHGlobal(_bands[band]);
-        _bands[band] = IntPtr.Zero;
+        Band(band).ReadArray(0, target, 0, rows * RowBytes);
+        Free(band);
         return rows;
     }
 
@@ -87,16 +92,23 @@ public sealed class AtlasImage : IDisposable
     {
         for (int band = 0; band < _bands.Length; band++)
         {
-            Marshal.FreeHGlobal(_bands[band]);
-            _bands[band] = IntPtr.Zero;
+            Free(band);
         }
     }
 
     private int RowsIn(int band) => Math.Min(BAND_ROWS, Height - band * BAND_ROWS);
 
-    private IntPtr Band(int band)
+    private MemoryMappedViewAccessor Band(int band)
     {
-        ObjectDisposedException.ThrowIf(_bands[band] == IntPtr.Zero, this);
-        return _bands[band];
+        ObjectDisposedException.ThrowIf(_views[band] is null, this);
+        return _views[band]!;
+    }
+
+    private void Free(int band)
+    {
+        _views[band]?.Dispose();
+        _bands[band]?.Dispose();
+        _views[band] = null;
+        _bands[band] = null;
     }
 }

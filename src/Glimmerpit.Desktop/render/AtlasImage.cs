@@ -43,6 +43,9 @@ public sealed class AtlasImage : IDisposable
     /// <summary>The image ready for the GPU: premultiplied here unless its atlas says it already is.</summary>
     public static AtlasImage? Decode(byte[] png, bool premultiplied) => PngDecoder.Decode(png, premultiplied);
 
+    /// <inheritdoc cref="Decode(byte[], bool)"/>
+    public static AtlasImage? Decode(Stream png, bool premultiplied) => PngDecoder.Decode(png, premultiplied);
+
     public static void Premultiply(Span<byte> rgba)
     {
         for (int i = 0; i + 3 < rgba.Length; i += 4)

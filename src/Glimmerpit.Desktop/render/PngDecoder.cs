@@ -217,26 +217,10 @@ public static class PngDecoder
     }
 
     /// <summary>The payloads of consecutive IDAT chunks read as one stream, without copying them together.</summary>
-    private sealed class DataChunks(Stream png, int firstLength) : Stream
+    private sealed class DataChunks(Stream png, int firstLength) : ForwardStream
     {
         private int _left = firstLength;
         private bool _ended;
-
-        public override bool CanRead => true;
-
-        public override bool CanSeek => false;
-
-        public override bool CanWrite => false;
-
-        public override long Length => throw new NotSupportedException();
-
-        public override long Position
-        {
-            get => throw new NotSupportedException();
-            set => throw new NotSupportedException();
-        }
-
-        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
 
         public override int Read(Span<byte> buffer)
         {
@@ -254,15 +238,5 @@ public static class PngDecoder
             _left = read == 0 ? 0 : _left - read;
             return read;
         }
-
-        public override void Flush()
-        {
-        }
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

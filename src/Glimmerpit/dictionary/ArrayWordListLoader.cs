@@ -21,8 +21,7 @@ public abstract class ArrayWordListLoader : WordListLoader
     private readonly string _resourcePath;
     private readonly ArrayWordList _wordList;
     private readonly char[] _word;
-    private byte[]? _text;
-    private int _byteIndex;
+    private LineReader? _lines;
     private int _lineNumber;
     private int _loadedCount;
     private bool _isComplete;
@@ -32,10 +31,8 @@ public abstract class ArrayWordListLoader : WordListLoader
         _resourcePath = resourcePath;
         _wordList = new ArrayWordList(maxWordCount);
         _word = new char[Math.Max(maxWordLength, 0)];
-        _text = Engine.Resources.LoadBytes(resourcePath, EXTENSIONS);
-        // Editors on some systems start UTF-8 files with a byte order mark; it is not a letter.
-        _byteIndex = _text is not null && _text.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? Encoding.UTF8.Preamble.Length : 0;
-        if (_text is null)
+        _lines = Open(resourcePath);
+        if (_lines is null)
         {
             Engine.Log($"Dictionary '{resourcePath}' could not be read; it holds no words.");
             _isComplete = true;
@@ -87,60 +84,96 @@ public abstract class ArrayWordListLoader : WordListLoader
     /// <summary>Reads up to <paramref name="number"/> lines; stops early at the end of the text or a full list.</summary>
     internal void LoadChunk(int number)
     {
-        byte[]? text = _text;
-        if (text is null)
+        try
+        {
+            for (int n = 0; n < number && !IsTextDone(); n++)
+            {
+                LoadLine(_lines!);
+            }
+        }
+        catch (IOException e)
+        {
+            Engine.Log($"Dictionary '{_resourcePath}' could not be read past line {_lineNumber}: {e.Message}");
+            Close();
+        }
+    }
+
+    private static LineReader? Open(string resourcePath)
+    {
+        string? file = Engine.Resources.Resolve(resourcePath, EXTENSIONS);
+        if (file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            // The reader's buffer is the only one: a file of a hundred thousand words is never held whole.
+            var lines = new LineReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1));
+            // Editors on some systems start UTF-8 files with a byte order mark; it is not a letter.
+            lines.SkipStart(Encoding.UTF8.Preamble);
+            return lines;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log($"Resource '{resourcePath}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private void LoadLine(LineReader lines)
+    {
+        if (!lines.TryRead(out ReadOnlySpan<byte> line, out LineEnd end))
         {
             return;
         }
 
-        for (int n = 0; n < number && !IsTextDone(); n++)
+        _lineNumber++;
+        if (end == LineEnd.EndOfText)
         {
-            ReadOnlySpan<byte> rest = text.AsSpan(_byteIndex);
-            int end = rest.IndexOf((byte)'\n');
-            _lineNumber++;
-            if (end < 0)
-            {
-                Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} has no line feed; it is not loaded.");
-                _byteIndex = text.Length;
-                return;
-            }
-
-            _byteIndex += end + 1;
-            ReadOnlySpan<byte> line = rest[..end];
-            // A checkout that turned line feeds into CR LF must not put CR into every word.
-            if (!line.IsEmpty && line[^1] == '\r')
-            {
-                line = line[..^1];
-            }
-
-            if (line.IsEmpty)
-            {
-                continue;
-            }
-
-            if (Encoding.UTF8.GetCharCount(line) > _word.Length)
-            {
-                Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} is longer than {_word.Length} letters; skipped.");
-                continue;
-            }
-
-            _wordList.AddWord(_word.AsSpan(0, Encoding.UTF8.GetChars(line, _word)));
-            _loadedCount++;
+            Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} has no line feed; it is not loaded.");
+            Close();
+            return;
         }
+
+        // A checkout that turned line feeds into CR LF must not put CR into every word.
+        if (!line.IsEmpty && line[^1] == '\r')
+        {
+            line = line[..^1];
+        }
+
+        // A line too long to hold comes without its bytes: it is reported below, not passed over as blank.
+        if (line.IsEmpty && end == LineEnd.LineFeed)
+        {
+            return;
+        }
+
+        if (end == LineEnd.TooLong || Encoding.UTF8.GetCharCount(line) > _word.Length)
+        {
+            Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} is longer than {_word.Length} letters; skipped.");
+            return;
+        }
+
+        _wordList.AddWord(_word.AsSpan(0, Encoding.UTF8.GetChars(line, _word)));
+        _loadedCount++;
     }
 
-    private bool IsTextDone() =>
-        _text is null || _byteIndex >= _text.Length || _loadedCount >= _wordList.GetCapacity();
+    private bool IsTextDone() => _lines is null || _lines.IsAtEnd || _loadedCount >= _wordList.GetCapacity();
+
+    private void Close()
+    {
+        _lines?.Dispose();
+        _lines = null;
+    }
 
     private void Complete()
     {
-        if (_text is not null && _byteIndex < _text.Length)
+        if (_lines is not null && !_lines.IsAtEnd)
         {
             Engine.Log($"Dictionary '{_resourcePath}' holds more than {_wordList.GetCapacity()} words; the rest are not loaded.");
         }
 
-        // The text is as large as the list; let it go now.
-        _text = null;
+        Close();
         _isComplete = true;
     }
 }

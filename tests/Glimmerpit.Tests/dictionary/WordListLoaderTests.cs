@@ -93,6 +93,19 @@ public sealed class WordListLoaderTests : IDisposable
     }
 
     [Fact]
+    public void ALineLongerThanTheReadersBufferIsSkippedAndTheNextWordsRead()
+    {
+        _resources.With("words", "AA\n" + new string('B', LineReader.BUFFER_BYTES * 2) + "\nAC\n");
+        var (_, log) = _resources.StartEngine(ONE_CHUNK_PER_POLL);
+        var loader = new FixtureLoader("words", capacity: 10);
+
+        Assert.True(loader.IsLoadingComplete());
+        Assert.Equal(2, loader.GetWordList().GetWordCount());
+        Assert.True(loader.GetWordList().WordExists("AC"));
+        Assert.Equal(["Dictionary 'words' line 2 is longer than 8 letters; skipped."], log);
+    }
+
+    [Fact]
     public void AMissingResourceCompletesAtOnceWithNoWords()
     {
         var (_, log) = _resources.StartEngine(ONE_CHUNK_PER_POLL);

@@ -1,4 +1,4 @@
-using System.IO.MemoryMappedFiles;
+using System.Runtime.InteropServices;
 
 namespace Glimmerpit.Desktop;
 
@@ -12,23 +12,17 @@ public sealed class AtlasImage : IDisposable
 {
     public const int BAND_ROWS = 32;
 
-    // A band is a mapping of its own rather than a block of the C heap: a freed block may stay in a
-    // thread's arena behind another thread's allocations, and then the whole image stays resident.
-    private readonly MemoryMappedFile?[] _bands;
-    private readonly MemoryMappedViewAccessor?[] _views;
+    private readonly IntPtr[] _bands;
     private AlphaRuns? _alpha = new();
 
     public AtlasImage(int width, int height)
     {
         Width = width;
         Height = height;
-        _bands = new MemoryMappedFile?[(height + BAND_ROWS - 1) / BAND_ROWS];
-        _views = new MemoryMappedViewAccessor?[_bands.Length];
+        _bands = new IntPtr[(height + BAND_ROWS - 1) / BAND_ROWS];
         for (int band = 0; band < _bands.Length; band++)
         {
-            long bytes = (long)RowsIn(band) * RowBytes;
-            _bands[band] = MemoryMappedFile.CreateNew(null, bytes);
-            _views[band] = _bands[band]!.CreateViewAccessor(0, bytes);
+            _bands[band] = AtlasBandMemory.Allocate(RowsIn(band) * RowBytes);
         }
     }
 
@@ -64,7 +58,7 @@ public sealed class AtlasImage : IDisposable
 
     public void SetRow(int y, byte[] rgba)
     {
-        Band(y / BAND_ROWS).WriteArray((long)(y % BAND_ROWS) * RowBytes, rgba, 0, RowBytes);
+        Marshal.Copy(rgba, 0, Band(y / BAND_ROWS) + y % BAND_ROWS * RowBytes, RowBytes);
         if (_alpha is AlphaRuns alpha)
         {
             for (int x = 0; x < Width; x++)
@@ -86,7 +80,7 @@ public sealed class AtlasImage : IDisposable
     public int MoveBand(int band, byte[] target)
     {
         int rows = RowsIn(band);
-        Band(band).ReadArray(0, target, 0, rows * RowBytes);
+        Marshal.Copy(Band(band), target, 0, rows * RowBytes);
         Free(band);
         return rows;
     }
@@ -101,17 +95,18 @@ public sealed class AtlasImage : IDisposable
 
     private int RowsIn(int band) => Math.Min(BAND_ROWS, Height - band * BAND_ROWS);
 
-    private MemoryMappedViewAccessor Band(int band)
-    {
-        ObjectDisposedException.ThrowIf(_views[band] is null, this);
-        return _views[band]!;
-    }
-
     private void Free(int band)
     {
-        _views[band]?.Dispose();
-        _bands[band]?.Dispose();
-        _views[band] = null;
-        _bands[band] = null;
+        if (_bands[band] != IntPtr.Zero)
+        {
+            AtlasBandMemory.Free(_bands[band], RowsIn(band) * RowBytes);
+            _bands[band] = IntPtr.Zero;
+        }
+    }
+
+    private IntPtr Band(int band)
+    {
+        ObjectDisposedException.ThrowIf(_bands[band] == IntPtr.Zero, this);
+        return _bands[band];
     }
 }

@@ -38,9 +38,17 @@ public sealed class ArrayWordList : WordList
         // Words come in ascending order; one that does not is moved to its place, so bisection holds.
         if (TryPack(word, out ulong packed))
         {
-            int at = _packedCount > 0 && _packed[_packedCount - 1] > packed ? LowerBound(_packed.AsSpan(0, _packedCount), packed) : _packedCount;
-            Array.Copy(_packed, at, _packed, at + 1, _packedCount - at);
-            _packed[at] = packed;
+            if (_packedCount > 0 && _packed[_packedCount - 1] > packed)
+            {
+                int at = LowerBound(_packed.AsSpan(0, _packedCount), packed);
+                Array.Copy(_packed, at, _packed, at + 1, _packedCount - at);
+                _packed[at] = packed;
+            }
+            else
+            {
+                _packed[_packedCount] = packed;
+            }
+
             _packedCount++;
         }
         else

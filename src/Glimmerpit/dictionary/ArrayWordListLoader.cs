@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Glimmerpit.Platform;
 
@@ -148,14 +149,30 @@ public abstract class ArrayWordListLoader : WordListLoader
             return;
         }
 
-        if (end == LineEnd.TooLong || Encoding.UTF8.GetCharCount(line) > _word.Length)
+        int length = end == LineEnd.TooLong ? -1 : Decode(line);
+        if (length < 0)
         {
             Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} is longer than {_word.Length} letters; skipped.");
             return;
         }
 
-        _wordList.AddWord(_word.AsSpan(0, Encoding.UTF8.GetChars(line, _word)));
+        _wordList.AddWord(_word.AsSpan(0, length));
         _loadedCount++;
+    }
+
+    /// <summary>The line's letters into the word buffer; their count, or -1 when they do not fit.</summary>
+    private int Decode(ReadOnlySpan<byte> line)
+    {
+        // Almost every line is plain ASCII, which converts without counting first.
+        switch (Ascii.ToUtf16(line, _word, out int written))
+        {
+            case OperationStatus.Done:
+                return written;
+            case OperationStatus.DestinationTooSmall:
+                return -1;
+            default:
+                return Encoding.UTF8.GetCharCount(line) > _word.Length ? -1 : Encoding.UTF8.GetChars(line, _word);
+        }
     }
 
     private bool IsTextDone() => _lines is null || _lines.IsAtEnd || _loadedCount >= _wordList.GetCapacity();

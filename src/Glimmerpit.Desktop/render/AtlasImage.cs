@@ -99,7 +99,7 @@ public sealed class AtlasImage : IDisposable
     {
         if (_bands[band] != IntPtr.Zero)
         {
-            AtlasBandMemory.Free(_bands[band], RowsIn(band) * RowBytes);
+            AtlasBandMemory.Free(_bands[band]);
             _bands[band] = IntPtr.Zero;
         }
     }

@@ -4,11 +4,21 @@ public sealed class PngDecoderTests
 {
     private static string GameAtlas => Path.Combine(AppContext.BaseDirectory, "resources", "Atlases", "1.png");
 
-    [Fact]
-    public void TheGameAtlasDecodesToTheSamePixelsAsAReferenceDecoder()
+    public enum Source
+    {
+        Bytes,
+        File,
+        UnseekableStream,
+    }
+
+    [Theory]
+    [InlineData(Source.Bytes)]
+    [InlineData(Source.File)]
+    [InlineData(Source.UnseekableStream)]
+    public void TheGameAtlasDecodesToTheSamePixelsAsAReferenceDecoder(Source source)
     {
         // The packer's PNG uses all five row filters.
-        using AtlasImage? image = PngDecoder.Decode(File.ReadAllBytes(GameAtlas), premultiplied: true);
+        using AtlasImage? image = Decode(GameAtlas, source);
         PngImage reference = PngImage.Read(GameAtlas);
 
         Assert.NotNull(image);
@@ -49,11 +59,28 @@ public sealed class PngDecoderTests
     [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 })]
     public void BytesThatAreNoReadablePngGiveNull(byte[] bytes) => Assert.Null(PngDecoder.Decode(bytes, premultiplied: false));
 
-    [Fact]
-    public void ACutShortPngGivesNull()
+    [Theory]
+    [InlineData(Source.Bytes)]
+    [InlineData(Source.UnseekableStream)]
+    public void ACutShortPngGivesNull(Source source)
     {
+        using var folder = new TestFolder();
+        string cut = folder.File("cut.png");
         byte[] whole = File.ReadAllBytes(GameAtlas);
-        Assert.Null(PngDecoder.Decode(whole[..(whole.Length / 2)], premultiplied: true));
+        File.WriteAllBytes(cut, whole[..(whole.Length / 2)]);
+
+        Assert.Null(Decode(cut, source));
+    }
+
+    private static AtlasImage? Decode(string file, Source source)
+    {
+        if (source == Source.Bytes)
+        {
+            return PngDecoder.Decode(File.ReadAllBytes(file), premultiplied: true);
+        }
+
+        using var stream = File.OpenRead(file);
+        return PngDecoder.Decode(source == Source.File ? stream : new BufferedStream(new Unseekable(stream)), premultiplied: true);
     }
 
     private static byte[] RowsOf(AtlasImage image)
@@ -70,5 +97,11 @@ public sealed class PngDecoderTests
 
         Assert.Equal(image.Height, y);
         return rows;
+    }
+
+    /// <summary>A stream that can only be read forward, as a pipe is, and a little at a time.</summary>
+    private sealed class Unseekable(Stream inner) : ForwardStream
+    {
+        public override int Read(Span<byte> buffer) => inner.Read(buffer[..Math.Min(buffer.Length, 1000)]);
     }
 }

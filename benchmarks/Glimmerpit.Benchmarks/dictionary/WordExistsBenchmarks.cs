@@ -2,18 +2,25 @@ using BenchmarkDotNet.Attributes;
 
 namespace Glimmerpit.Benchmarks;
 
-/// <summary>Looking up words, half of them known, in the loaded dictionaries and in a set of strings.</summary>
+/// <summary>
+/// Looking up words, half of them known, in the loaded dictionaries and in a set of strings; and the
+/// board's question of the runs of letters its paths spell, whether they are words or begin one.
+/// </summary>
 [MemoryDiagnoser]
 [SimpleJob(warmupCount: 3, iterationCount: 15)]
 public class WordExistsBenchmarks
 {
     private const int PROBES = 64;
 
+    // Each probe word asked as the runs of its first two to five letters, as a path grows.
+    private const int RUNS_PER_PROBE = 4;
+
     private WordList _sowpods = null!;
     private WordList _both = null!;
     private HashSet<string> _set = null!;
     private char[][] _probeChars = null!;
     private string[] _probeStrings = null!;
+    private char[][] _runs = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -35,6 +42,9 @@ public class WordExistsBenchmarks
             .Select(i => i % 2 == 0 ? words[random.Next(words.Length)] : words[random.Next(words.Length)] + "QX")
             .ToArray();
         _probeChars = _probeStrings.Select(word => word.ToCharArray()).ToArray();
+        _runs = _probeStrings
+            .SelectMany(word => Enumerable.Range(2, RUNS_PER_PROBE).Select(n => word[..Math.Min(n, word.Length)].ToCharArray()))
+            .ToArray();
     }
 
     [Benchmark(Baseline = true, OperationsPerInvoke = PROBES)]
@@ -55,6 +65,19 @@ public class WordExistsBenchmarks
     /// <summary>The list the game asks at play: the composite of both dictionaries.</summary>
     [Benchmark(OperationsPerInvoke = PROBES)]
     public int BothWordExistsCharArray() => CountKnown(_both);
+
+    /// <summary>The board's look-up: the composite asked of word and prefix at once.</summary>
+    [Benchmark(OperationsPerInvoke = PROBES * RUNS_PER_PROBE)]
+    public int BothMatchRuns()
+    {
+        int begun = 0;
+        foreach (char[] run in _runs)
+        {
+            begun += (int)_both.Match(run);
+        }
+
+        return begun;
+    }
 
     private int CountKnown(WordList list)
     {

@@ -22,7 +22,7 @@ public sealed class AtlasImage : IDisposable
         _bands = new IntPtr[(height + BAND_ROWS - 1) / BAND_ROWS];
         for (int band = 0; band < _bands.Length; band++)
         {
-            _bands[band] = Marshal.AllocHGlobal(RowsIn(band) * RowBytes);
+            _bands[band] = AtlasBandMemory.Allocate(RowsIn(band) * RowBytes);
         }
     }
 
@@ -36,6 +36,9 @@ public sealed class AtlasImage : IDisposable
 
     /// <summary>The image ready for the GPU: premultiplied here unless its atlas says it already is.</summary>
     public static AtlasImage? Decode(byte[] png, bool premultiplied) => PngDecoder.Decode(png, premultiplied);
+
+    /// <inheritdoc cref="Decode(byte[], bool)"/>
+    public static AtlasImage? Decode(Stream png, bool premultiplied) => PngDecoder.Decode(png, premultiplied);
 
     public static void Premultiply(Span<byte> rgba)
     {
@@ -78,8 +81,7 @@ public sealed class AtlasImage : IDisposable
     {
         int rows = RowsIn(band);
         Marshal.Copy(Band(band), target, 0, rows * RowBytes);
-        Marshal.FreeHGlobal(_bands[band]);
-        _bands[band] = IntPtr.Zero;
+        Free(band);
         return rows;
     }
 
@@ -87,12 +89,20 @@ public sealed class AtlasImage : IDisposable
     {
         for (int band = 0; band < _bands.Length; band++)
         {
-            Marshal.FreeHGlobal(_bands[band]);
-            _bands[band] = IntPtr.Zero;
+            Free(band);
         }
     }
 
     private int RowsIn(int band) => Math.Min(BAND_ROWS, Height - band * BAND_ROWS);
+
+    private void Free(int band)
+    {
+        if (_bands[band] != IntPtr.Zero)
+        {
+            AtlasBandMemory.Free(_bands[band]);
+            _bands[band] = IntPtr.Zero;
+        }
+    }
 
     private IntPtr Band(int band)
     {

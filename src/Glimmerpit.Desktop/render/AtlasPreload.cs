@@ -52,7 +52,22 @@ public sealed class AtlasPreload
             return (string.Empty, null);
         }
 
-        byte[]? png = resources.LoadBytes(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS);
-        return (atlas.ImagePath, png is null ? null : AtlasImage.Decode(png, atlas.PremultipliedAlpha));
+        string? file = resources.Resolve(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS);
+        if (file is null)
+        {
+            return (atlas.ImagePath, null);
+        }
+
+        // Read as it is decoded: the file's bytes are as large as the rest of the start's garbage together.
+        try
+        {
+            using var png = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return (atlas.ImagePath, AtlasImage.Decode(png, atlas.PremultipliedAlpha));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The renderer reads the file again and says what is wrong with it.
+            return (atlas.ImagePath, null);
+        }
     }
 }

@@ -37,6 +37,7 @@ public sealed class AtlasTexture : IDisposable
                 texture.SetData(0, area, band, 0, rows * image.Width * 4);
             }
 
+            AtlasBandMemory.ReturnFreed();
             return new AtlasTexture(texture, image.TakeAlpha());
         }
     }

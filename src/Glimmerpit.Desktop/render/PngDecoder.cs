@@ -10,10 +10,18 @@ namespace Glimmerpit.Desktop;
 /// </summary>
 public static class PngDecoder
 {
+    // A chunk is its length and type, its data, then a CRC; the signature is as long as that head.
+    private const int CHUNK_HEADER = 8;
+    private const int CRC_LENGTH = 4;
+    private const int IHDR_LENGTH = 13;
+
     private static ReadOnlySpan<byte> SIGNATURE => [137, 80, 78, 71, 13, 10, 26, 10];
 
     /// <summary>The pixels (premultiplied unless they already are), or null when the file is not a PNG of that kind or is damaged.</summary>
-    public static AtlasImage? Decode(byte[] png, bool premultiplied)
+    public static AtlasImage? Decode(byte[] png, bool premultiplied) => Decode(new MemoryStream(png, writable: false), premultiplied);
+
+    /// <summary>The same read straight from a stream, so that the file's bytes are never held whole.</summary>
+    public static AtlasImage? Decode(Stream png, bool premultiplied)
     {
         try
         {
@@ -25,9 +33,11 @@ public static class PngDecoder
         }
     }
 
-    private static AtlasImage? TryDecode(byte[] png, bool premultiplied)
+    private static AtlasImage? TryDecode(Stream png, bool premultiplied)
     {
-        if (png.Length < 8 || !png.AsSpan(0, 8).SequenceEqual(SIGNATURE))
+        Span<byte> header = stackalloc byte[CHUNK_HEADER];
+        Span<byte> data = stackalloc byte[IHDR_LENGTH];
+        if (png.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) < header.Length || !header.SequenceEqual(SIGNATURE))
         {
             return null;
         }
@@ -35,15 +45,20 @@ public static class PngDecoder
         int width = 0;
         int height = 0;
         int channels = 0;
-        int firstData = -1;
-        int offset = 8;
-        while (offset + 12 <= png.Length)
+        while (true)
         {
-            int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(offset));
-            ReadOnlySpan<byte> type = png.AsSpan(offset + 4, 4);
-            ReadOnlySpan<byte> data = png.AsSpan(offset + 8, length);
+            png.ReadExactly(header);
+            int length = ChunkLength(header);
+            ReadOnlySpan<byte> type = header[4..];
+            if (type.SequenceEqual("IDAT"u8))
+            {
+                break;
+            }
+
             if (type.SequenceEqual("IHDR"u8))
             {
+                png.ReadExactly(data);
+                Skip(png, length - IHDR_LENGTH + CRC_LENGTH);
                 width = BinaryPrimitives.ReadInt32BigEndian(data);
                 height = BinaryPrimitives.ReadInt32BigEndian(data[4..]);
                 // Bit depth 8, colour type 2 (RGB) or 6 (RGBA), no interlacing.
@@ -54,21 +69,18 @@ public static class PngDecoder
 
                 channels = data[9] == 6 ? 4 : 3;
             }
-            else if (type.SequenceEqual("IDAT"u8))
+            else
             {
-                firstData = offset;
-                break;
+                Skip(png, length + CRC_LENGTH);
             }
-
-            offset += 12 + length;
         }
 
-        if (channels == 0 || firstData < 0)
+        if (channels == 0)
         {
             return null;
         }
 
-        using var zlib = new ZLibStream(new DataChunks(png, firstData), CompressionMode.Decompress);
+        using var zlib = new ZLibStream(new DataChunks(png, ChunkLength(header)), CompressionMode.Decompress);
         var image = new AtlasImage(width, height);
         try
         {
@@ -79,6 +91,32 @@ public static class PngDecoder
         {
             image.Dispose();
             throw;
+        }
+    }
+
+    private static int ChunkLength(ReadOnlySpan<byte> header)
+    {
+        int length = BinaryPrimitives.ReadInt32BigEndian(header);
+        return length >= 0 ? length : throw new InvalidDataException("PNG chunk of negative length");
+    }
+
+    private static void Skip(Stream png, int count)
+    {
+        if (count < 0)
+        {
+            throw new InvalidDataException("PNG chunk shorter than its kind");
+        }
+
+        if (png.CanSeek)
+        {
+            png.Seek(count, SeekOrigin.Current);
+            return;
+        }
+
+        Span<byte> scratch = stackalloc byte[256];
+        for (; count > 0; count -= scratch.Length)
+        {
+            png.ReadExactly(scratch[..Math.Min(count, scratch.Length)]);
         }
     }
 
@@ -179,51 +217,26 @@ public static class PngDecoder
     }
 
     /// <summary>The payloads of consecutive IDAT chunks read as one stream, without copying them together.</summary>
-    private sealed class DataChunks(byte[] png, int chunk) : Stream
+    private sealed class DataChunks(Stream png, int firstLength) : ForwardStream
     {
-        private int _position = chunk + 8;
-        private int _end = chunk + 8 + BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(chunk));
-
-        public override bool CanRead => true;
-
-        public override bool CanSeek => false;
-
-        public override bool CanWrite => false;
-
-        public override long Length => throw new NotSupportedException();
-
-        public override long Position
-        {
-            get => throw new NotSupportedException();
-            set => throw new NotSupportedException();
-        }
-
-        public override int Read(byte[] buffer, int offset, int count) => Read(buffer.AsSpan(offset, count));
+        private int _left = firstLength;
+        private bool _ended;
 
         public override int Read(Span<byte> buffer)
         {
             // Past a chunk's payload lie its CRC and the next chunk's length and type.
-            while (_position == _end && _end + 12 <= png.Length && png.AsSpan(_end + 8, 4).SequenceEqual("IDAT"u8))
+            Span<byte> between = stackalloc byte[CRC_LENGTH + CHUNK_HEADER];
+            while (_left == 0 && !_ended)
             {
-                int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(_end + 4));
-                _position = _end + 12;
-                _end = _position + length;
+                _ended = png.ReadAtLeast(between, between.Length, throwOnEndOfStream: false) < between.Length
+                    || !between[(CRC_LENGTH + 4)..].SequenceEqual("IDAT"u8);
+                _left = _ended ? 0 : ChunkLength(between[CRC_LENGTH..]);
             }
 
-            int count = Math.Min(buffer.Length, Math.Min(_end, png.Length) - _position);
-            png.AsSpan(_position, count).CopyTo(buffer);
-            _position += count;
-            return count;
+            int read = _left == 0 ? 0 : png.Read(buffer[..Math.Min(buffer.Length, _left)]);
+            _ended |= read == 0;
+            _left = read == 0 ? 0 : _left - read;
+            return read;
         }
-
-        public override void Flush()
-        {
-        }
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
     }
 }

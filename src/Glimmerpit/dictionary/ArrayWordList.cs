@@ -1,31 +1,28 @@
 namespace Glimmerpit;
 
 /// <summary>
-/// A large dictionary of fixed capacity, filled once in ascending order and searched by bisection.
-/// Words beyond the capacity are dropped. The letters of all words lie end to end in one array, so
-/// a list of a hundred thousand words is two objects rather than two hundred thousand.
+/// A large dictionary of fixed capacity, filled once, in ascending order as a rule, and searched by bisection.
+/// Words beyond the capacity are dropped. A word of up to twelve letters A to Z is one number of
+/// five bits a letter, first letter highest, so numbers sort as the words do and the list is one
+/// array of eight bytes a word; the rare word of any other kind is kept as it is, beside them.
 /// </summary>
 public sealed class ArrayWordList : WordList
 {
-    // Bisection stops once high - low is at most this, then scans those five entries.
-    private const int MAX_SCAN_SPAN = 4;
+    private const int BITS_PER_LETTER = 5;
 
-    // Letters room per word at first; dictionary words are rarely longer.
-    private const int EXPECTED_WORD_LENGTH = 8;
+    /// <summary>The longest word that packs into one number.</summary>
+    public const int MAX_PACKED_LENGTH = 64 / BITS_PER_LETTER;
 
-    // Word i is _letters[_starts[i].._starts[i + 1]].
-    private readonly int[] _starts;
-    private char[] _letters;
-    private int _wordCount;
+    private readonly ulong[] _packed;
+    private readonly List<string> _others = [];
+    private int _packedCount;
 
     public ArrayWordList(int maxWordCount)
     {
-        int capacity = Math.Max(maxWordCount, 0);
-        _starts = new int[capacity + 1];
-        _letters = new char[capacity * EXPECTED_WORD_LENGTH];
+        _packed = new ulong[Math.Max(maxWordCount, 0)];
     }
 
-    public int GetCapacity() => _starts.Length - 1;
+    public int GetCapacity() => _packed.Length;
 
     public void AddWord(char[] word) => AddWord(word.AsSpan());
 
@@ -33,57 +30,64 @@ public sealed class ArrayWordList : WordList
 
     public void AddWord(ReadOnlySpan<char> word)
     {
-        if (_wordCount >= GetCapacity())
+        if (GetWordCount() >= GetCapacity())
         {
             return;
         }
 
-        int start = _starts[_wordCount];
-        if (start + word.Length > _letters.Length)
+        // Words come in ascending order; one that does not is moved to its place, so bisection holds.
+        if (TryPack(word, out ulong packed))
         {
-            Array.Resize(ref _letters, Math.Max(_letters.Length * 2, start + word.Length));
-        }
+            if (_packedCount > 0 && _packed[_packedCount - 1] > packed)
+            {
+                int at = LowerBound(_packed.AsSpan(0, _packedCount), packed);
+                Array.Copy(_packed, at, _packed, at + 1, _packedCount - at);
+                _packed[at] = packed;
+            }
+            else
+            {
+                _packed[_packedCount] = packed;
+            }
 
-        word.CopyTo(_letters.AsSpan(start));
-        _starts[++_wordCount] = start + word.Length;
+            _packedCount++;
+        }
+        else
+        {
+            _others.Insert(LowerBound(word), word.ToString());
+        }
     }
 
     public bool WordExists(char[] word) => Contains(word);
 
     public bool WordExists(string word) => Contains(word);
 
-    public int GetWordCount() => _wordCount;
+    public int GetWordCount() => _packedCount + _others.Count;
 
     public WordListMatch Match(ReadOnlySpan<char> letters)
     {
+        WordListMatch match = _others.Count > 0 ? MatchOthers(letters) : WordListMatch.None;
+        if (!TryPack(letters, out ulong packed))
+        {
+            // Longer runs of letters can still begin words, but only words kept as they are.
+            return match;
+        }
+
         // The first entry not below the letters is the word itself or, failing that, the first word they begin.
-        int low = 0;
-        int high = _wordCount;
-        while (low < high)
+        ReadOnlySpan<ulong> words = _packed.AsSpan(0, _packedCount);
+        int at = LowerBound(words, packed);
+        if (at == words.Length)
         {
-            int mid = low + (high - low) / 2;
-            if (WordAt(mid).SequenceCompareTo(letters) < 0)
-            {
-                low = mid + 1;
-            }
-            else
-            {
-                high = mid;
-            }
+            return match;
         }
 
-        if (low == _wordCount)
+        if (words[at] == packed)
         {
-            return WordListMatch.None;
+            return match | WordListMatch.Word | WordListMatch.Prefix;
         }
 
-        ReadOnlySpan<char> entry = WordAt(low);
-        if (entry.SequenceEqual(letters))
-        {
-            return WordListMatch.Word | WordListMatch.Prefix;
-        }
-
-        return entry.StartsWith(letters) ? WordListMatch.Prefix : WordListMatch.None;
+        // Letters past the run are the low bits; a word it begins agrees with it above them.
+        int rest = (MAX_PACKED_LENGTH - letters.Length) * BITS_PER_LETTER;
+        return words[at] >> rest == packed >> rest ? match | WordListMatch.Prefix : match;
     }
 
     public void Save(string keyPrefix)
@@ -94,22 +98,66 @@ public sealed class ArrayWordList : WordList
     {
     }
 
-    private bool Contains(ReadOnlySpan<char> word)
+    private static bool TryPack(ReadOnlySpan<char> word, out ulong packed)
     {
-        int low = 0;
-        int high = _wordCount - 1;
-        while (high - low > MAX_SCAN_SPAN)
+        packed = 0;
+        if (word.Length > MAX_PACKED_LENGTH)
         {
-            int mid = low + (high - low) / 2;
-            int c = word.SequenceCompareTo(WordAt(mid));
-            if (c == 0)
+            return false;
+        }
+
+        for (int i = 0; i < word.Length; i++)
+        {
+            int code = word[i] - ('A' - 1);
+            if ((uint)(code - 1) > 'Z' - 'A')
             {
-                return true;
+                return false;
             }
 
-            if (c > 0)
+            packed |= (ulong)code << ((MAX_PACKED_LENGTH - 1 - i) * BITS_PER_LETTER);
+        }
+
+        return true;
+    }
+
+    private bool Contains(ReadOnlySpan<char> word)
+    {
+        if (TryPack(word, out ulong packed))
+        {
+            return _packed.AsSpan(0, _packedCount).BinarySearch(packed) >= 0;
+        }
+
+        int at = LowerBound(word);
+        return at < _others.Count && word.SequenceEqual(_others[at]);
+    }
+
+    private WordListMatch MatchOthers(ReadOnlySpan<char> letters)
+    {
+        int at = LowerBound(letters);
+        if (at == _others.Count)
+        {
+            return WordListMatch.None;
+        }
+
+        ReadOnlySpan<char> entry = _others[at];
+        if (entry.SequenceEqual(letters))
+        {
+            return WordListMatch.Word | WordListMatch.Prefix;
+        }
+
+        return entry.StartsWith(letters) ? WordListMatch.Prefix : WordListMatch.None;
+    }
+
+    private static int LowerBound(ReadOnlySpan<ulong> words, ulong packed)
+    {
+        int low = 0;
+        int high = words.Length;
+        while (low < high)
+        {
+            int mid = low + (high - low) / 2;
+            if (words[mid] < packed)
             {
-                low = mid;
+                low = mid + 1;
             }
             else
             {
@@ -117,16 +165,26 @@ public sealed class ArrayWordList : WordList
             }
         }
 
-        for (int i = low; i <= high; i++)
+        return low;
+    }
+
+    private int LowerBound(ReadOnlySpan<char> letters)
+    {
+        int low = 0;
+        int high = _others.Count;
+        while (low < high)
         {
-            if (word.SequenceEqual(WordAt(i)))
+            int mid = low + (high - low) / 2;
+            if (_others[mid].AsSpan().SequenceCompareTo(letters) < 0)
             {
-                return true;
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
             }
         }
 
-        return false;
+        return low;
     }
-
-    private ReadOnlySpan<char> WordAt(int index) => _letters.AsSpan(_starts[index], _starts[index + 1] - _starts[index]);
 }

@@ -1,9 +1,11 @@
+using System.Buffers;
+using System.Text;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
 
 /// <summary>
-/// Reads one dictionary resource, one upper-case word per line ending in a line feed, into an
+/// Reads one dictionary resource, one upper-case word per line ending in a line feed, in UTF-8, into an
 /// <see cref="ArrayWordList"/>. Each poll loads chunks of words for about 10 ms. The end of the text
 /// completes the load, however many words it held; faults of the resource are logged and skipped.
 /// </summary>
@@ -14,11 +16,13 @@ public abstract class ArrayWordListLoader : WordListLoader
     /// <summary>Just under 10 ms in ticks of 100 ns.</summary>
     public const long MAX_POLL_TICKS = 99_999;
 
+    // Extensionless, as the shipped lists are; a list saved by an editor as text is found too.
+    private static readonly string[] EXTENSIONS = ["", ".txt"];
+
     private readonly string _resourcePath;
-    private readonly int _maxWordLength;
     private readonly ArrayWordList _wordList;
-    private string? _text;
-    private int _charIndex;
+    private readonly char[] _word;
+    private LineReader? _lines;
     private int _lineNumber;
     private int _loadedCount;
     private bool _isComplete;
@@ -26,10 +30,10 @@ public abstract class ArrayWordListLoader : WordListLoader
     protected ArrayWordListLoader(string resourcePath, int maxWordCount, int maxWordLength)
     {
         _resourcePath = resourcePath;
-        _maxWordLength = maxWordLength;
         _wordList = new ArrayWordList(maxWordCount);
-        _text = Engine.Resources.LoadText(resourcePath);
-        if (_text is null)
+        _word = new char[Math.Max(maxWordLength, 0)];
+        _lines = Open(resourcePath);
+        if (_lines is null)
         {
             Engine.Log($"Dictionary '{resourcePath}' could not be read; it holds no words.");
             _isComplete = true;
@@ -81,60 +85,112 @@ public abstract class ArrayWordListLoader : WordListLoader
     /// <summary>Reads up to <paramref name="number"/> lines; stops early at the end of the text or a full list.</summary>
     internal void LoadChunk(int number)
     {
-        string? text = _text;
-        if (text is null)
+        try
+        {
+            for (int n = 0; n < number && !IsTextDone(); n++)
+            {
+                LoadLine(_lines!);
+            }
+        }
+        catch (IOException e)
+        {
+            Engine.Log($"Dictionary '{_resourcePath}' could not be read past line {_lineNumber}: {e.Message}");
+            Close();
+        }
+    }
+
+    private static LineReader? Open(string resourcePath)
+    {
+        string? file = Engine.Resources.Resolve(resourcePath, EXTENSIONS);
+        if (file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            // The reader's buffer is the only one: a file of a hundred thousand words is never held whole.
+            var lines = new LineReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1));
+            // Editors on some systems start UTF-8 files with a byte order mark; it is not a letter.
+            lines.SkipStart(Encoding.UTF8.Preamble);
+            return lines;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Engine.Log($"Resource '{resourcePath}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
+    private void LoadLine(LineReader lines)
+    {
+        if (!lines.TryRead(out ReadOnlySpan<byte> line, out LineEnd end))
         {
             return;
         }
 
-        for (int n = 0; n < number && !IsTextDone(); n++)
+        _lineNumber++;
+        if (end == LineEnd.EndOfText)
         {
-            ReadOnlySpan<char> rest = text.AsSpan(_charIndex);
-            int end = rest.IndexOf('\n');
-            _lineNumber++;
-            if (end < 0)
-            {
-                Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} has no line feed; it is not loaded.");
-                _charIndex = text.Length;
-                return;
-            }
+            Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} has no line feed; it is not loaded.");
+            Close();
+            return;
+        }
 
-            _charIndex += end + 1;
-            ReadOnlySpan<char> word = rest[..end];
-            // A checkout that turned line feeds into CR LF must not put CR into every word.
-            if (!word.IsEmpty && word[^1] == '\r')
-            {
-                word = word[..^1];
-            }
+        // A checkout that turned line feeds into CR LF must not put CR into every word.
+        if (!line.IsEmpty && line[^1] == '\r')
+        {
+            line = line[..^1];
+        }
 
-            if (word.IsEmpty)
-            {
-                continue;
-            }
+        // A line too long to hold comes without its bytes: it is reported below, not passed over as blank.
+        if (line.IsEmpty && end == LineEnd.LineFeed)
+        {
+            return;
+        }
 
-            if (word.Length > _maxWordLength)
-            {
-                Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} is longer than {_maxWordLength} letters; skipped.");
-                continue;
-            }
+        int length = end == LineEnd.TooLong ? -1 : Decode(line);
+        if (length < 0)
+        {
+            Engine.Log($"Dictionary '{_resourcePath}' line {_lineNumber} is longer than {_word.Length} letters; skipped.");
+            return;
+        }
 
-            _wordList.AddWord(word);
-            _loadedCount++;
+        _wordList.AddWord(_word.AsSpan(0, length));
+        _loadedCount++;
+    }
+
+    /// <summary>The line's letters into the word buffer; their count, or -1 when they do not fit.</summary>
+    private int Decode(ReadOnlySpan<byte> line)
+    {
+        // Almost every line is plain ASCII, which converts without counting first.
+        switch (Ascii.ToUtf16(line, _word, out int written))
+        {
+            case OperationStatus.Done:
+                return written;
+            case OperationStatus.DestinationTooSmall:
+                return -1;
+            default:
+                return Encoding.UTF8.GetCharCount(line) > _word.Length ? -1 : Encoding.UTF8.GetChars(line, _word);
         }
     }
 
-    private bool IsTextDone() =>
-        _text is null || _charIndex >= _text.Length || _loadedCount >= _wordList.GetCapacity();
+    private bool IsTextDone() => _lines is null || _lines.IsAtEnd || _loadedCount >= _wordList.GetCapacity();
+
+    private void Close()
+    {
+        _lines?.Dispose();
+        _lines = null;
+    }
 
     private void Complete()
     {
-        if (_text is not null && _charIndex < _text.Length)
+        if (_lines is not null && !_lines.IsAtEnd)
         {
             Engine.Log($"Dictionary '{_resourcePath}' holds more than {_wordList.GetCapacity()} words; the rest are not loaded.");
         }
 
-        // The text is as large as the list; let it go now.
-        _text = null;
+        Close();
         _isComplete = true;
     }
 }

@@ -1,11 +1,14 @@
 namespace Glimmerpit;
 
-/// <summary>Both dictionaries as one list, asked SOWPODS first. Each poll advances both loaders.</summary>
+/// <summary>
+/// Both dictionaries as one list, asked SOWPODS first. They are read one after the other, so only
+/// one file's bytes are held at a time.
+/// </summary>
 public sealed class SowpodsPlusWebstersWordListLoader : WordListLoader
 {
     private readonly SowpodsWordListLoader _sowpodsWordListLoader = new();
-    private readonly WebstersWordListLoader _webstersWordListLoader = new();
     private readonly CompositeWordList _wordList = new();
+    private WebstersWordListLoader? _webstersWordListLoader;
     private bool _isComplete;
 
     public void StartLoad()
@@ -19,9 +22,13 @@ public sealed class SowpodsPlusWebstersWordListLoader : WordListLoader
             return true;
         }
 
-        bool sowpodsComplete = _sowpodsWordListLoader.IsLoadingComplete();
-        bool webstersComplete = _webstersWordListLoader.IsLoadingComplete();
-        if (!sowpodsComplete || !webstersComplete)
+        if (!_sowpodsWordListLoader.IsLoadingComplete())
+        {
+            return false;
+        }
+
+        _webstersWordListLoader ??= new WebstersWordListLoader();
+        if (!_webstersWordListLoader.IsLoadingComplete())
         {
             return false;
         }

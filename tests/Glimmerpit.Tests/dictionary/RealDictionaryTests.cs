@@ -26,6 +26,28 @@ public sealed class RealDictionaryTests
     }
 
     [Fact]
+    public void TheStartUpDictionaryAcceptsAndBeginsExactlyTheWordsOfItsFiles()
+    {
+        string[] words = [.. WordsOf(SowpodsWordListLoader.RESOURCE_PATH), .. WordsOf(WebstersWordListLoader.RESOURCE_PATH)];
+        var known = new HashSet<string>(words, StringComparer.Ordinal);
+        var begun = new HashSet<string>(words.SelectMany(w => Enumerable.Range(0, w.Length + 1).Select(n => w[..n])), StringComparer.Ordinal);
+        WordListPreferences.LoadSelectedWordList();
+        WordList list = WordListPreferences.GetWordList();
+        // Every word, every run of letters a word starts with, and near misses on either side of each.
+        IEnumerable<string> probes = begun.SelectMany(p => new[] { p, p + "A", p + "Z", p + "[", p.Length > 0 ? p[..^1] + (char)(p[^1] + 1) : "@" });
+
+        foreach (string probe in probes)
+        {
+            WordListMatch expected = (known.Contains(probe) ? WordListMatch.Word : 0) | (begun.Contains(probe) ? WordListMatch.Prefix : 0);
+            Assert.Equal((probe, expected), (probe, list.Match(probe)));
+            Assert.Equal((probe, known.Contains(probe)), (probe, list.WordExists(probe.ToCharArray())));
+        }
+    }
+
+    private static IEnumerable<string> WordsOf(string resource) =>
+        File.ReadAllText(Path.Combine(HeadlessHost.FindResources(), resource)).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
     public void TheStartUpDictionaryKnowsBothLastWordsAndSwitchingKeepsPersonalWords()
     {
         WordListPreferences.LoadSelectedWordList();

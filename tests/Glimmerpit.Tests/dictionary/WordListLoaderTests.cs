@@ -44,6 +44,8 @@ public sealed class WordListLoaderTests : IDisposable
     [InlineData("AA\r\nAB\r\nAC\r\n", 3, true)]
     [InlineData("AA\n\nAB\nAC\n", 3, true)]
     [InlineData("", 0, false)]
+    [InlineData("\uFEFFAA\nAB\nAC\n", 3, true)]
+    [InlineData("AA\nAÉ\nAC\n", 3, true)]
     public void TheEndOfTheTextCompletesTheLoad(string text, int words, bool lastWordFound)
     {
         _resources.With("words", text);
@@ -73,6 +75,34 @@ public sealed class WordListLoaderTests : IDisposable
         Assert.True(loader.GetWordList().WordExists("ABCDEFGHI"));
         Assert.False(loader.GetWordList().WordExists("ABCDEFGHIJ"));
         Assert.Equal(["Dictionary 'words' line 2 is longer than 9 letters; skipped."], log);
+    }
+
+    [Fact]
+    public void LettersBeyondAToZAreReadAsTheTextSpellsThem()
+    {
+        _resources.With("words", "AA\nCAFÉ\nNAÏVE\nZA\n");
+        var (_, log) = _resources.StartEngine(ONE_CHUNK_PER_POLL);
+        var loader = new FixtureLoader("words", capacity: 10, maxWordLength: 4);
+
+        Assert.True(loader.IsLoadingComplete());
+        Assert.True(loader.GetWordList().WordExists("CAFÉ"));
+        Assert.False(loader.GetWordList().WordExists("CAFE"));
+        Assert.Equal(WordListMatch.Prefix, loader.GetWordList().Match("CAF"));
+        Assert.True(loader.GetWordList().WordExists("ZA"));
+        Assert.Equal(["Dictionary 'words' line 3 is longer than 4 letters; skipped."], log);
+    }
+
+    [Fact]
+    public void ALineLongerThanTheReadersBufferIsSkippedAndTheNextWordsRead()
+    {
+        _resources.With("words", "AA\n" + new string('B', LineReader.BUFFER_BYTES * 2) + "\nAC\n");
+        var (_, log) = _resources.StartEngine(ONE_CHUNK_PER_POLL);
+        var loader = new FixtureLoader("words", capacity: 10);
+
+        Assert.True(loader.IsLoadingComplete());
+        Assert.Equal(2, loader.GetWordList().GetWordCount());
+        Assert.True(loader.GetWordList().WordExists("AC"));
+        Assert.Equal(["Dictionary 'words' line 2 is longer than 8 letters; skipped."], log);
     }
 
     [Fact]

@@ -76,6 +76,51 @@ public sealed class WordListTests
         Assert.False(list.WordExists("ABCDEFGHIJKLMNO"));
     }
 
+    [Theory]
+    [InlineData("ABCDEFGHIJKL", WordListMatch.Word | WordListMatch.Prefix)]
+    [InlineData("ABCDEFGHIJKLM", WordListMatch.Word | WordListMatch.Prefix)]
+    [InlineData("ABCDEFGHIJK", WordListMatch.Prefix)]
+    [InlineData("ABCDEFGHIJKLMN", WordListMatch.Prefix)]
+    [InlineData("ABCDEFGHIJKLMNOP", WordListMatch.None)]
+    [InlineData("CAFÉ", WordListMatch.Word | WordListMatch.Prefix)]
+    [InlineData("CAF", WordListMatch.Word | WordListMatch.Prefix)]
+    [InlineData("CA", WordListMatch.Prefix)]
+    [InlineData("CAFE", WordListMatch.None)]
+    [InlineData("ZZ", WordListMatch.Prefix)]
+    [InlineData("ZZ[", WordListMatch.Prefix)]
+    [InlineData("ZZ[B", WordListMatch.None)]
+    [InlineData("zz", WordListMatch.Prefix)]
+    [InlineData("zzz", WordListMatch.Word | WordListMatch.Prefix)]
+    [InlineData("Z", WordListMatch.Prefix)]
+    [InlineData("@", WordListMatch.None)]
+    public void PlainAndOddWordsAreFoundAndBegunAlike(string letters, WordListMatch expected)
+    {
+        // Words of letters A to Z up to the packed length, mixed in order with ones kept as they are.
+        string[] words = ["ABCDEFGHIJKL", "ABCDEFGHIJKLM", "ABCDEFGHIJKLMNO", "CAF", "CAFÉ", "ZZ[A", "zzz"];
+        ArrayWordList list = Fill(words);
+
+        Assert.Equal(expected, list.Match(letters));
+        Assert.Equal(expected.HasFlag(WordListMatch.Word), list.WordExists(letters));
+        Assert.Equal(expected.HasFlag(WordListMatch.Word), list.WordExists(letters.ToCharArray()));
+        Assert.Equal(words.Length, list.GetWordCount());
+    }
+
+    [Fact]
+    public void WordsAddedOutOfOrderAreFoundAll()
+    {
+        string[] words = [.. Enumerable.Range(0, 200).Select(i => "W" + (char)('A' + i % 26) + (char)('A' + i / 26)), "ÉTÉ", "ÆON", "ABCDEFGHIJKLMN"];
+        var list = new ArrayWordList(words.Length);
+        var random = new Random(7);
+        foreach (string word in words.OrderBy(_ => random.Next()))
+        {
+            list.AddWord(word);
+        }
+
+        Assert.All(words, word => Assert.True(list.WordExists(word), word));
+        Assert.Equal(WordListMatch.Prefix, list.Match("WZ"));
+        Assert.False(list.WordExists("WZZ"));
+    }
+
     [Fact]
     public void AFullListDropsFurtherWords()
     {

@@ -151,6 +151,12 @@ public sealed class DesktopGame : Xna.Game
             CpuMeter?.AddUpdate(ThreadCpuClock.Nanoseconds() - cpuStart);
             // The first update runs before the fixed step's wait for the first frame: the atlas goes up then.
             _renderer?.UploadNewAtlases(host.Scene);
+            if (host.FrameCount == 1)
+            {
+                // The start's garbage goes back to the system before the first draw, where llvmpipe's
+                // shader compiling makes the program's peak of memory.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
         }
         catch (Exception e)
         {

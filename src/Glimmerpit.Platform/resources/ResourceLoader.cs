@@ -66,6 +66,30 @@ public sealed class ResourceLoader
         return _clips.GetOrAdd(path, clip);
     }
 
+    /// <summary>
+    /// A text resource opened to be read bit by bit, for files too large to hold whole; null (with a
+    /// log line) when it is refused, missing or cannot be opened. Its byte order mark is left to the reader.
+    /// </summary>
+    public Stream? OpenText(string path)
+    {
+        string? file = Resolve(path, TEXT_EXTENSIONS);
+        if (file is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            // Unbuffered: whoever reads it brings a buffer of its own.
+            return new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"Resource '{path}' could not be read: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>The bytes of the first file that exists for the path with one of the extensions.</summary>
     public byte[]? LoadBytes(string path, IReadOnlyList<string> extensions)
     {

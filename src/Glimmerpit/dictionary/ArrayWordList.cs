@@ -40,7 +40,8 @@ public sealed class ArrayWordList : WordList
         {
             if (_packedCount > 0 && _packed[_packedCount - 1] > packed)
             {
-                int at = LowerBound(_packed.AsSpan(0, _packedCount), packed);
+                int at = _packed.AsSpan(0, _packedCount).BinarySearch(packed);
+                at = at < 0 ? ~at : at;
                 Array.Copy(_packed, at, _packed, at + 1, _packedCount - at);
                 _packed[at] = packed;
             }
@@ -72,17 +73,18 @@ public sealed class ArrayWordList : WordList
             return match;
         }
 
-        // The first entry not below the letters is the word itself or, failing that, the first word they begin.
+        // The letters are a word, or else the first word above them is the first word they begin, if any.
         ReadOnlySpan<ulong> words = _packed.AsSpan(0, _packedCount);
-        int at = LowerBound(words, packed);
+        int at = words.BinarySearch(packed);
+        if (at >= 0)
+        {
+            return match | WordListMatch.Word | WordListMatch.Prefix;
+        }
+
+        at = ~at;
         if (at == words.Length)
         {
             return match;
-        }
-
-        if (words[at] == packed)
-        {
-            return match | WordListMatch.Word | WordListMatch.Prefix;
         }
 
         // Letters past the run are the low bits; a word it begins agrees with it above them.
@@ -146,26 +148,6 @@ public sealed class ArrayWordList : WordList
         }
 
         return entry.StartsWith(letters) ? WordListMatch.Prefix : WordListMatch.None;
-    }
-
-    private static int LowerBound(ReadOnlySpan<ulong> words, ulong packed)
-    {
-        int low = 0;
-        int high = words.Length;
-        while (low < high)
-        {
-            int mid = low + (high - low) / 2;
-            if (words[mid] < packed)
-            {
-                low = mid + 1;
-            }
-            else
-            {
-                high = mid;
-            }
-        }
-
-        return low;
     }
 
     private int LowerBound(ReadOnlySpan<char> letters)

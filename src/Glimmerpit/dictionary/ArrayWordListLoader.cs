@@ -16,9 +16,6 @@ public abstract class ArrayWordListLoader : WordListLoader
     /// <summary>Just under 10 ms in ticks of 100 ns.</summary>
     public const long MAX_POLL_TICKS = 99_999;
 
-    // Extensionless, as the shipped lists are; a list saved by an editor as text is found too.
-    private static readonly string[] EXTENSIONS = ["", ".txt"];
-
     private readonly string _resourcePath;
     private readonly ArrayWordList _wordList;
     private readonly char[] _word;
@@ -101,8 +98,8 @@ public abstract class ArrayWordListLoader : WordListLoader
 
     private static LineReader? Open(string resourcePath)
     {
-        string? file = Engine.Resources.Resolve(resourcePath, EXTENSIONS);
-        if (file is null)
+        Stream? stream = Engine.Resources.OpenText(resourcePath);
+        if (stream is null)
         {
             return null;
         }
@@ -110,13 +107,14 @@ public abstract class ArrayWordListLoader : WordListLoader
         try
         {
             // The reader's buffer is the only one: a file of a hundred thousand words is never held whole.
-            var lines = new LineReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1));
+            var lines = new LineReader(stream);
             // Editors on some systems start UTF-8 files with a byte order mark; it is not a letter.
             lines.SkipStart(Encoding.UTF8.Preamble);
             return lines;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException e)
         {
+            stream.Dispose();
             Engine.Log($"Resource '{resourcePath}' could not be read: {e.Message}");
             return null;
         }

@@ -18,6 +18,9 @@ public abstract class Button : Container, SingleTouchTarget
     /// <summary>How much a lit face grows, so that even a white image shows it is lit.</summary>
     public const float LIGHT_GROWTH = 1.08f;
 
+    /// <summary>Where presses click; the program sets it at start, and none plays no click.</summary>
+    public static Func<SoundEffectPlayer?> ClickPlayer { get; set; } = static () => null;
+
     protected Sprite _backgroundSprite;
     protected Label? _label;
     protected bool _isEnabled = true;
@@ -105,7 +108,7 @@ public abstract class Button : Container, SingleTouchTarget
         }
     }
 
-    /// <summary>The pointer is over the button; the controller sets it while no button is held.</summary>
+    /// <summary>The pointer is over the button; the program sets it while no button is held.</summary>
     public bool IsHovered
     {
         get => _isHovered;
@@ -236,7 +239,7 @@ public abstract class Button : Container, SingleTouchTarget
         UpdateDisplayPressed();
         if (IsPressable)
         {
-            GlimmerpitBehaviour.INSTANCE?.soundPlayer?.Play(CLICK_SOUND, 1f);
+            ClickPlayer()?.Play(CLICK_SOUND, 1f);
         }
 
         SignalPress?.Invoke(this);

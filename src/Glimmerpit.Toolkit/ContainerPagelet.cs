@@ -8,7 +8,7 @@ public abstract class ContainerPagelet : Container, Pagelet, Stylable
     protected string _name = string.Empty;
     protected Browser? _browser;
     protected PageletListener? _pageletListener;
-    protected SoundPlayer? _soundPlayer;
+    protected SoundEffectPlayer? _soundPlayer;
     protected readonly Dictionary<string, string> _configParametersDictionary = new(StringComparer.Ordinal);
     protected Style _style;
     protected bool _isSuspended;
@@ -60,9 +60,9 @@ public abstract class ContainerPagelet : Container, Pagelet, Stylable
 
     public virtual void Stop() => Engine.Stage.EnterFrame -= HandleUpdate;
 
-    public virtual void SetSoundPlayer(SoundPlayer? soundPlayer) => _soundPlayer = soundPlayer;
+    public virtual void SetSoundPlayer(SoundEffectPlayer? soundPlayer) => _soundPlayer = soundPlayer;
 
-    public virtual SoundPlayer? GetSoundPlayer() => _soundPlayer;
+    public virtual SoundEffectPlayer? GetSoundPlayer() => _soundPlayer;
 
     public virtual void SetPageletListener(PageletListener? listener) => _pageletListener = listener;
 

@@ -31,7 +31,7 @@ public interface Pagelet
     /// <summary>Ends per-frame work.</summary>
     void Stop();
 
-    void SetSoundPlayer(SoundPlayer? soundPlayer);
+    void SetSoundPlayer(SoundEffectPlayer? soundPlayer);
 
     void SetPageletListener(PageletListener? listener);
 

@@ -351,9 +351,9 @@ public abstract partial class ContainerBrowser
         private static bool IsNameless(PageletElement pageletElement) =>
             !string.IsNullOrEmpty(pageletElement.classname) && string.IsNullOrEmpty(pageletElement.name);
 
-        private static ContainerPagelet? CreatePagelet(PageletElement pageletElement, string name)
+        private ContainerPagelet? CreatePagelet(PageletElement pageletElement, string name)
         {
-            ContainerPagelet? pagelet = PageletClasses.CreatePagelet(pageletElement.classname);
+            ContainerPagelet? pagelet = _browser._pageletClasses.CreatePagelet(pageletElement.classname);
             if (pagelet is null)
             {
                 return null;

@@ -46,7 +46,8 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
     protected bool _isGestureInProgress;
     protected Vector2 _gestureInitialTouchPosition;
     protected bool _isGestureForNextPage;
-    protected SoundPlayer? _soundPlayer;
+    protected SoundEffectPlayer? _soundPlayer;
+    protected PageletClasses _pageletClasses = PageletClasses.STANDARD;
     protected ContainerPagelet? _maximizedPagelet;
 
     /// <summary>The last tween id handed out for a maximize or minimize.</summary>
@@ -111,10 +112,17 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
         set => _pageletRegistry = value;
     }
 
-    public SoundPlayer? soundPlayer
+    public SoundEffectPlayer? soundPlayer
     {
         get => _soundPlayer;
         set => _soundPlayer = value;
+    }
+
+    /// <summary>Where the document's pagelets and includes come from; set before the content.</summary>
+    public PageletClasses pageletClasses
+    {
+        get => _pageletClasses;
+        set => _pageletClasses = value;
     }
 
     public ContainerPagelet? maximizedPagelet => _maximizedPagelet;
@@ -181,7 +189,7 @@ public abstract partial class ContainerBrowser : Container, Stylable, Browser, P
     }
 
     public virtual void SetContent(string markupContent, bool updateLayout) =>
-        SetContent(Parser.ParseElements(markupContent, string.Empty), updateLayout);
+        SetContent(Parser.ParseElements(markupContent, string.Empty, _pageletClasses), updateLayout);
 
     public virtual void SetContent(BrowserDocument document, bool updateLayout)
     {

@@ -17,7 +17,7 @@ internal static class IncludeExpander
     public const int MAX_INCLUDES = 256;
     public const int MAX_INCLUDED_CHARACTERS = 1 << 20;
 
-    public static void Expand(List<string> tokens)
+    public static void Expand(List<string> tokens, PageletClasses classes)
     {
         // Nesting depth of every token: 0 for the document's own, n + 1 for content spliced in at depth n.
         var depths = new List<int>(new int[tokens.Count]);
@@ -35,7 +35,7 @@ internal static class IncludeExpander
 
             int depth = depths[i];
             bool closed = RemoveIncludeAndBody(tokens, depths, i);
-            List<string>? included = closed ? ReadInclude(tag, depth, ref includesRead, ref charactersRead) : null;
+            List<string>? included = closed ? ReadInclude(tag, depth, classes, ref includesRead, ref charactersRead) : null;
             if (included is not null)
             {
                 tokens.InsertRange(i, included);
@@ -62,7 +62,7 @@ internal static class IncludeExpander
         return closed;
     }
 
-    private static List<string>? ReadInclude(string tag, int depth, ref int includesRead, ref int charactersRead)
+    private static List<string>? ReadInclude(string tag, int depth, PageletClasses classes, ref int includesRead, ref int charactersRead)
     {
         string? className = null;
         var parameters = new List<KeyValuePair<string, string>>();
@@ -103,7 +103,7 @@ internal static class IncludeExpander
 
         includesRead++;
 
-        string? content = ReadContent(className, parameters);
+        string? content = ReadContent(className, parameters, classes);
         if (content is null)
         {
             return null;
@@ -121,12 +121,12 @@ internal static class IncludeExpander
     }
 
     /// <summary>One log line per include, never its text: an included text may be a whole dictionary.</summary>
-    private static string? ReadContent(string className, List<KeyValuePair<string, string>> parameters)
+    private static string? ReadContent(string className, List<KeyValuePair<string, string>> parameters, PageletClasses classes)
     {
         Engine.Log("creating Include '" + className + "'");
         try
         {
-            Include? include = PageletClasses.CreateInclude(className);
+            Include? include = classes.CreateInclude(className);
             if (include is null)
             {
                 Engine.Log("Can't create include '" + className + "': no Include class of that name");

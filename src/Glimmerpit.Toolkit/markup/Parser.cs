@@ -19,10 +19,14 @@ public static class Parser
     /// <summary>Width of an image or pagelet without a width attribute: half the text width.</summary>
     public const float DEFAULT_WIDTH = 50f;
 
-    public static BrowserDocument ParseElements(string? content, string defaultFontName)
+    public static BrowserDocument ParseElements(string? content, string defaultFontName) =>
+        ParseElements(content, defaultFontName, PageletClasses.STANDARD);
+
+    /// <summary>Includes are made from the given table.</summary>
+    public static BrowserDocument ParseElements(string? content, string defaultFontName, PageletClasses classes)
     {
         List<string> tokens = ParseRawContentIntoWords(content);
-        IncludeExpander.Expand(tokens);
+        IncludeExpander.Expand(tokens, classes);
         return new ElementReader(tokens, defaultFontName).Read();
     }
 

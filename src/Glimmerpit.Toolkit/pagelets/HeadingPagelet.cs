@@ -11,9 +11,14 @@ public class HeadingPagelet : ContainerPagelet
     public Label label;
 
     public HeadingPagelet()
-        : base(UIConstants.STYLE)
+        : this(Style.DEFAULT, Style.DEFAULT.color)
     {
-        label = new Label(_style.fontNameBoldItalic ?? string.Empty, string.Empty) { Color = UIConstants.TEXT_ALT_COLOR };
+    }
+
+    public HeadingPagelet(Style style, Color textColor)
+        : base(style)
+    {
+        label = new Label(_style.fontNameBoldItalic ?? string.Empty, string.Empty) { Color = textColor };
     }
 
     public override void SetConfigParameter(string paramName, string paramValue)

@@ -1,9 +1,17 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit.Toolkit;
 
 /// <summary>A heading that starts at the left edge of its width.</summary>
 public class LeftJustifiedHeadingPagelet : HeadingPagelet
 {
     public LeftJustifiedHeadingPagelet()
+        : this(Style.DEFAULT, Style.DEFAULT.color)
+    {
+    }
+
+    public LeftJustifiedHeadingPagelet(Style style, Color textColor)
+        : base(style, textColor)
     {
         naturalHeight = 80f;
     }

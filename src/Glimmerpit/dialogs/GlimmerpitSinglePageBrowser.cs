@@ -15,6 +15,7 @@ public class GlimmerpitSinglePageBrowser : SinglePageBrowser
     public GlimmerpitSinglePageBrowser(Style style)
         : base(style)
     {
+        _pageletClasses = GamePageletClasses.ALL;
     }
 
     /// <summary>A document that fits on one page stands in the middle of the browser rather than at its top.</summary>

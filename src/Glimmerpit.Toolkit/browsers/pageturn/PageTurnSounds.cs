@@ -6,11 +6,11 @@ public sealed class PageTurnSounds
     public string? previousPageTurnSound;
     public string? nextPageTurnSound;
 
-    public void PlayPrevious(SoundPlayer? soundPlayer) => Play(soundPlayer, previousPageTurnSound);
+    public void PlayPrevious(SoundEffectPlayer? soundPlayer) => Play(soundPlayer, previousPageTurnSound);
 
-    public void PlayNext(SoundPlayer? soundPlayer) => Play(soundPlayer, nextPageTurnSound);
+    public void PlayNext(SoundEffectPlayer? soundPlayer) => Play(soundPlayer, nextPageTurnSound);
 
-    private static void Play(SoundPlayer? soundPlayer, string? sound)
+    private static void Play(SoundEffectPlayer? soundPlayer, string? sound)
     {
         if (soundPlayer is not null && !string.IsNullOrEmpty(sound))
         {

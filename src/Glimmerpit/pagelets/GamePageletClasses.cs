@@ -1,16 +1,12 @@
-using Glimmerpit.Platform;
-
 namespace Glimmerpit;
 
-/// <summary>
-/// Makes the pagelets and includes that documents name by class name (exact, case-sensitive),
-/// each with its parameterless constructor. A name not listed, or of the wrong kind, makes none.
-/// </summary>
-public static class PageletClasses
+/// <summary>The classes the game's documents name: the toolkit's, headings in the game's style, and the game's own.</summary>
+public static class GamePageletClasses
 {
-    private static readonly Dictionary<string, Func<object>> CONSTRUCTORS = new(StringComparer.Ordinal)
+    public static readonly PageletClasses ALL = PageletClasses.STANDARD.With(new Dictionary<string, Func<object>>
     {
-        [nameof(IncludeResource)] = static () => new IncludeResource(),
+        [nameof(HeadingPagelet)] = static () => new HeadingPagelet(UIConstants.STYLE, UIConstants.TEXT_ALT_COLOR),
+        [nameof(LeftJustifiedHeadingPagelet)] = static () => new LeftJustifiedHeadingPagelet(UIConstants.STYLE, UIConstants.TEXT_ALT_COLOR),
         [nameof(GlowColourSelectionPagelet)] = static () => new GlowColourSelectionPagelet(),
         [nameof(TitlePagelet)] = static () => new TitlePagelet(),
         [nameof(InstructionsScoringWordPagelet)] = static () => new InstructionsScoringWordPagelet(),
@@ -22,11 +18,6 @@ public static class PageletClasses
         [nameof(PauseMenuPagelet)] = static () => new PauseMenuPagelet(),
         [nameof(GameModesPagelet)] = static () => new GameModesPagelet(),
         [nameof(TimeModePagelet)] = static () => new TimeModePagelet(),
-        [nameof(CheckboxPagelet)] = static () => new CheckboxPagelet(),
-        [nameof(RadioButtonGroupPagelet)] = static () => new RadioButtonGroupPagelet(),
-        [nameof(SliderPagelet)] = static () => new SliderPagelet(),
-        [nameof(HeadingPagelet)] = static () => new HeadingPagelet(),
-        [nameof(LeftJustifiedHeadingPagelet)] = static () => new LeftJustifiedHeadingPagelet(),
         [nameof(AllowTwoLetterWordsCheckboxPagelet)] = static () => new AllowTwoLetterWordsCheckboxPagelet(),
         [nameof(AutoSubmitCheckboxPagelet)] = static () => new AutoSubmitCheckboxPagelet(),
         [nameof(GlowCheckboxPagelet)] = static () => new GlowCheckboxPagelet(),
@@ -41,21 +32,5 @@ public static class PageletClasses
         [nameof(AddWordToPersonalListPagelet)] = static () => new AddWordToPersonalListPagelet(),
         [nameof(ShowPersonalWordListCountPagelet)] = static () => new ShowPersonalWordListCountPagelet(),
         [nameof(WordScoreRowPagelet)] = static () => new WordScoreRowPagelet(),
-    };
-
-    public static ContainerPagelet? CreatePagelet(string className) => Create<ContainerPagelet>(className, "pagelet");
-
-    public static Include? CreateInclude(string className) => Create<Include>(className, "include");
-
-    private static T? Create<T>(string className, string kind)
-        where T : class
-    {
-        if (CONSTRUCTORS.TryGetValue(className, out Func<object>? construct) && construct() is T made)
-        {
-            return made;
-        }
-
-        Engine.Log($"No {kind} class '{className}'.");
-        return null;
-    }
+    });
 }

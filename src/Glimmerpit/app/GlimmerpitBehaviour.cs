@@ -123,6 +123,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         GameArt.Load();
         UIConstants.Init();
         soundPlayer = new SoundPlayer();
+        Button.ClickPlayer = static () => INSTANCE?.soundPlayer;
 
         ApplyScreenFit();
         Engine.Stage.AddChild(_windowBackground);

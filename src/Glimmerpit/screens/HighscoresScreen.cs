@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -20,11 +21,25 @@ public class HighscoresScreen : BaseScreen
     // Far enough above the first row that its time-mode icon, taller than the text, stays clear.
     private const float PLAY_LINE_Y = 116f;
     private const float PLAY_LINE_SCALE = 0.4f;
+    // Landscape: the table in two columns of five under the title, larger, the buttons wider apart.
+    private const int LANDSCAPE_COLUMN_ROWS = 5;
+    private const float LANDSCAPE_TABLE_SCALE = 1.15f;
+    private const float LANDSCAPE_COLUMN_GAP = 24f;
+    private const float LANDSCAPE_BACKGROUND_HEIGHT = 456f;
+    private const float LANDSCAPE_BUTTON_SPREAD = 0.3f;
+    private const float CORNER_INSET = 40f;
+    private const float TABLE_HALF_WIDTH = 195f;
     // An entry counts as just made when it is the newest and no older than a game's end can be.
     private static readonly TimeSpan JUST_MADE = TimeSpan.FromMinutes(10);
 
     private readonly Container _highscoreTableLayer = new();
     private readonly TitlePagelet _titlePagelet = new();
+    private readonly Sprite _background = new("board_background");
+    private readonly LayoutGroup _helpGroup = new();
+    private readonly LayoutGroup _menuGroup = new();
+    private readonly LayoutGroup _gameModesGroup = new();
+    private readonly LayoutGroup _playGroup = new();
+    private bool _tableInColumns;
 
     public HighscoresScreen()
     {
@@ -39,18 +54,52 @@ public class HighscoresScreen : BaseScreen
     {
         base.CreateAndAddChildren();
         _uiLayer.AddChild(_highscoreTableLayer);
-        Place(_boardLayer, new Sprite("board_background"), UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
+        Place(_boardLayer, _background, UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
         Place(_uiLayer, _titlePagelet, 0f, TitlePagelet.SCREEN_Y, TITLE_SCALE);
         _titlePagelet.Start();
         BuildHighscoreTable();
-        AddButton("help", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnHelpPressed);
-        AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
-        AddCaption("Game Modes", -160f);
-        AddButton("game_mode", -160f, BOTTOM_BUTTON_Y, 1f, OnGameModesPressed);
+        _helpGroup.Add(AddButton("help", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnHelpPressed));
+        _menuGroup.Add(AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed));
+        _gameModesGroup.Add(AddCaption("Game Modes", -160f));
+        _gameModesGroup.Add(AddButton("game_mode", -160f, BOTTOM_BUTTON_Y, 1f, OnGameModesPressed));
         AddCaption("Options", 0f);
         AddButton("sliders", 0f, BOTTOM_BUTTON_Y, 1f, OnOptionsPressed);
-        AddCaption("Play!", 160f);
-        AddButton("play", 160f, BOTTOM_BUTTON_Y, 1f, OnPlayPressed);
+        _playGroup.Add(AddCaption("Play!", 160f));
+        _playGroup.Add(AddButton("play", 160f, BOTTOM_BUTTON_Y, 1f, OnPlayPressed));
+    }
+
+    /// <summary>Landscape spreads the table over two columns and the buttons to the corners; portrait is left as built.</summary>
+    public override void ApplyLayout()
+    {
+        base.ApplyLayout();
+        bool landscape = UIConstants.isLandscape;
+        float half = UIConstants.gameWidth * 0.5f;
+        float tableScale = landscape ? MathF.Min(LANDSCAPE_TABLE_SCALE, (half - UIConstants.LANDSCAPE_MARGIN) / (2f * TABLE_HALF_WIDTH + LANDSCAPE_COLUMN_GAP)) : 1f;
+        _highscoreTableLayer.Scale = tableScale;
+        // Grown about its heading, which stays just under the title.
+        _highscoreTableLayer.Y = HEADING_Y * (1f - tableScale);
+        _background.ScaleX = landscape ? (UIConstants.gameWidth - 2f * UIConstants.LANDSCAPE_MARGIN) / UIConstants.BOARD_WIDTH : 1f;
+        _background.ScaleY = landscape ? LANDSCAPE_BACKGROUND_HEIGHT / UIConstants.BOARD_WIDTH : 1f;
+        if (landscape)
+        {
+            _helpGroup.MoveTo(new Vector2(-185f, TOP_ROW_Y), new Vector2(-half + CORNER_INSET, TOP_ROW_Y), 1f);
+            _menuGroup.MoveTo(new Vector2(185f, TOP_ROW_Y), new Vector2(half - CORNER_INSET, TOP_ROW_Y), 1f);
+            float spread = UIConstants.gameWidth * LANDSCAPE_BUTTON_SPREAD;
+            _gameModesGroup.MoveTo(new Vector2(-160f, CAPTION_Y), new Vector2(-spread, CAPTION_Y), 1f);
+            _playGroup.MoveTo(new Vector2(160f, CAPTION_Y), new Vector2(spread, CAPTION_Y), 1f);
+        }
+        else
+        {
+            foreach (LayoutGroup group in (LayoutGroup[])[_helpGroup, _menuGroup, _gameModesGroup, _playGroup])
+            {
+                group.MoveHome();
+            }
+        }
+
+        if (_tableInColumns != landscape)
+        {
+            BuildHighscoreTable();
+        }
     }
 
     public void BuildHighscoreTable()
@@ -67,27 +116,29 @@ public class HighscoresScreen : BaseScreen
 
         List<HiscoreScore> scores = Preferences.GetHiscoreTable(mode.GetName()).GetScoreList();
         int justMade = FindEntryJustMade(scores);
+        _tableInColumns = UIConstants.isLandscape;
         for (int i = 0; i < Math.Min(SHOWN_ENTRIES, scores.Count); i++)
         {
             HiscoreScore entry = scores[i];
-            float y = FIRST_ROW_Y - ROW_SPACING * i;
+            float y = FIRST_ROW_Y - ROW_SPACING * (_tableInColumns ? i % LANDSCAPE_COLUMN_ROWS : i);
+            float column = !_tableInColumns ? 0f : (i < LANDSCAPE_COLUMN_ROWS ? -1f : 1f) * (TABLE_HALF_WIDTH + LANDSCAPE_COLUMN_GAP * 0.5f);
             Color text = i == justMade ? style.pressedColor : UIConstants.TEXT_COLOR;
             Color alt = i == justMade ? style.pressedColor : UIConstants.TEXT_ALT_COLOR;
-            AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 1f, RANK_RIGHT_X, y, alt, scale);
-            AddRowLabel(style.fontNameNormal, entry.GetName(), 0f, -150f, y, text, scale);
-            AddRowLabel(style.fontNameNormal, entry.GetBoardSizeString(), 0f, -77f, y, alt, scale);
+            AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 1f, column + RANK_RIGHT_X, y, alt, scale);
+            AddRowLabel(style.fontNameNormal, entry.GetName(), 0f, column - 150f, y, text, scale);
+            AddRowLabel(style.fontNameNormal, entry.GetBoardSizeString(), 0f, column - 77f, y, alt, scale);
             string? icon = GetTimeModeIcon(entry.TimeMode);
             if (icon is not null)
             {
-                Place(_highscoreTableLayer, new Sprite(icon), -23f, y + ICON_RAISE, ICON_SCALE);
+                Place(_highscoreTableLayer, new Sprite(icon), column - 23f, y + ICON_RAISE, ICON_SCALE);
             }
 
             if (entry.GetDate() != HiscoreScore.NO_DATE)
             {
-                AddRowLabel(style.fontNameNormal, entry.GetDateTime().ToString("dd MMM", CultureInfo.InvariantCulture), 0f, 0f, y, alt, scale);
+                AddRowLabel(style.fontNameNormal, entry.GetDateTime().ToString("dd MMM", CultureInfo.InvariantCulture), 0f, column, y, alt, scale);
             }
 
-            AddRowLabel(style.fontNameNormal, entry.GetScoreString(), 1f, 195f, y, text, scale);
+            AddRowLabel(style.fontNameNormal, entry.GetScoreString(), 1f, column + TABLE_HALF_WIDTH, y, text, scale);
         }
     }
 

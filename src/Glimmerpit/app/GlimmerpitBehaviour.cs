@@ -64,6 +64,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly FocusNavigator _focusNavigator = new();
     private readonly PageKeys _pageKeys = new();
     private readonly PointerHover _pointerHover = new();
+    private NotSavingMarker? _notSavingMarker;
     private bool _toldNotSaving;
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
@@ -102,6 +103,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     internal Label? ToastLabel => _toastLabel;
 
+    internal NotSavingMarker? NotSavingMarker => _notSavingMarker;
+
     internal ChangeColorButton? DialogLayerBackgroundButton => _dialogLayerBackgroundButton;
 
     internal float SecondsSinceAdDisplayed => _secondsSinceAdDisplayed;
@@ -127,6 +130,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _stencil = new Sprite("bg_stencil");
         UIConstants.Init();
         soundPlayer = new SoundPlayer();
+        Button.ClickPlayer = static () => INSTANCE?.soundPlayer;
 
         ApplyScreenFit();
         Engine.Stage.AddChild(_windowBackground);
@@ -136,6 +140,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _parentLayer.AddChild(_particleLayer);
         _parentLayer.AddChild(_dialogLayer);
         _parentLayer.AddChild(_toastLayer);
+        _notSavingMarker = new NotSavingMarker();
+        Engine.Stage.AddChild(_notSavingMarker);
 
         _particleLayer.AddChild(DebrisManager.INSTANCE);
         _particleLayer.AddChild(WispManager.INSTANCE);
@@ -180,9 +186,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
             Engine.Scene.Touches.OwnerOf(0) is not null);
     }
 
-    /// <summary>Once a run, the player learns that what they play is not being kept.</summary>
+    /// <summary>Once a run a toast, and a marker for as long as it lasts: what they play is not being kept.</summary>
     private void TellWhenNotSaving()
     {
+        _notSavingMarker?.Refresh();
         StoreCondition condition = Engine.Store.Condition;
         if (_toldNotSaving || condition == StoreCondition.Saving)
         {
@@ -318,6 +325,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     /// <summary>Continues the automatic save; false (and nothing changes) when there is none to continue.</summary>
     public bool RestoreAutoSaveGame() => RestoreGame(Preferences.GetAutoSaveGame());
+
+    /// <summary>Continues the explicit save from a menu, with a word that it was loaded.</summary>
+    public void ContinueSaveGame() => ContinueGame(RestoreSaveGame, "Save Game Loaded!");
+
+    /// <summary>Continues the game left unfinished, from the title or a menu.</summary>
+    public void ContinueAutoSaveGame() => ContinueGame(RestoreAutoSaveGame, "Autosave Loaded!");
 
     /// <summary>Goes back to the running game's state before its last move.</summary>
     public bool RestoreUndoSaveGame()
@@ -461,7 +474,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
             case ScreenId.HIGHSCORES when dialogOpen && back:
                 ShowDialog(DialogId.NONE);
                 break;
-            // Escape on the first screen opens the menu rather than ending the program; its Quit! ends it.
+            // Escape on the first screen opens the menu rather than ending the program; its Quit ends it.
             case ScreenId.HIGHSCORES when !dialogOpen:
                 ShowDialog(DialogId.MAIN_MENU);
                 break;
@@ -536,6 +549,17 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Preferences.SetTimeMode(record.timeMode);
         ShowRestoredGame(record);
         return true;
+    }
+
+    /// <summary>A continued game starts with nothing to undo: the undo state belonged to another game.</summary>
+    private void ContinueGame(Func<bool> restore, string toast)
+    {
+        Preferences.SetUndoSaveGame(null);
+        ShowDialog(DialogId.NONE);
+        if (restore())
+        {
+            ShowToast(toast);
+        }
     }
 
     private void ShowRestoredGame(SaveGame record)

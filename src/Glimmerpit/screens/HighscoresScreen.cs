@@ -21,13 +21,19 @@ public class HighscoresScreen : BaseScreen
     // Far enough above the first row that its time-mode icon, taller than the text, stays clear.
     private const float PLAY_LINE_Y = 116f;
     private const float PLAY_LINE_SCALE = 0.4f;
+    // Under the corner buttons, beside the title's top row.
+    private const float TOP_CAPTION_Y = 258f;
+    private const float TOP_CAPTION_SCALE = 0.36f;
     // Landscape: the table in two columns of five under the title, larger, the buttons wider apart.
     private const int LANDSCAPE_COLUMN_ROWS = 5;
     private const float LANDSCAPE_TABLE_SCALE = 1.15f;
     private const float LANDSCAPE_COLUMN_GAP = 24f;
     private const float LANDSCAPE_BACKGROUND_HEIGHT = 456f;
     private const float LANDSCAPE_BUTTON_SPREAD = 0.3f;
+    private const float BOTTOM_ROW_HALF_WIDTH = 160f;
     private const float CORNER_INSET = 40f;
+    // The corner buttons' captions are the screen's smallest text: a wide window is shorter.
+    private const float LANDSCAPE_CORNER_SCALE = 1.2f;
     private const float TABLE_HALF_WIDTH = 195f;
     // An entry counts as just made when it is the newest and no older than a game's end can be.
     private static readonly TimeSpan JUST_MADE = TimeSpan.FromMinutes(10);
@@ -37,8 +43,7 @@ public class HighscoresScreen : BaseScreen
     private readonly Sprite _background = new("board_background");
     private readonly LayoutGroup _helpGroup = new();
     private readonly LayoutGroup _menuGroup = new();
-    private readonly LayoutGroup _gameModesGroup = new();
-    private readonly LayoutGroup _playGroup = new();
+    private readonly List<(LayoutGroup Group, float X)> _bottomButtons = [];
     private bool _tableInColumns;
 
     public HighscoresScreen()
@@ -59,16 +64,25 @@ public class HighscoresScreen : BaseScreen
         _titlePagelet.Start();
         BuildHighscoreTable();
         _helpGroup.Add(AddButton("help", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnHelpPressed));
+        _helpGroup.Add(AddTopCaption("Help", -185f));
         _menuGroup.Add(AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed));
-        _gameModesGroup.Add(AddCaption("Game Modes", -160f));
-        _gameModesGroup.Add(AddButton("game_mode", -160f, BOTTOM_BUTTON_Y, 1f, OnGameModesPressed));
-        AddCaption("Options", 0f);
-        AddButton("sliders", 0f, BOTTOM_BUTTON_Y, 1f, OnOptionsPressed);
-        _playGroup.Add(AddCaption("Play!", 160f));
-        _playGroup.Add(AddButton("play", 160f, BOTTOM_BUTTON_Y, 1f, OnPlayPressed));
+        _menuGroup.Add(AddTopCaption("Menu", 185f));
+        // With a game to go back to, the main button continues it and a new game is a button of its own.
+        float[] x = IsGameInProgress ? [-180f, -60f, 60f, 180f] : [-160f, 0f, 160f];
+        AddBottomButton("Game Modes", "game_mode", x[0], OnGameModesPressed);
+        AddBottomButton("Options", "sliders", x[1], OnOptionsPressed);
+        if (IsGameInProgress)
+        {
+            AddBottomButton("New game", "plus", x[2], OnPlayPressed);
+            AddBottomButton("Continue", "play", x[3], OnContinuePressed);
+        }
+        else
+        {
+            AddBottomButton("Play!", "play", x[2], OnPlayPressed);
+        }
     }
 
-    /// <summary>Landscape spreads the table over two columns and the buttons to the corners; portrait is left as built.</summary>
+    /// <summary>Landscape spreads the table over two columns and the buttons wider; portrait is left as built.</summary>
     public override void ApplyLayout()
     {
         base.ApplyLayout();
@@ -80,20 +94,14 @@ public class HighscoresScreen : BaseScreen
         _highscoreTableLayer.Y = HEADING_Y * (1f - tableScale);
         _background.ScaleX = landscape ? (UIConstants.gameWidth - 2f * UIConstants.LANDSCAPE_MARGIN) / UIConstants.BOARD_WIDTH : 1f;
         _background.ScaleY = landscape ? LANDSCAPE_BACKGROUND_HEIGHT / UIConstants.BOARD_WIDTH : 1f;
-        if (landscape)
+        float corner = landscape ? half - CORNER_INSET : 185f;
+        float cornerScale = landscape ? LANDSCAPE_CORNER_SCALE : 1f;
+        _helpGroup.MoveTo(new Vector2(-185f, TOP_ROW_Y), new Vector2(-corner, TOP_ROW_Y), cornerScale);
+        _menuGroup.MoveTo(new Vector2(185f, TOP_ROW_Y), new Vector2(corner, TOP_ROW_Y), cornerScale);
+        float spread = landscape ? UIConstants.gameWidth * LANDSCAPE_BUTTON_SPREAD / BOTTOM_ROW_HALF_WIDTH : 1f;
+        foreach ((LayoutGroup group, float x) in _bottomButtons)
         {
-            _helpGroup.MoveTo(new Vector2(-185f, TOP_ROW_Y), new Vector2(-half + CORNER_INSET, TOP_ROW_Y), 1f);
-            _menuGroup.MoveTo(new Vector2(185f, TOP_ROW_Y), new Vector2(half - CORNER_INSET, TOP_ROW_Y), 1f);
-            float spread = UIConstants.gameWidth * LANDSCAPE_BUTTON_SPREAD;
-            _gameModesGroup.MoveTo(new Vector2(-160f, CAPTION_Y), new Vector2(-spread, CAPTION_Y), 1f);
-            _playGroup.MoveTo(new Vector2(160f, CAPTION_Y), new Vector2(spread, CAPTION_Y), 1f);
-        }
-        else
-        {
-            foreach (LayoutGroup group in (LayoutGroup[])[_helpGroup, _menuGroup, _gameModesGroup, _playGroup])
-            {
-                group.MoveHome();
-            }
+            group.MoveTo(new Vector2(x, CAPTION_Y), new Vector2(x * spread, CAPTION_Y), 1f);
         }
 
         if (_tableInColumns != landscape)
@@ -101,6 +109,9 @@ public class HighscoresScreen : BaseScreen
             BuildHighscoreTable();
         }
     }
+
+    /// <summary>The automatic save holds a game that was left unfinished.</summary>
+    public static bool IsGameInProgress => Preferences.GetAutoSaveGame()?.IsContinuable() == true;
 
     public void BuildHighscoreTable()
     {
@@ -195,10 +206,27 @@ public class HighscoresScreen : BaseScreen
         GlimmerpitBehaviour.Current.ShowScreen(ScreenId.GAME);
     }
 
+    public void OnContinuePressed(Button button) => GlimmerpitBehaviour.Current.ContinueAutoSaveGame();
+
     protected override void HandleRemovedFromStage()
     {
         _titlePagelet.Stop();
         base.HandleRemovedFromStage();
+    }
+
+    private void AddBottomButton(string caption, string elementName, float x, Action<Button> onRelease)
+    {
+        var group = new LayoutGroup();
+        group.Add(AddCaption(caption, x));
+        group.Add(AddButton(elementName, x, BOTTOM_BUTTON_Y, 1f, onRelease));
+        _bottomButtons.Add((group, x));
+    }
+
+    private Label AddTopCaption(string text, float x)
+    {
+        Label caption = CreateLabel(UIConstants.STYLE.fontNameBold, text, x, TOP_CAPTION_Y, UIConstants.STYLE.defaultLabelScale * TOP_CAPTION_SCALE);
+        _uiLayer.AddChild(caption);
+        return caption;
     }
 
     private void AddRowLabel(string? fontName, string text, float anchorX, float x, float y, Color color, float scale)

@@ -164,7 +164,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _secondsSinceAdDisplayed += Engine.FrameTime;
         GlimmerpitDialog? dialogBefore = _currentDialog;
         TellWhenNotSaving();
-        HandleDeviceKeys();
+        (bool padBack, bool padMenu) = HandleGamepad(Engine.Gamepad);
+        HandleDeviceKeys(Engine.IsBackPressed || padBack, Engine.IsMenuPressed || padMenu);
         HandleKeys(Engine.Keyboard);
         // A dialog opened from the keyboard is ready for the keyboard: its first button has the focus.
         if (_currentDialog is not null && _currentDialog != dialogBefore)
@@ -441,10 +442,27 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Preferences.FlushAndWait();
     }
 
-    private void HandleDeviceKeys()
+    /// <summary>
+    /// A controller unplugged mid-game pauses it. On the board the controller plays; anywhere else
+    /// its buttons stand in for keys. Reports whether it asked for Back or Menu.
+    /// </summary>
+    private (bool Back, bool Menu) HandleGamepad(GamepadInput pad)
     {
-        bool back = Engine.IsBackPressed;
-        bool menu = Engine.IsMenuPressed;
+        if (pad.WasDisconnected && _currentScreenId == ScreenId.GAME && !IsDialogOpen())
+        {
+            ShowDialog(DialogId.PAUSE_MENU);
+        }
+
+        if (_currentDialog is null && _currentScreen is GameScreen game && game.HandleGamepad(pad, Engine.LastDevice))
+        {
+            _focusNavigator.Clear();
+        }
+
+        return GamepadKeys.StandIn(pad, Engine.Keyboard);
+    }
+
+    private void HandleDeviceKeys(bool back, bool menu)
+    {
         if (!back && !menu)
         {
             return;

@@ -54,6 +54,8 @@ public class GameScreen : BaseScreen
     private Label[] _scoreDigitLabels = [];
     private ChangeColorButton? _muteButton;
     private KeyboardSpelling? _keyboardSpelling;
+    private GamepadSpelling? _gamepadSpelling;
+    private readonly ButtonPrompts _prompts = new();
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly WordPreview _wordPreview = new();
@@ -139,7 +141,7 @@ public class GameScreen : BaseScreen
         };
         dynamiteButton.SignalRelease += OnDynamitePressed;
         _uiLayer.AddChild(dynamiteButton);
-        AddCaption("Dynamite", DYNAMITE_X);
+        _prompts.Add(AddCaption("Dynamite", DYNAMITE_X), "Space", "Y");
         Place(_uiLayer, _dynamiteProgressBar, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE);
         _dynamiteProgressBar.SetProportion(0f);
         Place(_uiLayer, _fuse, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE);
@@ -179,10 +181,14 @@ public class GameScreen : BaseScreen
             .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.1f, new TweenConfig().Float(TweenProperties.SCALE, 1.5f).SetEase(Ease.QuadOut)))
             .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.2f, new TweenConfig().Float(TweenProperties.SCALE, 1f).SetEase(Ease.QuadIn)));
 
-        AddCaption("Submit", SUBMIT_X);
+        _prompts.Add(AddCaption("Submit", SUBMIT_X), "Enter", "X");
         Button submitButton = AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
         _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton);
+        _gamepadSpelling = new GamepadSpelling(_board, _keyboardSpelling, submitButton, dynamiteButton);
     }
+
+    /// <summary>The d-pad moves over the board; A, B, X and Y take, take back, submit and fire. True when the word was edited.</summary>
+    public bool HandleGamepad(GamepadInput pad, InputDevice lastDevice) => _gamepadSpelling?.HandleButtons(pad, lastDevice) ?? false;
 
     /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire. True when the word was edited.</summary>
     public bool HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys) ?? false;
@@ -206,6 +212,7 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        _prompts.Show(Engine.LastDevice);
         _board.HandleUpdate();
         if (_board.IsSelectionComplete())
         {

@@ -61,6 +61,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly FocusNavigator _focusNavigator = new();
     private readonly PageKeys _pageKeys = new();
     private readonly PointerHover _pointerHover = new();
+    private NotSavingMarker? _notSavingMarker;
     private bool _toldNotSaving;
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
@@ -99,6 +100,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     internal Label? ToastLabel => _toastLabel;
 
+    internal NotSavingMarker? NotSavingMarker => _notSavingMarker;
+
     internal ChangeColorButton? DialogLayerBackgroundButton => _dialogLayerBackgroundButton;
 
     internal float SecondsSinceAdDisplayed => _secondsSinceAdDisplayed;
@@ -133,6 +136,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _parentLayer.AddChild(_particleLayer);
         _parentLayer.AddChild(_dialogLayer);
         _parentLayer.AddChild(_toastLayer);
+        _notSavingMarker = new NotSavingMarker();
+        Engine.Stage.AddChild(_notSavingMarker);
 
         _particleLayer.AddChild(DebrisManager.INSTANCE);
         _particleLayer.AddChild(WispManager.INSTANCE);
@@ -179,9 +184,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
             Engine.Scene.Touches.OwnerOf(0) is not null);
     }
 
-    /// <summary>Once a run, the player learns that what they play is not being kept.</summary>
+    /// <summary>Once a run a toast, and a marker for as long as it lasts: what they play is not being kept.</summary>
     private void TellWhenNotSaving()
     {
+        _notSavingMarker?.Refresh();
         StoreCondition condition = Engine.Store.Condition;
         if (_toldNotSaving || condition == StoreCondition.Saving)
         {

@@ -28,6 +28,8 @@ public static class Engine
 
     public static UniformRandom Random => Host.Random;
 
+    public static Clipboard Clipboard => Host.Clipboard;
+
     public static float FrameTime => Host.FrameTime;
 
     public static DateTime Now => Host.Time.Now;

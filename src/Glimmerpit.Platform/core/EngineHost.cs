@@ -24,6 +24,7 @@ public sealed class EngineHost
         Scene = new SceneLayer(Resources, Log);
         AdvertUnitId = services.AdvertUnitId;
         Adverts = services.Adverts?.Invoke(this) ?? new HouseAdvertProvider(null, null);
+        Clipboard = services.Clipboard ?? new MissingClipboard();
         Engine.Install(this);
     }
 
@@ -44,6 +45,8 @@ public sealed class EngineHost
     public AdvertProvider Adverts { get; }
 
     public string AdvertUnitId { get; }
+
+    public Clipboard Clipboard { get; }
 
     /// <summary>Seconds of game time of the frame being run.</summary>
     public float FrameTime { get; private set; }

@@ -18,7 +18,7 @@ public sealed class HeadlessHost
         Audio = new RecordingAudioDevice();
         Store = store ?? new MemoryKeyValueStore();
         Host = new EngineHost(new EngineServices(resourceRoot ?? FindResources(), Store, Audio, Clock, _log.Add, seed,
-            host => new HouseAdvertProvider(null, null)));
+            host => new HouseAdvertProvider(null, null), Clipboard: Clipboard));
         Host.Scene.Stage.SetScreenSize(screenWidth, screenHeight);
     }
 
@@ -27,6 +27,8 @@ public sealed class HeadlessHost
     public ManualTimeSource Clock { get; }
 
     public RecordingAudioDevice Audio { get; }
+
+    public MemoryClipboard Clipboard { get; } = new();
 
     public KeyValueStore Store { get; }
 

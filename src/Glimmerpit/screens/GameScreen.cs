@@ -69,19 +69,19 @@ public class GameScreen : BaseScreen
 
     /// <summary>A new game in the chosen mode, board size and time mode.</summary>
     public GameScreen()
+        : this(Preferences.GetGameMode(), Preferences.GetTimeMode(), Preferences.GetBoardSize(), 0)
     {
-        _rules = GameRules.NewGame(Preferences.GetGameMode(), Preferences.GetTimeMode());
-        _board = _rules.Mode.CreateBoard();
-        _board.Initialize(Preferences.GetBoardSize());
-        GlimmerpitBehaviour.Current.gameData = _rules.Data;
-        CreateAndAddChildren();
     }
 
-    /// <summary>A saved game continued where it stood.</summary>
+    /// <summary>A saved game continued where it stood; a daily dig keeps dealing its day's tiles.</summary>
     public GameScreen(SaveGame saveGame)
     {
-        _rules = GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
+        DateOnly? daily = DailySeed.FromDateKey(saveGame.dailyDate);
+        _rules = daily is { } day
+            ? GameRules.FromSaveGame(DailyDig.CreateMode(day), DailyDig.TIME_MODE, saveGame)
+            : GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
         _board = _rules.Mode.CreateBoard();
+        _board.Mode = _rules.Mode;
         _board.InitializeFromSaveGame(saveGame);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
@@ -91,6 +91,21 @@ public class GameScreen : BaseScreen
         UpdateTimeDisplay();
         UpdateTurnsDisplay(false, 0);
     }
+
+    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    {
+        _rules = GameRules.NewGame(mode, timeMode);
+        _rules.Data.dailyDate = dailyDate;
+        _board = mode.CreateBoard();
+        _board.Mode = mode;
+        _board.Initialize(boardSize);
+        GlimmerpitBehaviour.Current.gameData = _rules.Data;
+        CreateAndAddChildren();
+    }
+
+    /// <summary>The daily dig of a day, its first board dealt from the day's seed.</summary>
+    public static GameScreen NewDailyDig(DateOnly date) =>
+        new(DailyDig.CreateMode(date), DailyDig.TIME_MODE, DailyDig.BOARD_SIZE, DailySeed.DateKey(date));
 
     public Board Board => _board;
 
@@ -383,6 +398,7 @@ public class GameScreen : BaseScreen
     public void AbandonCurrentGame()
     {
         StopClockTicking();
+        Data.deepestDepth = Math.Max(Data.deepestDepth, _board.DeepestDepth);
         _rules.RecordMissedWords(BoardWordFinder.FindWords(_board));
         _board.DestroyAllTiles();
     }

@@ -61,6 +61,7 @@ public static class Program
         finally
         {
             game?.Dispose();
+            startup.Finish();
         }
     }
 

@@ -9,7 +9,8 @@ public class HighscoresScreen : BaseScreen
 {
     public const int SHOWN_ENTRIES = 10;
 
-    private const float TITLE_SCALE = 0.5f;
+    // Small enough that the title's seven-tile row clears the help and menu buttons beside it.
+    private const float TITLE_SCALE = 0.4f;
     private const float ROW_SCALE = 0.5f;
     private const float FIRST_ROW_Y = 72f;
     private const float ROW_SPACING = 29f;

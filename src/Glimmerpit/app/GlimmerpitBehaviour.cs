@@ -38,6 +38,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private const float DIALOG_BACKGROUND_SCALE = 16f;
     // Over the foot of the board, clear of the score bar, and brief.
     private const float TOAST_Y = -175f;
+    // Landscape: over the foot of the board, which fills the height.
+    private const float LANDSCAPE_TOAST_Y = -230f;
     private const float TOAST_BACKGROUND_SCALE = 0.55f;
     private const float TOAST_FADE_SECONDS = 0.5f;
     private const float TOAST_HOLD_SECONDS = 1.2f;
@@ -53,6 +55,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly Container _particleLayer = new();
     private readonly Container _dialogLayer = new();
     private readonly Container _toastLayer = new();
+    private Sprite? _stencil;
     private ScreenId _currentScreenId = ScreenId.NONE;
     private BaseScreen? _currentScreen;
     private DialogId _currentDialogId = DialogId.NONE;
@@ -132,6 +135,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         SceneLayer scene = Engine.Scene;
         scene.Init(new SceneSettings(GetSupportedOrientations(Preferences.GetScreenOrientation()), 480f, 0.5f, 0.5f, 60, Color.BLACK));
         GameArt.Load();
+        _stencil = new Sprite("bg_stencil");
         UIConstants.Init();
         soundPlayer = new SoundPlayer();
         Button.ClickPlayer = static () => INSTANCE?.soundPlayer;
@@ -140,7 +144,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Engine.Stage.AddChild(_windowBackground);
         Engine.Stage.AddChild(_parentLayer);
         _parentLayer.AddChild(_screenLayer);
-        _parentLayer.AddChild(new Sprite("bg_stencil"));
+        _parentLayer.AddChild(_stencil);
         _parentLayer.AddChild(_particleLayer);
         _parentLayer.AddChild(_dialogLayer);
         _parentLayer.AddChild(_toastLayer);
@@ -153,7 +157,6 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _particleLayer.AddChild(TwinkleManager.INSTANCE);
         _particleLayer.AddChild(GlimmerpitWordParticleManager.INSTANCE);
 
-        _toastContainer.Y = TOAST_Y;
         _toastContainer.Alpha = 0f;
         _toastLayer.AddChild(_toastContainer);
         _toastContainer.AddChild(new Sprite("option_button") { Scale = TOAST_BACKGROUND_SCALE, Color = TOAST_BACKGROUND_COLOR });
@@ -178,7 +181,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _secondsSinceAdDisplayed += Engine.FrameTime;
         GlimmerpitDialog? dialogBefore = _currentDialog;
         TellWhenNotSaving();
-        HandleDeviceKeys();
+        (bool padBack, bool padMenu) = HandleGamepad(Engine.Gamepad);
+        HandleDeviceKeys(Engine.IsBackPressed || padBack, Engine.IsMenuPressed || padMenu);
         HandleKeys(Engine.Keyboard);
         // A dialog opened from the keyboard is ready for the keyboard: its first button has the focus.
         if (_currentDialog is not null && _currentDialog != dialogBefore)
@@ -345,10 +349,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _toastContainer.Alpha = 0f;
     }
 
+    /// <summary>Fits the game to the window again; a change of layout moves the screen's parts and nothing else.</summary>
     public void HandleResize()
     {
         UIConstants.Init();
         ApplyScreenFit();
+        _currentScreen?.ApplyLayout();
     }
 
     /// <summary>Continues the explicit save; false (and nothing changes) when there is none to continue.</summary>
@@ -531,10 +537,27 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Preferences.FlushAndWait();
     }
 
-    private void HandleDeviceKeys()
+    /// <summary>
+    /// A controller unplugged mid-game pauses it. On the board the controller plays; anywhere else
+    /// its buttons stand in for keys. Reports whether it asked for Back or Menu.
+    /// </summary>
+    private (bool Back, bool Menu) HandleGamepad(GamepadInput pad)
     {
-        bool back = Engine.IsBackPressed;
-        bool menu = Engine.IsMenuPressed;
+        if (pad.WasDisconnected && _currentScreenId == ScreenId.GAME && !IsDialogOpen())
+        {
+            ShowDialog(DialogId.PAUSE_MENU);
+        }
+
+        if (_currentDialog is null && _currentScreen is GameScreen game && game.HandleGamepad(pad, Engine.LastDevice))
+        {
+            _focusNavigator.Clear();
+        }
+
+        return GamepadKeys.StandIn(pad, Engine.Keyboard);
+    }
+
+    private void HandleDeviceKeys(bool back, bool menu)
+    {
         if (!back && !menu)
         {
             return;
@@ -675,6 +698,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _parentLayer.Scale = UIConstants.screenScale;
         _parentLayer.Position = UIConstants.screenPosition;
+        // The frame is the portrait area's: in landscape the board and the panel have frames of their own.
+        _stencil?.Visible = !UIConstants.isLandscape;
+        _toastContainer.Position = UIConstants.isLandscape
+            ? new System.Numerics.Vector2(UIConstants.GetBoardPosition().X, LANDSCAPE_TOAST_Y)
+            : new System.Numerics.Vector2(0f, TOAST_Y);
         _windowBackground.Fill(Engine.Stage.ScreenWidth, Engine.Stage.ScreenHeight, UIConstants.screenScale);
     }
 

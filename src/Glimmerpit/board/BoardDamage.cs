@@ -14,7 +14,7 @@ public partial class Board
         ClearTilesDestroyedSounds();
         int sum = 0;
         int broken = 0;
-        GameMode mode = Preferences.GetGameMode();
+        GameMode mode = Mode;
         while (_selectedTilesCoordinates.Count > 0)
         {
             Point cell = _selectedTilesCoordinates[0];

@@ -56,6 +56,8 @@ public class GameScreen : BaseScreen
     private Label[] _scoreDigitLabels = [];
     private ChangeColorButton? _muteButton;
     private KeyboardSpelling? _keyboardSpelling;
+    private GamepadSpelling? _gamepadSpelling;
+    private readonly ButtonPrompts _prompts = new();
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly WordPreview _wordPreview = new();
@@ -67,19 +69,19 @@ public class GameScreen : BaseScreen
 
     /// <summary>A new game in the chosen mode, board size and time mode.</summary>
     public GameScreen()
+        : this(Preferences.GetGameMode(), Preferences.GetTimeMode(), Preferences.GetBoardSize(), 0)
     {
-        _rules = GameRules.NewGame(Preferences.GetGameMode(), Preferences.GetTimeMode());
-        _board = _rules.Mode.CreateBoard();
-        _board.Initialize(Preferences.GetBoardSize());
-        GlimmerpitBehaviour.Current.gameData = _rules.Data;
-        CreateAndAddChildren();
     }
 
-    /// <summary>A saved game continued where it stood.</summary>
+    /// <summary>A saved game continued where it stood; a daily dig keeps dealing its day's tiles.</summary>
     public GameScreen(SaveGame saveGame)
     {
-        _rules = GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
+        DateOnly? daily = DailySeed.FromDateKey(saveGame.dailyDate);
+        _rules = daily is { } day
+            ? GameRules.FromSaveGame(DailyDig.CreateMode(day), DailyDig.TIME_MODE, saveGame)
+            : GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
         _board = _rules.Mode.CreateBoard();
+        _board.Mode = _rules.Mode;
         _board.InitializeFromSaveGame(saveGame);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
@@ -89,6 +91,21 @@ public class GameScreen : BaseScreen
         UpdateTimeDisplay();
         UpdateTurnsDisplay(false, 0);
     }
+
+    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    {
+        _rules = GameRules.NewGame(mode, timeMode);
+        _rules.Data.dailyDate = dailyDate;
+        _board = mode.CreateBoard();
+        _board.Mode = mode;
+        _board.Initialize(boardSize);
+        GlimmerpitBehaviour.Current.gameData = _rules.Data;
+        CreateAndAddChildren();
+    }
+
+    /// <summary>The daily dig of a day, its first board dealt from the day's seed.</summary>
+    public static GameScreen NewDailyDig(DateOnly date) =>
+        new(DailyDig.CreateMode(date), DailyDig.TIME_MODE, DailyDig.BOARD_SIZE, DailySeed.DateKey(date));
 
     public Board Board => _board;
 
@@ -141,7 +158,7 @@ public class GameScreen : BaseScreen
         };
         dynamiteButton.SignalRelease += OnDynamitePressed;
         _uiLayer.AddChild(dynamiteButton);
-        AddCaption("Dynamite", DYNAMITE_X);
+        _prompts.Add(AddCaption("Dynamite", DYNAMITE_X), "Space", "Y");
         Place(_uiLayer, _dynamiteProgressBar, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE);
         _dynamiteProgressBar.SetProportion(0f);
         Place(_uiLayer, _fuse, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE);
@@ -181,10 +198,14 @@ public class GameScreen : BaseScreen
             .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.1f, new TweenConfig().Float(TweenProperties.SCALE, 1.5f).SetEase(Ease.QuadOut)))
             .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.2f, new TweenConfig().Float(TweenProperties.SCALE, 1f).SetEase(Ease.QuadIn)));
 
-        AddCaption("Submit", SUBMIT_X);
+        _prompts.Add(AddCaption("Submit", SUBMIT_X), "Enter", "X");
         Button submitButton = AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
         _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton, RefuseTypedWord);
+        _gamepadSpelling = new GamepadSpelling(_board, _keyboardSpelling, submitButton, dynamiteButton);
     }
+
+    /// <summary>The d-pad moves over the board; A, B, X and Y take, take back, submit and fire. True when the word was edited.</summary>
+    public bool HandleGamepad(GamepadInput pad, InputDevice lastDevice) => _gamepadSpelling?.HandleButtons(pad, lastDevice) ?? false;
 
     /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire. True when the word was edited.</summary>
     public bool HandleKeys(KeyboardInput keys)
@@ -230,6 +251,7 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        _prompts.Show(Engine.LastDevice);
         _board.HandleUpdate();
         if (_board.IsSelectionComplete())
         {
@@ -376,6 +398,7 @@ public class GameScreen : BaseScreen
     public void AbandonCurrentGame()
     {
         StopClockTicking();
+        Data.deepestDepth = Math.Max(Data.deepestDepth, _board.DeepestDepth);
         _rules.RecordMissedWords(BoardWordFinder.FindWords(_board));
         _board.DestroyAllTiles();
     }

@@ -36,9 +36,15 @@ public partial class Board : SizedContainer, SingleTouchTarget
     protected Dictionary<int, BoardLetterTile> _breakingTileDictionary = [];
 
     private readonly Action<Tween> _breakingTileCompleteHandler;
+    private readonly BoardLetterTileSource _tileSource;
 
-    public Board()
+    /// <summary>Where breaking tiles sound; the screen that shows the board sets it, and none is silent.</summary>
+    public SoundEffectPlayer? soundPlayer;
+
+    /// <summary>A board that takes its tiles from the given source, usually the game mode that makes it.</summary>
+    public Board(BoardLetterTileSource tileSource)
     {
+        _tileSource = tileSource;
         _breakingTileCompleteHandler = BreakingTileComplete;
     }
 
@@ -249,7 +255,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
             {
                 string letterText = saveGame.tileLetterList[i];
                 char letter = letterText.Length > 0 ? letterText[0] : Letters.GetRandom();
-                Theme theme = Themes.GetTheme(saveGame.tileThemeNameList[i]);
+                Theme theme = _tileSource.GetTheme(saveGame.tileThemeNameList[i]);
                 BoardLetterTile tile = theme.CreateBoardLetterTile(letter, saveGame.tileScoreList[i], saveGame.tileMultiplierList[i]);
                 tile.Depth = saveGame.tileDepthList[i];
                 tile.MaxStrength = saveGame.tileMaxStrengthList[i];
@@ -306,12 +312,11 @@ public partial class Board : SizedContainer, SingleTouchTarget
 
     private void FillWithNewTiles()
     {
-        GameMode mode = Preferences.GetGameMode();
         for (int column = 0; column < _columns; column++)
         {
             for (int row = 0; row < _rows; row++)
             {
-                AddTile(mode.GenerateBoardLetterTile(0, column, row), column, row);
+                AddTile(_tileSource.GenerateBoardLetterTile(0, column, row), column, row);
             }
         }
     }

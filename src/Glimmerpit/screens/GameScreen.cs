@@ -124,6 +124,7 @@ public class GameScreen : BaseScreen
         base.CreateAndAddChildren();
 
         _board.Y = UIConstants.BOARD_POSITION.Y;
+        _board.soundPlayer = GlimmerpitBehaviour.Current.soundPlayer;
         _boardLayer.AddChild(_board);
 
         _muteButton = AddButton(Preferences.IsMuteSound() ? "mute" : "speaker", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMutePressed);

@@ -71,6 +71,7 @@ public static class Program
         finally
         {
             game?.Dispose();
+            startup.Finish();
         }
     }
 

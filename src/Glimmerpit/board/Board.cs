@@ -69,6 +69,21 @@ public partial class Board : SizedContainer, SingleTouchTarget
 
     public BoardLetterTile GetTile(int column, int row) => _tiles[column, row];
 
+    /// <summary>The depth of the deepest tile on the board.</summary>
+    public int DeepestDepth
+    {
+        get
+        {
+            int deepest = 0;
+            foreach (BoardLetterTile tile in _tiles)
+            {
+                deepest = Math.Max(deepest, tile.Depth);
+            }
+
+            return deepest;
+        }
+    }
+
     /// <summary>The centre of a cell in the board's coordinates.</summary>
     public Vector2 GetCellCentre(int column, int row) =>
         new(_halfTileSize - UIConstants.BOARD_HALF_WIDTH + _tileSize * column, UIConstants.BOARD_HALF_WIDTH - _halfTileSize - _tileSize * row);

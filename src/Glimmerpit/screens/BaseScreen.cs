@@ -92,8 +92,12 @@ public abstract class BaseScreen : SizedContainer
     }
 
     /// <summary>The small bold caption over a button of the bottom row.</summary>
-    protected void AddCaption(string text, float x) =>
-        _uiLayer.AddChild(CreateLabel(UIConstants.STYLE.fontNameBold, text, x, CAPTION_Y, UIConstants.STYLE.defaultLabelScale * CAPTION_SCALE));
+    protected Label AddCaption(string text, float x)
+    {
+        Label caption = CreateLabel(UIConstants.STYLE.fontNameBold, text, x, CAPTION_Y, UIConstants.STYLE.defaultLabelScale * CAPTION_SCALE);
+        _uiLayer.AddChild(caption);
+        return caption;
+    }
 
     /// <summary>A button in the style's colours on the controls layer; released over it, it runs the action.</summary>
     protected ChangeColorButton AddButton(string elementName, float x, float y, float scale, Action<Button> onRelease)

@@ -36,6 +36,7 @@ public class GameOverScreen : BaseScreen
     {
         GameData data = GlimmerpitBehaviour.Current.gameData;
         Preferences.MarkGameFinished(data.gameId);
+        GameRecords.RecordEndedGame(data, Preferences.GetGameMode());
         // The last move's floating numbers belong to the game, not to this screen.
         GlimmerpitWordParticleManager.INSTANCE.Clear();
         // A game without a word of its own scores 0 like a fresh best-ever record, but made nothing new.
@@ -46,7 +47,7 @@ public class GameOverScreen : BaseScreen
         GlimmerpitBehaviour.Current.soundPlayer?.StopAllLoops();
         HiscoreTable table = Preferences.GetHiscoreTable(Preferences.GetGameMode().GetName());
         // A table with room would take a game that scored nothing, which is no high score.
-        if (data.playerScore > 0 && table.GetRank(data.playerScore) >= 0)
+        if (data.dailyDate == 0 && data.playerScore > 0 && table.GetRank(data.playerScore) >= 0)
         {
             GlimmerpitBehaviour.Current.ShowDialog(DialogId.NEW_HIGHSCORE);
         }

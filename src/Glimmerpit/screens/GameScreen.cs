@@ -33,6 +33,8 @@ public class GameScreen : BaseScreen
     private const float FLOATING_TURN_SCALE = 0.3f;
     private const float FLOATING_TURN_SECONDS = 1.5f;
     private const float TURN_FILL_SECONDS = 0.3f;
+    // A letter the board cannot take is a nudge, softer than a refused word.
+    private const float UNMATCHED_LETTER_VOLUME = 0.5f;
 
     private static readonly Vector2 FUSE_TIP = new(-113f, -264f);
     // The turns' numbers rise only as far as the caption strip, clear of the board's toasts.
@@ -54,6 +56,8 @@ public class GameScreen : BaseScreen
     private Label[] _scoreDigitLabels = [];
     private ChangeColorButton? _muteButton;
     private KeyboardSpelling? _keyboardSpelling;
+    private GamepadSpelling? _gamepadSpelling;
+    private readonly ButtonPrompts _prompts = new();
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly WordPreview _wordPreview = new();
@@ -65,18 +69,17 @@ public class GameScreen : BaseScreen
 
     /// <summary>A new game in the chosen mode, board size and time mode.</summary>
     public GameScreen()
+        : this(Preferences.GetGameMode(), Preferences.GetTimeMode(), Preferences.GetBoardSize(), 0)
     {
-        _rules = GameRules.NewGame(Preferences.GetGameMode(), Preferences.GetTimeMode());
-        _board = _rules.Mode.CreateBoard();
-        _board.Initialize(Preferences.GetBoardSize());
-        GlimmerpitBehaviour.Current.gameData = _rules.Data;
-        CreateAndAddChildren();
     }
 
-    /// <summary>A saved game continued where it stood.</summary>
+    /// <summary>A saved game continued where it stood; a daily dig keeps dealing its day's tiles.</summary>
     public GameScreen(SaveGame saveGame)
     {
-        _rules = GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
+        DateOnly? daily = DailySeed.FromDateKey(saveGame.dailyDate);
+        _rules = daily is { } day
+            ? GameRules.FromSaveGame(DailyDig.CreateMode(day), DailyDig.TIME_MODE, saveGame)
+            : GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
         _board = _rules.Mode.CreateBoard();
         _board.InitializeFromSaveGame(saveGame);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
@@ -87,6 +90,20 @@ public class GameScreen : BaseScreen
         UpdateTimeDisplay();
         UpdateTurnsDisplay(false, 0);
     }
+
+    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    {
+        _rules = GameRules.NewGame(mode, timeMode);
+        _rules.Data.dailyDate = dailyDate;
+        _board = mode.CreateBoard();
+        _board.Initialize(boardSize);
+        GlimmerpitBehaviour.Current.gameData = _rules.Data;
+        CreateAndAddChildren();
+    }
+
+    /// <summary>The daily dig of a day, its first board dealt from the day's seed.</summary>
+    public static GameScreen NewDailyDig(DateOnly date) =>
+        new(DailyDig.CreateMode(date), DailyDig.TIME_MODE, DailyDig.BOARD_SIZE, DailySeed.DateKey(date));
 
     public Board Board => _board;
 
@@ -140,7 +157,7 @@ public class GameScreen : BaseScreen
         };
         dynamiteButton.SignalRelease += OnDynamitePressed;
         _uiLayer.AddChild(dynamiteButton);
-        AddCaption("Dynamite", DYNAMITE_X);
+        _prompts.Add(AddCaption("Dynamite", DYNAMITE_X), "Space", "Y");
         Place(_uiLayer, _dynamiteProgressBar, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE);
         _dynamiteProgressBar.SetProportion(0f);
         Place(_uiLayer, _fuse, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE);
@@ -180,13 +197,39 @@ public class GameScreen : BaseScreen
             .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.1f, new TweenConfig().Float(TweenProperties.SCALE, 1.5f).SetEase(Ease.QuadOut)))
             .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.2f, new TweenConfig().Float(TweenProperties.SCALE, 1f).SetEase(Ease.QuadIn)));
 
-        AddCaption("Submit", SUBMIT_X);
+        _prompts.Add(AddCaption("Submit", SUBMIT_X), "Enter", "X");
         Button submitButton = AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
-        _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton);
+        _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton, RefuseTypedWord);
+        _gamepadSpelling = new GamepadSpelling(_board, _keyboardSpelling, submitButton, dynamiteButton);
     }
 
+    /// <summary>The d-pad moves over the board; A, B, X and Y take, take back, submit and fire. True when the word was edited.</summary>
+    public bool HandleGamepad(GamepadInput pad, InputDevice lastDevice) => _gamepadSpelling?.HandleButtons(pad, lastDevice) ?? false;
+
     /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire. True when the word was edited.</summary>
-    public bool HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys) ?? false;
+    public bool HandleKeys(KeyboardInput keys)
+    {
+        if (_keyboardSpelling is null)
+        {
+            return false;
+        }
+
+        int unmatched = _keyboardSpelling.Unmatched.Length;
+        bool edited = _keyboardSpelling.HandleKeys(keys);
+        if (_keyboardSpelling.Unmatched.Length > unmatched)
+        {
+            GlimmerpitBehaviour.Current.soundPlayer?.Play("sounds/pick", UNMATCHED_LETTER_VOLUME);
+        }
+
+        return edited;
+    }
+
+    /// <summary>Enter on a typed word that no path spells: nothing is judged and the selection stays.</summary>
+    public void RefuseTypedWord(string typed)
+    {
+        PlaySound("sounds/pick");
+        GlimmerpitBehaviour.Current.ShowToast("No path spells " + ShownWord(typed));
+    }
 
     public override void HandleUpdate()
     {
@@ -207,6 +250,7 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        _prompts.Show(Engine.LastDevice);
         _board.HandleUpdate();
         if (_board.IsSelectionComplete())
         {
@@ -275,8 +319,10 @@ public class GameScreen : BaseScreen
         }
 
         _rules.RejectWord(word);
-        GlimmerpitBehaviour.Current.ShowToast("Unknown: " + (Preferences.IsUsingLowerCase() ? word.ToLowerInvariant() : word));
+        GlimmerpitBehaviour.Current.ShowToast("Unknown: " + ShownWord(word));
     }
+
+    private static string ShownWord(string word) => Preferences.IsUsingLowerCase() ? word.ToLowerInvariant() : word;
 
     public void OnSubmitWordPressed(Button button) => CheckMove();
 
@@ -351,6 +397,7 @@ public class GameScreen : BaseScreen
     public void AbandonCurrentGame()
     {
         StopClockTicking();
+        Data.deepestDepth = Math.Max(Data.deepestDepth, _board.DeepestDepth);
         _rules.RecordMissedWords(BoardWordFinder.FindWords(_board));
         _board.DestroyAllTiles();
     }
@@ -506,7 +553,7 @@ public class GameScreen : BaseScreen
     /// <summary>The word being spelled takes the score's place while tiles are selected.</summary>
     private void UpdateWordPreview()
     {
-        if (!_wordPreview.Follow(_board))
+        if (!_wordPreview.Follow(_board, _keyboardSpelling?.Unmatched ?? string.Empty))
         {
             return;
         }

@@ -179,8 +179,10 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void AFailedWriteShowsInTheConditionUntilAWriteSucceeds()
     {
-        Directory.CreateDirectory(FilePath);
+        Directory.CreateDirectory(_folder);
         var store = new JsonFileKeyValueStore(FilePath, _log.Add);
+        // Nothing is written where a folder came to stand in the file's place.
+        Directory.CreateDirectory(FilePath);
         store.SetInt("a", 1);
 
         store.Flush();
@@ -255,9 +257,8 @@ public sealed class KeyValueStoreTests : IDisposable
         store.Flush();
         store.WaitForWrites();
 
-        Assert.Equal((StoreCondition.WriteFailed, 2), (store.Condition, store.GetInt("a")));
-        Assert.Contains(_log, l => l.Contains("lock", StringComparison.Ordinal));
-        Assert.Contains(_log, l => l.Contains("could not be written", StringComparison.Ordinal));
+        Assert.Equal((StoreCondition.NotAFile, 2), (store.Condition, store.GetInt("a")));
+        Assert.Contains("a loop of links", Assert.Single(_log), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -338,8 +339,9 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void ABackgroundWriteThatFailsIsToldOnTheCallersSide()
     {
-        Directory.CreateDirectory(FilePath);
+        Directory.CreateDirectory(_folder);
         using var store = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add);
+        Directory.CreateDirectory(FilePath);
         store.SetInt("a", 1);
 
         store.Flush();

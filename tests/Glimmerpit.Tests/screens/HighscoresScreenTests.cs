@@ -113,6 +113,17 @@ public sealed class HighscoresScreenTests
         Assert.Equal("Play: Fossil Hunter, turns, 6 x 6", GameTestWorld.LabelTexts(screen.HighscoreTableLayer)[1]);
     }
 
+    [Fact]
+    public void ThePlayLineFollowsTheBoardSizeAtOnce()
+    {
+        using var world = new GameTestWorld();
+        var screen = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen);
+
+        new BoardSizeRadioButtonGroupPagelet().SetSelectedIndex(2);
+
+        Assert.Equal("Play: Normal, timed, 7 x 7", GameTestWorld.LabelTexts(screen.HighscoreTableLayer)[1]);
+    }
+
     [Theory]
     [InlineData(1500, 0, true)]
     [InlineData(1500, 20, false)]

@@ -38,6 +38,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private const float DIALOG_BACKGROUND_SCALE = 16f;
     // Over the foot of the board, clear of the score bar, and brief.
     private const float TOAST_Y = -175f;
+    // Landscape: over the foot of the board, which fills the height.
+    private const float LANDSCAPE_TOAST_Y = -230f;
     private const float TOAST_BACKGROUND_SCALE = 0.55f;
     private const float TOAST_FADE_SECONDS = 0.5f;
     private const float TOAST_HOLD_SECONDS = 1.2f;
@@ -53,6 +55,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly Container _particleLayer = new();
     private readonly Container _dialogLayer = new();
     private readonly Container _toastLayer = new();
+    private Sprite? _stencil;
     private ScreenId _currentScreenId = ScreenId.NONE;
     private BaseScreen? _currentScreen;
     private DialogId _currentDialogId = DialogId.NONE;
@@ -129,6 +132,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         SceneLayer scene = Engine.Scene;
         scene.Init(new SceneSettings(GetSupportedOrientations(Preferences.GetScreenOrientation()), 480f, 0.5f, 0.5f, 60, Color.BLACK));
         GameArt.Load();
+        _stencil = new Sprite("bg_stencil");
         UIConstants.Init();
         soundPlayer = new SoundPlayer();
         Button.ClickPlayer = static () => INSTANCE?.soundPlayer;
@@ -137,7 +141,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Engine.Stage.AddChild(_windowBackground);
         Engine.Stage.AddChild(_parentLayer);
         _parentLayer.AddChild(_screenLayer);
-        _parentLayer.AddChild(new Sprite("bg_stencil"));
+        _parentLayer.AddChild(_stencil);
         _parentLayer.AddChild(_particleLayer);
         _parentLayer.AddChild(_dialogLayer);
         _parentLayer.AddChild(_toastLayer);
@@ -150,7 +154,6 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _particleLayer.AddChild(TwinkleManager.INSTANCE);
         _particleLayer.AddChild(GlimmerpitWordParticleManager.INSTANCE);
 
-        _toastContainer.Y = TOAST_Y;
         _toastContainer.Alpha = 0f;
         _toastLayer.AddChild(_toastContainer);
         _toastContainer.AddChild(new Sprite("option_button") { Scale = TOAST_BACKGROUND_SCALE, Color = TOAST_BACKGROUND_COLOR });
@@ -315,10 +318,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _toastContainer.Alpha = 0f;
     }
 
+    /// <summary>Fits the game to the window again; a change of layout moves the screen's parts and nothing else.</summary>
     public void HandleResize()
     {
         UIConstants.Init();
         ApplyScreenFit();
+        _currentScreen?.ApplyLayout();
     }
 
     /// <summary>Continues the explicit save; false (and nothing changes) when there is none to continue.</summary>
@@ -656,6 +661,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _parentLayer.Scale = UIConstants.screenScale;
         _parentLayer.Position = UIConstants.screenPosition;
+        // The frame is the portrait area's: in landscape the board and the panel have frames of their own.
+        _stencil?.Visible = !UIConstants.isLandscape;
+        _toastContainer.Position = UIConstants.isLandscape
+            ? new System.Numerics.Vector2(UIConstants.GetBoardPosition().X, LANDSCAPE_TOAST_Y)
+            : new System.Numerics.Vector2(0f, TOAST_Y);
         _windowBackground.Fill(Engine.Stage.ScreenWidth, Engine.Stage.ScreenHeight, UIConstants.screenScale);
     }
 

@@ -213,7 +213,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
     {
         if (_selectedTilesCoordinates.Count == 0)
         {
-            return UIConstants.BOARD_POSITION;
+            return UIConstants.GetBoardPosition();
         }
 
         Vector2 sum = Vector2.Zero;
@@ -222,7 +222,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
             sum += GetCellCentre(cell.x, cell.y);
         }
 
-        return sum / _selectedTilesCoordinates.Count + UIConstants.BOARD_POSITION;
+        return UIConstants.BoardToScreen(sum / _selectedTilesCoordinates.Count);
     }
 
     public void SaveTiles(SaveGame saveGame)

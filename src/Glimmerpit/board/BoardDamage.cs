@@ -157,7 +157,7 @@ public partial class Board
     }
 
     // Particles live in the screen's layer, where the board sits at its board position.
-    private static Vector2 ScreenCentre(BoardLetterTile tile) => tile.Position + UIConstants.BOARD_POSITION;
+    private static Vector2 ScreenCentre(BoardLetterTile tile) => UIConstants.BoardToScreen(tile.Position);
 
     protected void ClearTilesDestroyedSounds() => _tilesDestroyedSoundList.Clear();
 

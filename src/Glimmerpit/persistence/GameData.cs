@@ -20,6 +20,8 @@ public sealed class GameData
     public int turnsLeft;
     public int playerScore;
     public int playerMoves;
+    /// <summary>The player ended the game from the pause menu; it was not run out.</summary>
+    public bool abandoned;
     public float totalGameTimeSeconds;
     public int bestWordScore;
     public SaveWord? bestWord;

@@ -35,6 +35,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly BasicEffect _effect;
     private readonly RenderList _list = new();
     private readonly QuadVertices _vertices = new();
+    private readonly DrawnFrame _drawn = new();
     private readonly List<AtlasTexture?> _textures = [];
     private readonly IndexBuffer _indices;
     private DynamicVertexBuffer? _vertexBuffer;
@@ -58,24 +59,44 @@ public sealed class SceneRenderer : IDisposable
         _indices.SetData(QuadIndices());
     }
 
-    public void Draw(SceneLayer scene)
+    /// <summary>Blended pixels of the last drawn frame, in screens: what a software rasteriser pays for.</summary>
+    public float ScreensBlended { get; private set; }
+
+    /// <summary>
+    /// Builds the frame's render list and vertices; false when the picture would be the one already
+    /// on the screen, so that drawing it can be skipped.
+    /// </summary>
+    public bool Prepare(SceneLayer scene)
     {
-        Color background = scene.Settings.Background;
-        _device.Clear(new Xna.Color(background.r, background.g, background.b, 1f));
         UploadNewAtlases(scene);
         long cpuStart = _meter is null ? 0 : ThreadCpuClock.Nanoseconds();
         _list.Build(scene.Stage);
         Viewport viewport = _device.Viewport;
-        if (_list.QuadCount > 0)
-        {
-            _vertices.Convert(_list, viewport.Width / 2f, viewport.Height / 2f);
-        }
-
+        bool isNew = !_drawn.Matches(_list, scene.Settings.Background, viewport.Width, viewport.Height);
         _meter?.AddRenderList(ThreadCpuClock.Nanoseconds() - cpuStart);
+        return isNew;
+    }
+
+    /// <summary>The screen lost its picture (uncovered, resized): the next frame is drawn whatever it shows.</summary>
+    public void Invalidate() => _drawn.Forget();
+
+    /// <summary>Draws the list the last <see cref="Prepare"/> built.</summary>
+    public void Draw(SceneLayer scene)
+    {
+        Color background = scene.Settings.Background;
+        _device.Clear(new Xna.Color(background.r, background.g, background.b, 1f));
+        Viewport viewport = _device.Viewport;
+        _drawn.Remember(_list, background, viewport.Width, viewport.Height);
+        ScreensBlended = 0f;
         if (_list.QuadCount == 0)
         {
             return;
         }
+
+        long cpuStart = _meter is null ? 0 : ThreadCpuClock.Nanoseconds();
+        _vertices.Convert(_list, viewport.Width / 2f, viewport.Height / 2f);
+        _meter?.AddRenderList(ThreadCpuClock.Nanoseconds() - cpuStart);
+        ScreensBlended = _vertices.PixelsCovered / ((float)viewport.Width * viewport.Height);
 
         Upload(_list.QuadCount * 4);
         IReadOnlyList<RenderBatch> batches = _list.Batches;
@@ -123,6 +144,8 @@ public sealed class SceneRenderer : IDisposable
         while (_textures.Count < atlases.Count)
         {
             _textures.Add(LoadTexture(atlases[_textures.Count]));
+            // The same quads look different once their texture is there.
+            _drawn.Forget();
         }
     }
 

@@ -16,12 +16,16 @@ public sealed class QuadVertices
 
     public VertexPositionColorTexture[] Vertices => _vertices;
 
-    /// <summary>The area of every quad of the last conversion, in pixels, counting overlaps each time.</summary>
+    /// <summary>The area of every quad of the last conversion inside the counted region, in pixels, overlaps counted each time.</summary>
     public float PixelsCovered { get; private set; }
 
-    /// <summary>Fills the vertices of every quad of the list, for a screen of the given half size around the origin.</summary>
-    public void Convert(RenderList list, float halfWidth, float halfHeight)
+    /// <summary>
+    /// Fills the vertices of every quad of the list, for a screen of the given half size around the
+    /// origin, and counts the pixels they cover in a region of it (the whole screen if none).
+    /// </summary>
+    public void Convert(RenderList list, float halfWidth, float halfHeight, Rect? counted = null)
     {
+        Rect region = counted ?? new Rect(-halfWidth, -halfHeight, 2f * halfWidth, 2f * halfHeight);
         ReadOnlySpan<RenderVertex> source = list.Vertices;
         if (_vertices.Length < source.Length)
         {
@@ -51,7 +55,7 @@ public sealed class QuadVertices
                         ClipToScreen(_vertices.AsSpan(i - 3, 4), halfWidth, halfHeight);
                     }
 
-                    covered += AreaOnScreen(_vertices.AsSpan(i - 3, 4), halfWidth, halfHeight);
+                    covered += AreaIn(_vertices.AsSpan(i - 3, 4), region);
                 }
             }
         }
@@ -59,15 +63,15 @@ public sealed class QuadVertices
         PixelsCovered = covered;
     }
 
-    // A square quad counts the part on the screen; a turned one, rare and small, counts whole.
-    private static float AreaOnScreen(ReadOnlySpan<VertexPositionColorTexture> quad, float halfWidth, float halfHeight)
+    // A square quad counts the part inside the region; a turned one, rare and small, counts whole.
+    private static float AreaIn(ReadOnlySpan<VertexPositionColorTexture> quad, Rect region)
     {
         Xna.Vector3 a = quad[0].Position;
         Xna.Vector3 d = quad[3].Position;
         if (IsSquare(quad))
         {
-            float width = Math.Clamp(Math.Max(a.X, d.X), -halfWidth, halfWidth) - Math.Clamp(Math.Min(a.X, d.X), -halfWidth, halfWidth);
-            float height = Math.Clamp(Math.Max(a.Y, d.Y), -halfHeight, halfHeight) - Math.Clamp(Math.Min(a.Y, d.Y), -halfHeight, halfHeight);
+            float width = Math.Clamp(Math.Max(a.X, d.X), region.X, region.Right) - Math.Clamp(Math.Min(a.X, d.X), region.X, region.Right);
+            float height = Math.Clamp(Math.Max(a.Y, d.Y), region.Y, region.Top) - Math.Clamp(Math.Min(a.Y, d.Y), region.Y, region.Top);
             return width * height;
         }
 

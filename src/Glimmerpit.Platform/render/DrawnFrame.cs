@@ -3,9 +3,10 @@ using System.Runtime.InteropServices;
 namespace Glimmerpit.Platform;
 
 /// <summary>
-/// The picture last put on the screen, kept to tell whether a new frame would look any different.
-/// Whatever moves, fades, ticks or answers input changes the render list, so a frame whose list,
-/// background and screen size match the last drawn one shows nothing new. The arrays are kept
+/// The picture last put on the screen, kept to tell what a new frame would change of it. Whatever
+/// moves, fades, ticks or answers input changes the render list, so a frame whose list, background
+/// and screen size match the last drawn one shows nothing new, and one whose quads differ only in
+/// a few places changes only the pixels those quads cover, before and after. The arrays are kept
 /// between frames, so comparing allocates nothing once they have grown.
 /// </summary>
 public sealed class DrawnFrame
@@ -19,13 +20,16 @@ public sealed class DrawnFrame
     private int _height;
     private bool _isKnown;
 
-    /// <summary>Whether the list, drawn on this background at this size, would give the picture on the screen.</summary>
-    public bool Matches(RenderList list, Color background, int width, int height)
+    /// <summary>
+    /// What drawing the list on this background at this size would change: where the lists have the
+    /// same batches, the bounds, before and after, of every quad that differs; otherwise everything.
+    /// </summary>
+    public FrameDamage Compare(RenderList list, Color background, int width, int height)
     {
         if (!_isKnown || width != _width || height != _height || background != _background
             || list.Batches.Count != _batchCount || list.Vertices.Length != _vertexCount)
         {
-            return false;
+            return FrameDamage.WHOLE;
         }
 
         IReadOnlyList<RenderBatch> batches = list.Batches;
@@ -33,11 +37,32 @@ public sealed class DrawnFrame
         {
             if (batches[b] != _batches[b])
             {
-                return false;
+                return FrameDamage.WHOLE;
             }
         }
 
-        return MemoryMarshal.AsBytes(list.Vertices).SequenceEqual(MemoryMarshal.AsBytes(_vertices.AsSpan(0, _vertexCount)));
+        ReadOnlySpan<RenderVertex> now = list.Vertices;
+        ReadOnlySpan<RenderVertex> before = _vertices.AsSpan(0, _vertexCount);
+        float left = float.MaxValue, bottom = float.MaxValue, right = float.MinValue, top = float.MinValue;
+        for (int v = 0; v < now.Length; v += 4)
+        {
+            ReadOnlySpan<RenderVertex> quad = now.Slice(v, 4);
+            ReadOnlySpan<RenderVertex> old = before.Slice(v, 4);
+            if (MemoryMarshal.AsBytes(quad).SequenceEqual(MemoryMarshal.AsBytes(old)))
+            {
+                continue;
+            }
+
+            for (int i = 0; i < 4; i++)
+            {
+                left = Math.Min(left, Math.Min(quad[i].x, old[i].x));
+                right = Math.Max(right, Math.Max(quad[i].x, old[i].x));
+                bottom = Math.Min(bottom, Math.Min(quad[i].y, old[i].y));
+                top = Math.Max(top, Math.Max(quad[i].y, old[i].y));
+            }
+        }
+
+        return left > right ? FrameDamage.NONE : new FrameDamage(false, new Rect(left, bottom, right - left, top - bottom));
     }
 
     public void Remember(RenderList list, Color background, int width, int height)

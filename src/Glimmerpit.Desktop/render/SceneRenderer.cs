@@ -9,7 +9,8 @@ namespace Glimmerpit.Desktop;
 /// onto the viewport. Images are premultiplied; the additive shader's second pass adds the sprite's
 /// colour through the atlas silhouette. The vertices go into one dynamic vertex buffer a frame, and
 /// every batch reads the same fixed 16-bit quad indices from its own base vertex, so a frame
-/// allocates nothing.
+/// allocates nothing. The picture is kept between frames: a frame that changes nothing is not
+/// drawn, and one that changes a few quads in place redraws only their region.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {

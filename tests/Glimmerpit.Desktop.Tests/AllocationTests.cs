@@ -9,6 +9,7 @@ namespace Glimmerpit.Desktop.Tests;
 /// The real desktop loop, input, frame, render list and draw, allocates nothing once a screen is
 /// steady: the program counts its main thread's allocations over 600 frames and logs them.
 /// </summary>
+[Trait("Category", "Slow")]
 [Collection(WindowCollection.NAME)]
 public sealed partial class AllocationTests
 {

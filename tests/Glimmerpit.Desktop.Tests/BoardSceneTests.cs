@@ -37,6 +37,8 @@ public sealed class BoardSceneTests
             {{BoardCheckScene.PARTICLE_FRAME + 9}} exit
             """;
         PngImage after = GameSceneRun.Run(_display, folder, BoardCheckScene.NAME, script, "board.png")[0];
+        ReferenceImage.AssertMatches(before, "board-check");
+        Assert.False(ReferenceImage.Compare(before.ShiftedDown(1), "board-check").Matches, "a board one row lower still matched its reference");
         var was = new ScreenPixels(before);
         var now = new ScreenPixels(after);
         var faults = new List<string>();

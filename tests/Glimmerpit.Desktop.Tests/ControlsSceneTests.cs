@@ -31,6 +31,7 @@ public sealed class ControlsSceneTests
             11 exit
             """;
         PngImage shot = GameSceneRun.Run(_display, folder, ControlsCheckScene.NAME, script, "shot.png")[0];
+        ReferenceImage.AssertMatches(shot, "controls-check");
         var pixels = new ScreenPixels(shot);
         var faults = new List<string>();
 

@@ -12,6 +12,7 @@ namespace Glimmerpit.Desktop.Tests;
 /// headless host plays the same input first, writing the script the window replays, and the test
 /// acts where the script waits.
 /// </summary>
+[Trait("Category", "Slow")]
 [Collection(WindowCollection.NAME)]
 public sealed class DesktopHabitsTests
 {

@@ -9,6 +9,7 @@ namespace Glimmerpit.Desktop.Tests;
 /// headless host, which reads the board, finds the words to drag and writes the input script; the
 /// window then replays that script frame for frame while OpenAL records what it hears.
 /// </summary>
+[Trait("Category", "Slow")]
 [Collection(WindowCollection.NAME)]
 public sealed class GamePlayTests
 {

@@ -8,6 +8,7 @@ namespace Glimmerpit.Desktop.Tests;
 /// a dialog's page turn. The window marks the frames of both actions; the click, found in the
 /// recording, ties the marks' clock to the recording's, and the page must sound where its mark says.
 /// </summary>
+[Trait("Category", "Slow")]
 [Collection(WindowCollection.NAME)]
 public sealed class InterfaceSoundTests
 {

@@ -3,6 +3,7 @@ using System.Text;
 
 namespace Glimmerpit.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 [Collection(WindowCollection.NAME)]
 public sealed class ReleaseArchiveTests
 {

@@ -1,5 +1,6 @@
 namespace Glimmerpit.Desktop.Tests;
 
+[Trait("Category", "Slow")]
 [Collection(WindowCollection.NAME)]
 public sealed class SoundTests
 {

@@ -123,6 +123,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         GameArt.Load();
         UIConstants.Init();
         soundPlayer = new SoundPlayer();
+        Button.ClickPlayer = static () => INSTANCE?.soundPlayer;
 
         ApplyScreenFit();
         Engine.Stage.AddChild(_windowBackground);
@@ -314,6 +315,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
     /// <summary>Continues the automatic save; false (and nothing changes) when there is none to continue.</summary>
     public bool RestoreAutoSaveGame() => RestoreGame(Preferences.GetAutoSaveGame());
 
+    /// <summary>Continues the explicit save from a menu, with a word that it was loaded.</summary>
+    public void ContinueSaveGame() => ContinueGame(RestoreSaveGame, "Save Game Loaded!");
+
+    /// <summary>Continues the game left unfinished, from the title or a menu.</summary>
+    public void ContinueAutoSaveGame() => ContinueGame(RestoreAutoSaveGame, "Autosave Loaded!");
+
     /// <summary>Goes back to the running game's state before its last move.</summary>
     public bool RestoreUndoSaveGame()
     {
@@ -456,7 +463,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
             case ScreenId.HIGHSCORES when dialogOpen && back:
                 ShowDialog(DialogId.NONE);
                 break;
-            // Escape on the first screen opens the menu rather than ending the program; its Quit! ends it.
+            // Escape on the first screen opens the menu rather than ending the program; its Quit ends it.
             case ScreenId.HIGHSCORES when !dialogOpen:
                 ShowDialog(DialogId.MAIN_MENU);
                 break;
@@ -531,6 +538,17 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Preferences.SetTimeMode(record.timeMode);
         ShowRestoredGame(record);
         return true;
+    }
+
+    /// <summary>A continued game starts with nothing to undo: the undo state belonged to another game.</summary>
+    private void ContinueGame(Func<bool> restore, string toast)
+    {
+        Preferences.SetUndoSaveGame(null);
+        ShowDialog(DialogId.NONE);
+        if (restore())
+        {
+            ShowToast(toast);
+        }
     }
 
     private void ShowRestoredGame(SaveGame record)

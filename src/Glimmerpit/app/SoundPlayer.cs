@@ -6,7 +6,7 @@ namespace Glimmerpit;
 /// Plays the game's sounds: overlapping one-shot effects, effects after a delay, and loops that
 /// are stopped by id, at once or with a fade. Clips are loaded on first use and kept.
 /// </summary>
-public class SoundPlayer
+public class SoundPlayer : SoundEffectPlayer
 {
     private const string SOURCE_NAME = "SoundPlayer";
 

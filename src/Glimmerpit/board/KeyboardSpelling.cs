@@ -7,7 +7,8 @@ namespace Glimmerpit;
 /// <summary>
 /// Spelling on the board from the keyboard: each typed letter moves the selection onto a path that
 /// spells everything typed so far, Backspace takes the last tile back, and Enter and Space press the
-/// submit and dynamite controls exactly as a click on them would.
+/// submit and dynamite controls exactly as a click on them would. Letters no path can take are kept
+/// after the selection, unmatched, so Enter never submits a word other than the one typed.
 /// </summary>
 public sealed class KeyboardSpelling
 {
@@ -16,13 +17,24 @@ public sealed class KeyboardSpelling
     private readonly Button _dynamiteButton;
     private readonly StringBuilder _typed = new();
     private readonly List<int> _letterCounts = [];
+    private readonly StringBuilder _unmatched = new();
+    private readonly Action<string> _refuse;
+    private string _unmatchedText = string.Empty;
 
-    public KeyboardSpelling(Board board, Button submitButton, Button dynamiteButton)
+    /// <param name="refuse">Told the whole typed word when Enter is pressed on one that no path spells.</param>
+    public KeyboardSpelling(Board board, Button submitButton, Button dynamiteButton, Action<string> refuse)
     {
         _board = board;
         _submitButton = submitButton;
         _dynamiteButton = dynamiteButton;
+        _refuse = refuse;
     }
+
+    /// <summary>Typed letters after the selection that no path continues; empty once the board's selection is no longer the typed one.</summary>
+    public string Unmatched => IsSelectionAsTyped ? _unmatchedText : string.Empty;
+
+    /// <summary>A touch, or a word that was judged, replaces what was typed.</summary>
+    private bool IsSelectionAsTyped => _board.IsSelectionTyped || (_typed.Length == 0 && _board.SelectedTilesCoordinates.Count == 0);
 
     /// <summary>Takes this frame's letters and editing keys, in the order they were pressed; true when the word was edited.</summary>
     public bool HandleKeys(KeyboardInput keys)
@@ -41,14 +53,17 @@ public sealed class KeyboardSpelling
         return edited;
     }
 
-    /// <summary>Extends the typed word by an upper-case letter; a letter no path can take shakes the selection and is dropped.</summary>
+    /// <summary>Extends the typed word by an upper-case letter; a letter no path can take shakes the selection and stays unmatched.</summary>
     public bool TypeLetter(char letter, Point? pointerCell)
     {
         ForgetTouchedSelection();
-        string typed = _typed.ToString() + letter;
-        List<PathStep>? path = new WordPathSearch(_board.GetLetters()).Find(typed, _board.SelectedTilesCoordinates, pointerCell);
+        // Once a letter is unmatched, no longer word has a path either.
+        List<PathStep>? path = _unmatched.Length > 0 ? null
+            : new WordPathSearch(_board.GetLetters()).Find(_typed.ToString() + letter, _board.SelectedTilesCoordinates, pointerCell);
         if (path is null)
         {
+            _unmatched.Append(letter);
+            _unmatchedText = _unmatched.ToString();
             _board.ShakeSelection();
             return false;
         }
@@ -63,6 +78,14 @@ public sealed class KeyboardSpelling
     /// <summary>Takes the last tile back with every letter it took; a touched selection is edited the same way.</summary>
     public void EraseLetter()
     {
+        ForgetTouchedSelection();
+        if (_unmatched.Length > 0)
+        {
+            _unmatched.Length--;
+            _unmatchedText = _unmatched.ToString();
+            return;
+        }
+
         IReadOnlyList<Point> cells = _board.SelectedTilesCoordinates;
         if (cells.Count == 0)
         {
@@ -90,7 +113,7 @@ public sealed class KeyboardSpelling
                 EraseLetter();
                 return true;
             case KeyboardKey.Enter:
-                _submitButton.Click();
+                Submit();
                 return true;
             case KeyboardKey.Space:
                 _dynamiteButton.Click();
@@ -100,13 +123,28 @@ public sealed class KeyboardSpelling
         }
     }
 
+    private void Submit()
+    {
+        ForgetTouchedSelection();
+        if (_unmatched.Length > 0)
+        {
+            _board.ShakeSelection();
+            _refuse(_typed.ToString() + _unmatchedText);
+            return;
+        }
+
+        _submitButton.Click();
+    }
+
     /// <summary>A selection made by touch replaces what was typed before it.</summary>
     private void ForgetTouchedSelection()
     {
-        if (!_board.IsSelectionTyped)
+        if (!IsSelectionAsTyped)
         {
             _typed.Clear();
             _letterCounts.Clear();
+            _unmatched.Clear();
+            _unmatchedText = string.Empty;
         }
     }
 

@@ -113,7 +113,7 @@ public class TitlePagelet : ContainerPagelet
 
         coverTileList.Clear();
         crackSpriteList.Clear();
-        SoundPlayer? player = _soundPlayer ?? GlimmerpitBehaviour.INSTANCE?.soundPlayer;
+        SoundEffectPlayer? player = _soundPlayer ?? GlimmerpitBehaviour.INSTANCE?.soundPlayer;
         foreach (string sound in GlimmerpitBehaviour.RUBBLE_SOUNDS)
         {
             player?.Play(sound, 1f);

@@ -33,6 +33,8 @@ public class GameScreen : BaseScreen
     private const float FLOATING_TURN_SCALE = 0.3f;
     private const float FLOATING_TURN_SECONDS = 1.5f;
     private const float TURN_FILL_SECONDS = 0.3f;
+    // A letter the board cannot take is a nudge, softer than a refused word.
+    private const float UNMATCHED_LETTER_VOLUME = 0.5f;
 
     private static readonly Vector2 FUSE_TIP = new(-113f, -264f);
     // The turns' numbers rise only as far as the caption strip, clear of the board's toasts.
@@ -181,11 +183,33 @@ public class GameScreen : BaseScreen
 
         AddCaption("Submit", SUBMIT_X);
         Button submitButton = AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
-        _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton);
+        _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton, RefuseTypedWord);
     }
 
     /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire. True when the word was edited.</summary>
-    public bool HandleKeys(KeyboardInput keys) => _keyboardSpelling?.HandleKeys(keys) ?? false;
+    public bool HandleKeys(KeyboardInput keys)
+    {
+        if (_keyboardSpelling is null)
+        {
+            return false;
+        }
+
+        int unmatched = _keyboardSpelling.Unmatched.Length;
+        bool edited = _keyboardSpelling.HandleKeys(keys);
+        if (_keyboardSpelling.Unmatched.Length > unmatched)
+        {
+            GlimmerpitBehaviour.Current.soundPlayer?.Play("sounds/pick", UNMATCHED_LETTER_VOLUME);
+        }
+
+        return edited;
+    }
+
+    /// <summary>Enter on a typed word that no path spells: nothing is judged and the selection stays.</summary>
+    public void RefuseTypedWord(string typed)
+    {
+        PlaySound("sounds/pick");
+        GlimmerpitBehaviour.Current.ShowToast("No path spells " + ShownWord(typed));
+    }
 
     public override void HandleUpdate()
     {
@@ -274,8 +298,10 @@ public class GameScreen : BaseScreen
         }
 
         _rules.RejectWord(word);
-        GlimmerpitBehaviour.Current.ShowToast("Unknown: " + (Preferences.IsUsingLowerCase() ? word.ToLowerInvariant() : word));
+        GlimmerpitBehaviour.Current.ShowToast("Unknown: " + ShownWord(word));
     }
+
+    private static string ShownWord(string word) => Preferences.IsUsingLowerCase() ? word.ToLowerInvariant() : word;
 
     public void OnSubmitWordPressed(Button button) => CheckMove();
 
@@ -505,7 +531,7 @@ public class GameScreen : BaseScreen
     /// <summary>The word being spelled takes the score's place while tiles are selected.</summary>
     private void UpdateWordPreview()
     {
-        if (!_wordPreview.Follow(_board))
+        if (!_wordPreview.Follow(_board, _keyboardSpelling?.Unmatched ?? string.Empty))
         {
             return;
         }

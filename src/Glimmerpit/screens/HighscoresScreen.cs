@@ -20,6 +20,9 @@ public class HighscoresScreen : BaseScreen
     // Far enough above the first row that its time-mode icon, taller than the text, stays clear.
     private const float PLAY_LINE_Y = 116f;
     private const float PLAY_LINE_SCALE = 0.4f;
+    // Under the corner buttons, beside the title's top row.
+    private const float TOP_CAPTION_Y = 258f;
+    private const float TOP_CAPTION_SCALE = 0.36f;
     // An entry counts as just made when it is the newest and no older than a game's end can be.
     private static readonly TimeSpan JUST_MADE = TimeSpan.FromMinutes(10);
 
@@ -44,14 +47,26 @@ public class HighscoresScreen : BaseScreen
         _titlePagelet.Start();
         BuildHighscoreTable();
         AddButton("help", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnHelpPressed);
+        AddTopCaption("Help", -185f);
         AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
-        AddCaption("Game Modes", -160f);
-        AddButton("game_mode", -160f, BOTTOM_BUTTON_Y, 1f, OnGameModesPressed);
-        AddCaption("Options", 0f);
-        AddButton("sliders", 0f, BOTTOM_BUTTON_Y, 1f, OnOptionsPressed);
-        AddCaption("Play!", 160f);
-        AddButton("play", 160f, BOTTOM_BUTTON_Y, 1f, OnPlayPressed);
+        AddTopCaption("Menu", 185f);
+        // With a game to go back to, the main button continues it and a new game is a button of its own.
+        float[] x = IsGameInProgress ? [-180f, -60f, 60f, 180f] : [-160f, 0f, 160f];
+        AddBottomButton("Game Modes", "game_mode", x[0], OnGameModesPressed);
+        AddBottomButton("Options", "sliders", x[1], OnOptionsPressed);
+        if (IsGameInProgress)
+        {
+            AddBottomButton("New game", "plus", x[2], OnPlayPressed);
+            AddBottomButton("Continue", "play", x[3], OnContinuePressed);
+        }
+        else
+        {
+            AddBottomButton("Play!", "play", x[2], OnPlayPressed);
+        }
     }
+
+    /// <summary>The automatic save holds a game that was left unfinished.</summary>
+    public static bool IsGameInProgress => Preferences.GetAutoSaveGame()?.IsContinuable() == true;
 
     public void BuildHighscoreTable()
     {
@@ -144,11 +159,22 @@ public class HighscoresScreen : BaseScreen
         GlimmerpitBehaviour.Current.ShowScreen(ScreenId.GAME);
     }
 
+    public void OnContinuePressed(Button button) => GlimmerpitBehaviour.Current.ContinueAutoSaveGame();
+
     protected override void HandleRemovedFromStage()
     {
         _titlePagelet.Stop();
         base.HandleRemovedFromStage();
     }
+
+    private void AddBottomButton(string caption, string elementName, float x, Action<Button> onRelease)
+    {
+        AddCaption(caption, x);
+        AddButton(elementName, x, BOTTOM_BUTTON_Y, 1f, onRelease);
+    }
+
+    private void AddTopCaption(string text, float x) =>
+        _uiLayer.AddChild(CreateLabel(UIConstants.STYLE.fontNameBold, text, x, TOP_CAPTION_Y, UIConstants.STYLE.defaultLabelScale * TOP_CAPTION_SCALE));
 
     private void AddRowLabel(string? fontName, string text, float anchorX, float x, float y, Color color, float scale)
     {

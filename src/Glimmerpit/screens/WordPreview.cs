@@ -15,10 +15,14 @@ public sealed class WordPreview : Container
     // Inside the score bar's well, 192 units wide, with a little room at its rounded ends.
     private const float MAX_WIDTH = 176f;
 
+    private static readonly Color UNMATCHED_COLOR = new(1f, 0.3f, 0.25f, 1f);
+
     private readonly Label _wordLabel;
     private readonly Label _scoreLabel;
+    private readonly Label _unmatchedLabel;
     private int _followedTileCount;
     private Point _followedLastTile;
+    private string _followedUnmatched = string.Empty;
 
     public WordPreview()
     {
@@ -27,7 +31,10 @@ public sealed class WordPreview : Container
         _wordLabel.SetAnchor(0f, 0.5f);
         _scoreLabel = new Label(font, string.Empty) { Scale = SCORE_SCALE, Color = UIConstants.TEXT_ALT_COLOR };
         _scoreLabel.SetAnchor(0f, 0.5f);
+        _unmatchedLabel = new Label(font, string.Empty) { Scale = WORD_SCALE, Color = UNMATCHED_COLOR };
+        _unmatchedLabel.SetAnchor(0f, 0.5f);
         AddChild(_wordLabel);
+        AddChild(_unmatchedLabel);
         AddChild(_scoreLabel);
         Visible = false;
     }
@@ -36,39 +43,53 @@ public sealed class WordPreview : Container
 
     public Label ScoreLabel => _scoreLabel;
 
-    /// <summary>Shows the board's selection, Qu spelled out, or hides when there is none; true when it changed.</summary>
-    public bool Follow(Board board)
+    /// <summary>Typed letters no path takes, in red after the word.</summary>
+    public Label UnmatchedLabel => _unmatchedLabel;
+
+    /// <summary>
+    /// Shows the board's selection, Qu spelled out, and the typed letters it could not take, or hides
+    /// when there are none; true when it changed.
+    /// </summary>
+    public bool Follow(Board board, string unmatched)
     {
         IReadOnlyList<Point> cells = board.SelectedTilesCoordinates;
         Point last = cells.Count > 0 ? cells[^1] : default;
-        if (cells.Count == _followedTileCount && last.Equals(_followedLastTile))
+        if (cells.Count == _followedTileCount && last.Equals(_followedLastTile) && ReferenceEquals(unmatched, _followedUnmatched))
         {
             return false;
         }
 
         _followedTileCount = cells.Count;
         _followedLastTile = last;
-        if (cells.Count == 0)
+        _followedUnmatched = unmatched;
+        if (cells.Count == 0 && unmatched.Length == 0)
         {
             Hide();
         }
         else
         {
-            Show(new string(GameRules.ExpandQu(board.GetSelectedWord())), board.GetSelectedWordScore());
+            Show(new string(GameRules.ExpandQu(board.GetSelectedWord())), board.GetSelectedWordScore(), unmatched);
         }
 
         return true;
     }
 
-    /// <summary>Shows the word (already spelled out, Qu as two letters) and its worth, fitted to the bar.</summary>
-    public void Show(string word, int score)
+    /// <summary>
+    /// Shows the word (already spelled out, Qu as two letters) and its worth, fitted to the bar; with
+    /// unmatched letters after it there is nothing to earn, so no worth is shown.
+    /// </summary>
+    public void Show(string word, int score, string unmatched = "")
     {
         _wordLabel.Text = Preferences.IsUsingLowerCase() ? word.ToLowerInvariant() : word;
+        _unmatchedLabel.Text = Preferences.IsUsingLowerCase() ? unmatched.ToLowerInvariant() : unmatched;
         _scoreLabel.Text = "+" + score.ToString(CultureInfo.InvariantCulture);
+        _scoreLabel.Visible = unmatched.Length == 0;
         float wordWidth = _wordLabel.TextWidth * WORD_SCALE;
-        float width = wordWidth + GAP + _scoreLabel.TextWidth * SCORE_SCALE;
+        float unmatchedWidth = _unmatchedLabel.TextWidth * WORD_SCALE;
+        float width = wordWidth + unmatchedWidth + (_scoreLabel.Visible ? GAP + _scoreLabel.TextWidth * SCORE_SCALE : 0f);
         _wordLabel.X = -width * 0.5f;
-        _scoreLabel.X = _wordLabel.X + wordWidth + GAP;
+        _unmatchedLabel.X = _wordLabel.X + wordWidth;
+        _scoreLabel.X = _unmatchedLabel.X + unmatchedWidth + GAP;
         Scale = MathF.Min(1f, MAX_WIDTH / MathF.Max(width, 1f));
         Visible = true;
     }

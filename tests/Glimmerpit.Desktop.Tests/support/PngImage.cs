@@ -43,6 +43,19 @@ public sealed class PngImage
         return lit / (double)(Width * Height);
     }
 
+    /// <summary>The same picture moved down by whole rows, the top filled with the first row.</summary>
+    public PngImage ShiftedDown(int rows)
+    {
+        int stride = Width * 4;
+        var moved = new byte[_rgba.Length];
+        for (int y = 0; y < Height; y++)
+        {
+            Array.Copy(_rgba, Math.Max(0, y - rows) * stride, moved, y * stride, stride);
+        }
+
+        return new PngImage(Width, Height, moved);
+    }
+
     public static PngImage Read(string path)
     {
         byte[] file = File.ReadAllBytes(path);

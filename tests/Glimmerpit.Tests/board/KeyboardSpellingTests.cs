@@ -55,6 +55,72 @@ public sealed class KeyboardSpellingTests
         Assert.Equal(before, board.SelectedTilesCoordinates);
     }
 
+    // "tine" on a board with TIN but no E next to its N: Enter must not submit TIN.
+    [Theory]
+    [InlineData("cate", "E", 3)]
+    [InlineData("catzz", "ZZ", 3)]
+    [InlineData("zoo", "ZOO", 0)]
+    [InlineData("cz", "Z", 1)]
+    public void TypedLettersNoPathTakesStayRedAndEnterRefusesTheWholeWord(string typed, string red, int selected)
+    {
+        using var world = new GameTestWorld();
+        GameScreen game = world.Play(GameTestWorld.Record(["CATVV", "VVVVV", "VVVVV", "VVVVV", "VVVVV"], TIMED));
+        world.Host.Audio.Clear();
+
+        Type(world, typed);
+        List<Point> before = [.. game.Board.SelectedTilesCoordinates];
+        Assert.Equal(selected, before.Count);
+        Assert.Equal(red, game.WordPreview.UnmatchedLabel.Text);
+        Assert.True(game.WordPreview.Visible);
+        Assert.False(game.WordPreview.ScoreLabel.Visible);
+        Assert.Contains("sounds/pick", world.Host.Audio.Heard());
+
+        Press(world, KeyboardKey.Enter);
+
+        Assert.Equal("No path spells " + typed.ToUpperInvariant(), world.Controller.ToastLabel?.Text);
+        Assert.Equal(before, game.Board.SelectedTilesCoordinates);
+        Assert.Equal(0, world.Data.playerScore);
+        Assert.Empty(world.Data.submittedWordsList);
+    }
+
+    [Fact]
+    public void BackspaceTakesTheRedLettersOffFirstAndThenTheTiles()
+    {
+        using var world = new GameTestWorld();
+        GameScreen game = world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED));
+        Type(world, "catzz");
+
+        Press(world, KeyboardKey.Backspace);
+        Assert.Equal("Z", game.WordPreview.UnmatchedLabel.Text);
+        Press(world, KeyboardKey.Backspace);
+        Assert.Equal(string.Empty, game.WordPreview.UnmatchedLabel.Text);
+        Assert.Equal(3, game.Board.SelectedTilesCoordinates.Count);
+        Assert.True(game.WordPreview.ScoreLabel.Visible);
+        Press(world, KeyboardKey.Backspace);
+        Assert.Equal(2, game.Board.SelectedTilesCoordinates.Count);
+
+        // With the red letters gone, the word goes on and Enter submits it.
+        Type(world, "t");
+        Press(world, KeyboardKey.Enter);
+        Assert.Equal(["CAT (3)"], world.Data.submittedWordsList);
+    }
+
+    [Fact]
+    public void ATouchTakesTheRedLettersAway()
+    {
+        using var world = new GameTestWorld();
+        GameScreen game = world.Play(GameTestWorld.Record(TWO_PATH_BOARD, TIMED));
+        Type(world, "caz");
+
+        TapCell(world, 2, 0);
+        world.Host.Step();
+
+        Assert.Equal(string.Empty, game.WordPreview.UnmatchedLabel.Text);
+        Type(world, "a");
+        Assert.Single(game.Board.SelectedTilesCoordinates);
+        Assert.Equal(string.Empty, game.WordPreview.UnmatchedLabel.Text);
+    }
+
     [Fact]
     public void QTakesTheQuTileAndBackspaceGivesItBackAsOneLetter()
     {

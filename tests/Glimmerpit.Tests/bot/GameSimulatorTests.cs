@@ -1,5 +1,6 @@
 namespace Glimmerpit.Tests;
 
+[Trait("Category", "Slow")]
 public sealed class GameSimulatorTests
 {
     // Short games: the bot abandons each after this many words unless its clock or turns end it first.

@@ -345,7 +345,7 @@ public sealed class ButtonTests : IDisposable
     {
         Sprite image = button.BackgroundSprite;
         Assert.Equal(shader, image.Shader);
-        Assert.Equal(button.IsLit ? Glimmerpit.Button.LIGHT_GROWTH : 1f, image.ScaleX);
+        Assert.Equal(button.IsLit ? Toolkit.Button.LIGHT_GROWTH : 1f, image.ScaleX);
         Assert.Equal(new[] { color.r, color.g, color.b, color.a }, new[] { image.Color.r, image.Color.g, image.Color.b, image.Color.a },
             (x, y) => MathF.Abs(x - y) < 1e-5f);
     }

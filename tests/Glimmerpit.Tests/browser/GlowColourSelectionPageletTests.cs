@@ -62,8 +62,8 @@ public sealed class GlowColourSelectionPageletTests : IDisposable
     [Fact]
     public void TableMakesItByName()
     {
-        Assert.IsType<GlowColourSelectionPagelet>(PageletClasses.CreatePagelet(nameof(GlowColourSelectionPagelet)));
-        Assert.Null(PageletClasses.CreateInclude(nameof(GlowColourSelectionPagelet)));
+        Assert.IsType<GlowColourSelectionPagelet>(GamePageletClasses.ALL.CreatePagelet(nameof(GlowColourSelectionPagelet)));
+        Assert.Null(GamePageletClasses.ALL.CreateInclude(nameof(GlowColourSelectionPagelet)));
         Assert.Single(_fixture.Host.Log, line => line.Contains(nameof(GlowColourSelectionPagelet)));
     }
 

@@ -145,8 +145,8 @@ public sealed class PageletTests : IDisposable
     [InlineData("glowcoloursselectionpagelet")]
     public void UnknownClassNamesMakeNothingAndSaySo(string className)
     {
-        Assert.Null(PageletClasses.CreatePagelet(className));
-        Assert.Null(PageletClasses.CreateInclude(className));
+        Assert.Null(GamePageletClasses.ALL.CreatePagelet(className));
+        Assert.Null(GamePageletClasses.ALL.CreateInclude(className));
         Assert.Equal(2, _fixture.Host.Log.Count(line => line.Contains($"'{className}'")));
     }
 

@@ -163,7 +163,7 @@ public sealed class GamePageletTests
     {
         using var world = new GameTestWorld();
 
-        Assert.IsType(type, PageletClasses.CreatePagelet(className));
+        Assert.IsType(type, GamePageletClasses.ALL.CreatePagelet(className));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ namespace Glimmerpit.Platform;
 /// A program saving without pause is killed outright while its writer is at work: whenever the kill
 /// comes, the settings file is whole and holds at least the last save the program saw completed.
 /// </summary>
+[Trait("Category", "Slow")]
 public sealed class SettingsCrashSafetyTests : IDisposable
 {
     private const int KILLS = 20;

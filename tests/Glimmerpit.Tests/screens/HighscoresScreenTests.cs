@@ -113,6 +113,17 @@ public sealed class HighscoresScreenTests
         Assert.Equal("Play: Fossil Hunter, turns, 6 x 6", GameTestWorld.LabelTexts(screen.HighscoreTableLayer)[1]);
     }
 
+    [Fact]
+    public void ThePlayLineFollowsTheBoardSizeAtOnce()
+    {
+        using var world = new GameTestWorld();
+        var screen = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen);
+
+        new BoardSizeRadioButtonGroupPagelet().SetSelectedIndex(2);
+
+        Assert.Equal("Play: Normal, timed, 7 x 7", GameTestWorld.LabelTexts(screen.HighscoreTableLayer)[1]);
+    }
+
     [Theory]
     [InlineData(1500, 0, true)]
     [InlineData(1500, 20, false)]
@@ -146,5 +157,44 @@ public sealed class HighscoresScreenTests
         Assert.Equal(ScreenId.GAME, world.Controller.CurrentScreenId);
         Assert.Null(Preferences.GetUndoSaveGame());
         Assert.Equal(GameModes.NORMAL.GetMaxTimeSeconds(), world.Data.playerTimeLeftSeconds, 1);
+    }
+
+    [Theory]
+    [InlineData(180f, "Continue", 3)]
+    [InlineData(60f, "New game", 0)]
+    public void AGameLeftUnfinishedIsContinuedFromTheTitleAndANewGameHasAButtonOfItsOwn(float x, string caption, int score)
+    {
+        var store = new MemoryKeyValueStore();
+        using (var first = new GameTestWorld(store: store))
+        {
+            first.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED));
+            first.DragCat();
+            first.Controller.SaveBeforeExit();
+        }
+
+        using var world = new GameTestWorld(store: store);
+        List<string> texts = GameTestWorld.LabelTexts(world.Controller.CurrentScreen!);
+        Assert.Contains(caption, texts);
+        Assert.DoesNotContain("Play!", texts);
+        Assert.Contains("Menu", texts);
+
+        world.TapScreen(x, -275f);
+
+        Assert.Equal(ScreenId.GAME, world.Controller.CurrentScreenId);
+        Assert.Equal(score, world.Data.playerScore);
+    }
+
+    [Fact]
+    public void AFinishedGameLeavesOnlyPlayOnTheTitle()
+    {
+        using var world = new GameTestWorld();
+        world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED));
+        world.DragCat();
+        world.Controller.AbandonCurrentGame();
+        world.Controller.ShowScreen(ScreenId.HIGHSCORES);
+
+        List<string> texts = GameTestWorld.LabelTexts(world.Controller.CurrentScreen!);
+        Assert.Contains("Play!", texts);
+        Assert.DoesNotContain("Continue", texts);
     }
 }

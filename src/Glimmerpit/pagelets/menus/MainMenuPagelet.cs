@@ -22,11 +22,21 @@ public class MainMenuPagelet : MenuPagelet
 
     public void HandleHowToPlayButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.HOW_TO_PLAY);
 
-    public void HandleLoadButtonSignalRelease(Button button) =>
-        ContinueSavedGame(_isLoadable, static c => c.RestoreSaveGame(), "Save Game Loaded!");
+    public void HandleLoadButtonSignalRelease(Button button)
+    {
+        if (_isLoadable)
+        {
+            GlimmerpitBehaviour.Current.ContinueSaveGame();
+        }
+    }
 
-    public void HandleAutosaveButtonSignalRelease(Button button) =>
-        ContinueSavedGame(_isAutosaveAvailable, static c => c.RestoreAutoSaveGame(), "Autosave Loaded!");
+    public void HandleAutosaveButtonSignalRelease(Button button)
+    {
+        if (_isAutosaveAvailable)
+        {
+            GlimmerpitBehaviour.Current.ContinueAutoSaveGame();
+        }
+    }
 
     public void HandleInstructionsButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.INSTRUCTIONS);
 
@@ -41,23 +51,6 @@ public class MainMenuPagelet : MenuPagelet
         AddItem(2, "Resume Autosave", "save", _isAutosaveAvailable, HandleAutosaveButtonSignalRelease);
         AddItem(3, "Instructions", "instructions", true, HandleInstructionsButtonSignalRelease);
         AddItem(4, "Credits", "info", true, HandleCreditsButtonSignalRelease);
-        AddItem(5, "Quit!", "door", true, HandleQuitButtonSignalRelease);
-    }
-
-    /// <summary>A continued game starts with nothing to undo: the undo state belonged to another game.</summary>
-    private static void ContinueSavedGame(bool isAvailable, Func<GlimmerpitBehaviour, bool> restore, string toast)
-    {
-        if (!isAvailable)
-        {
-            return;
-        }
-
-        GlimmerpitBehaviour controller = GlimmerpitBehaviour.Current;
-        Preferences.SetUndoSaveGame(null);
-        controller.ShowDialog(DialogId.NONE);
-        if (restore(controller))
-        {
-            controller.ShowToast(toast);
-        }
+        AddItem(5, "Quit", "door", true, HandleQuitButtonSignalRelease);
     }
 }

@@ -57,5 +57,6 @@ public class TimeModePagelet : ChoiceRowPagelet
     {
         Preferences.SetTimeMode(timeMode);
         UpdateSelectionAndDescription();
+        GlimmerpitBehaviour.INSTANCE?.UpdateHighscoreScreen();
     }
 }

@@ -26,5 +26,6 @@ public class BoardSizeRadioButtonGroupPagelet : RadioButtonGroupPagelet
             1 => 6,
             _ => 7,
         });
+        GlimmerpitBehaviour.INSTANCE?.UpdateHighscoreScreen();
     }
 }

@@ -155,7 +155,7 @@ public sealed class PageFlowTests
     [Fact]
     public void PageletsArePlacedLikeImagesAndSurviveARelayout()
     {
-        ProbeBrowser browser = Dialog("<p>x</p><pagelet name=glow classname=GlowColourSelectionPagelet width=100%></pagelet>");
+        ProbeBrowser browser = Dialog("<p>x</p><pagelet name=glow classname=CheckboxPagelet width=100%></pagelet>");
         PageletRegistryEntry entry = browser.pageletRegistry.GetEntry("glow")!;
         var pagelet = (ContainerPagelet)entry.pagelet;
 
@@ -176,12 +176,12 @@ public sealed class PageFlowTests
     [Fact]
     public void ANamelessPageletIsLeftOutWithOneLogLineAndTheNamedOnesStay()
     {
-        ProbeBrowser browser = Dialog("<pagelet classname=GlowColourSelectionPagelet></pagelet>"
-            + "<pagelet name=glow classname=GlowColourSelectionPagelet></pagelet>"
-            + "<pagelet classname=GlowColourSelectionPagelet></pagelet><p>after</p>");
+        ProbeBrowser browser = Dialog("<pagelet classname=CheckboxPagelet></pagelet>"
+            + "<pagelet name=glow classname=CheckboxPagelet></pagelet>"
+            + "<pagelet classname=CheckboxPagelet></pagelet><p>after</p>");
 
         Assert.Single(browser.pageletRegistry.pageletDictionary);
-        Assert.Single(browser.Pages.SelectMany(p => p.Children).OfType<GlowColourSelectionPagelet>());
+        Assert.Single(browser.Pages.SelectMany(p => p.Children).OfType<CheckboxPagelet>());
         Assert.Equal(2, _world.Host.Log.Count(line => line.Contains("has no name", StringComparison.Ordinal)));
         Assert.Single(BrowserWorld.Labels(browser.Pages[^1]), l => l.Text == "after");
     }

@@ -26,7 +26,7 @@ public sealed class DialogDocumentTests
         Assert.Empty(world.Host.Log);
         Assert.NotEmpty(document.elementList);
         List<PageletElement> pagelets = document.elementList.OfType<PageletElement>().ToList();
-        Assert.All(pagelets, p => Assert.NotNull(PageletClasses.CreatePagelet(p.classname)));
+        Assert.All(pagelets, p => Assert.NotNull(GamePageletClasses.ALL.CreatePagelet(p.classname)));
         Assert.Empty(world.Host.Log);
         Assert.Equal(pagelets.Count, pagelets.Select(p => p.name).Distinct().Count());
     }

@@ -264,9 +264,10 @@ public sealed class StandardPageletTests
     [Theory]
     [InlineData(false, 50f, 0.5f, 0f)]
     [InlineData(true, 80f, 0f, -300f)]
-    public void HeadingsShowTheirLabelInTheAlternativeTextColour(bool leftJustified, float height, float anchorX, float x)
+    public void TheGamesHeadingsShowTheirLabelInTheAlternativeTextColour(bool leftJustified, float height, float anchorX, float x)
     {
-        HeadingPagelet heading = leftJustified ? new LeftJustifiedHeadingPagelet() : new HeadingPagelet();
+        string className = leftJustified ? nameof(LeftJustifiedHeadingPagelet) : nameof(HeadingPagelet);
+        HeadingPagelet heading = Assert.IsAssignableFrom<HeadingPagelet>(GamePageletClasses.ALL.CreatePagelet(className));
 
         _fixture.Show(heading, ("label", "How_to_play"));
 
@@ -305,7 +306,7 @@ public sealed class StandardPageletTests
     [InlineData(nameof(LeftJustifiedHeadingPagelet), typeof(LeftJustifiedHeadingPagelet))]
     public void TheTableMakesEachByName(string className, Type type)
     {
-        Assert.IsType(type, PageletClasses.CreatePagelet(className));
+        Assert.IsType(type, PageletClasses.STANDARD.CreatePagelet(className));
     }
 
     private static Sprite Tick(CheckboxPagelet checkbox) => Assert.IsType<Sprite>(checkbox.GetChildAt(1));

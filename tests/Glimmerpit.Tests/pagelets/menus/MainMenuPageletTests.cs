@@ -12,7 +12,7 @@ public sealed class MainMenuPageletTests : IDisposable
     {
         {
             static () => new MainMenuPagelet(), 625f,
-            ["How to Play", "Load Saved Game", "Resume Autosave", "Instructions", "Credits", "Quit!"],
+            ["How to Play", "Load Saved Game", "Resume Autosave", "Instructions", "Credits", "Quit"],
             ["help", "save", "save", "instructions", "info", "door"]
         },
         {

@@ -88,18 +88,17 @@ public sealed class ModeChoicePageletTests : IDisposable
     [InlineData(-128f, Preferences.TIME_MODE_TIMED)]
     [InlineData(0f, Preferences.TIME_MODE_TURNS)]
     [InlineData(128f, Preferences.TIME_MODE_UNTIMED)]
-    public void ChoosingATimeModeStoresItAndLeavesTheHighScoresAlone(float x, int timeMode)
+    public void ChoosingATimeModeStoresItAndThePlayLineFollowsAtOnce(float x, int timeMode)
     {
         Preferences.SetTimeMode(timeMode == Preferences.TIME_MODE_TURNS ? Preferences.TIME_MODE_UNTIMED : Preferences.TIME_MODE_TURNS);
         TimeModePagelet pagelet = _menus.Open(DialogId.GAME_MODES, static () => new TimeModePagelet());
         var screen = Assert.IsType<HighscoresScreen>(_menus.Controller.CurrentScreen);
-        Node heading = screen.HighscoreTableLayer.GetChildAt(0);
 
         _menus.Tap(pagelet, x, 32f);
 
         Assert.Equal(timeMode, Preferences.GetTimeMode());
         Assert.Equal(x, Frame(pagelet).X);
-        Assert.Same(heading, screen.HighscoreTableLayer.GetChildAt(0));
+        Assert.Equal(HighscoresScreen.GetPlayLine(), SceneWalk.Descendants(screen.HighscoreTableLayer).OfType<Label>().ElementAt(1).Text);
     }
 
     public static TheoryData<float, float, GameMode, int> NewGames() => new()

@@ -35,7 +35,7 @@ public sealed class OptionPageletTests
             Preferences.Init();
         }
 
-        var checkbox = Assert.IsAssignableFrom<CheckboxPagelet>(PageletClasses.CreatePagelet(className));
+        var checkbox = Assert.IsAssignableFrom<CheckboxPagelet>(GamePageletClasses.ALL.CreatePagelet(className));
         Assert.Equal(ticked, checkbox.IsTicked());
         _fixture.Show(checkbox, ("label", "An_option"));
         Assert.Equal((ticked ? "tick" : "cross", "An option"), (Tick(checkbox), checkbox.GetLabelText()));
@@ -252,7 +252,7 @@ public sealed class OptionPageletTests
     [InlineData(nameof(ShowPersonalWordListCountPagelet))]
     public void TheTableMakesEachByName(string className)
     {
-        Assert.Equal(className, PageletClasses.CreatePagelet(className)?.GetType().Name);
+        Assert.Equal(className, GamePageletClasses.ALL.CreatePagelet(className)?.GetType().Name);
     }
 
     private static string? Tick(CheckboxPagelet checkbox) => ((Sprite)checkbox.GetChildAt(1)).Element?.Name;

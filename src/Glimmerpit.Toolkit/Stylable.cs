@@ -1,0 +1,6 @@
+namespace Glimmerpit.Toolkit;
+
+public interface Stylable
+{
+    void SetStyle(Style style);
+}

@@ -1,6 +1,0 @@
-namespace Glimmerpit;
-
-public interface Stylable
-{
-    void SetStyle(Style style);
-}

@@ -1,6 +1,0 @@
-namespace Glimmerpit;
-
-/// <summary>A vertical gap of one paragraph break.</summary>
-public sealed class Br : Element
-{
-}

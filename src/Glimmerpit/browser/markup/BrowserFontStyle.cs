@@ -1,9 +1,0 @@
-namespace Glimmerpit;
-
-public enum BrowserFontStyle
-{
-    NORMAL = 0,
-    BOLD = 1,
-    ITALIC = 2,
-    BOLDITALIC = 3,
-}

@@ -1,6 +1,0 @@
-namespace Glimmerpit;
-
-/// <summary>Moves the layout down below every floating image or pagelet.</summary>
-public sealed class Cr : Element
-{
-}

@@ -1,6 +1,0 @@
-namespace Glimmerpit;
-
-/// <summary>Laid out as a paragraph; its words are bold and larger.</summary>
-public sealed class Heading3 : Paragraph
-{
-}

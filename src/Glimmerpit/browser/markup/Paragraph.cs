@@ -1,7 +1,0 @@
-namespace Glimmerpit;
-
-/// <summary>Words flowed into lines, followed by a paragraph gap.</summary>
-public class Paragraph : Element
-{
-    public readonly List<Word> wordList = [];
-}

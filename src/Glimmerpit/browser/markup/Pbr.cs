@@ -1,6 +1,0 @@
-namespace Glimmerpit;
-
-/// <summary>Starts a new page.</summary>
-public sealed class Pbr : Element
-{
-}

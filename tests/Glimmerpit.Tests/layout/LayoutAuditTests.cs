@@ -1,0 +1,125 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+/// <summary>Every screen and dialog laid out in windows of the shapes players have, checked as a player reads them.</summary>
+public sealed class LayoutAuditTests
+{
+    private const float MIN_LANDSCAPE_COVERAGE = 0.85f;
+
+    public static TheoryData<string, int, int> ScreensAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach ((int width, int height) in Windows)
+        {
+            foreach (string screen in new[] { "high scores", "game timed", "game turns", "game over" })
+            {
+                data.Add(screen, width, height);
+            }
+        }
+
+        return data;
+    }
+
+    public static TheoryData<DialogId, int, int> DialogsAndWindows()
+    {
+        var data = new TheoryData<DialogId, int, int>();
+        foreach ((int width, int height) in Windows)
+        {
+            foreach (DialogId id in Enum.GetValues<DialogId>().Where(id => id != DialogId.NONE))
+            {
+                data.Add(id, width, height);
+            }
+        }
+
+        return data;
+    }
+
+    private static (int Width, int Height)[] Windows => [(600, 800)];
+
+    [Theory]
+    [MemberData(nameof(ScreensAndWindows))]
+    public void EveryScreenIsReadableInsideTheWindowWithoutOverlaps(string screen, int width, int height)
+    {
+        using var world = new GameTestWorld(screenWidth: width, screenHeight: height);
+        SetUp(world, screen);
+
+        LayoutAudit audit = new LayoutAudit(width, height).Check(screen, world.Controller.CurrentScreen!);
+
+        Assert.Empty(audit.Problems);
+        AssertLandscapeCoverage(audit, width, height);
+    }
+
+    [Theory]
+    [MemberData(nameof(DialogsAndWindows))]
+    public void EveryDialogPageIsReadableInsideTheWindowWithoutOverlaps(DialogId id, int width, int height)
+    {
+        using var world = new GameTestWorld(screenWidth: width, screenHeight: height);
+        world.Data.submittedWordsList.AddRange(Enumerable.Range(0, 40).Select(i => "WORD" + (char)('A' + i % 26) + $" ({i * 7})"));
+        world.Data.rejectedWordsList.AddRange(["XYZZY", "QWERTY"]);
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(id);
+        world.Host.StepSeconds(0.4f);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        var audit = new LayoutAudit(width, height);
+
+        for (int page = 0; page < Math.Max(1, dialog.ContentBrowser.pageCount); page++)
+        {
+            dialog.ContentBrowser.DisplayPage(page);
+            audit.Check($"{id} page {page}", dialog, label => LayoutAudit.MustBeRead(label) && !IsIllustration(label));
+        }
+
+        audit.Measure(world.Controller.CurrentScreen!);
+        Assert.Empty(audit.Problems);
+        AssertLandscapeCoverage(audit, width, height);
+    }
+
+    private static void AssertLandscapeCoverage(LayoutAudit audit, int width, int height)
+    {
+        if (width > height * 1.25f)
+        {
+            Assert.True(audit.WidthCoverage >= MIN_LANDSCAPE_COVERAGE, $"content spans {audit.WidthCoverage:P0} of the width");
+        }
+    }
+
+    private static void SetUp(GameTestWorld world, string screen)
+    {
+        switch (screen)
+        {
+            case "game timed":
+                world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(7), Preferences.TIME_MODE_TIMED, strength: 1, score: 9));
+                world.DragCat();
+                world.Host.StepSeconds(0.3f);
+                break;
+            case "game turns":
+                world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(6), Preferences.TIME_MODE_TURNS, strength: 2, score: 4));
+                world.DragCat();
+                world.Host.StepSeconds(2f);
+                break;
+            case "game over":
+                world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED, strength: 2, score: 3));
+                world.DragCat();
+                world.Controller.AbandonCurrentGame();
+                world.Controller.ShowDialog(DialogId.NONE);
+                world.Host.StepSeconds(1f);
+                break;
+            default:
+                world.Host.StepSeconds(1f);
+                break;
+        }
+    }
+
+    /// <summary>Tiles drawn as pictures of the board carry their own small corner scores.</summary>
+    private static bool IsIllustration(Label label)
+    {
+        for (Container? parent = label.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent is WordPagelet)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -29,6 +29,8 @@ public sealed class DesktopGame : Xna.Game
     private readonly KeyValueStore _store;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly WindowInput _input = new();
+    private readonly GamepadReader _gamepad = new();
+    private VirtualController? _virtualController;
     private readonly List<InputEvent> _frameInput = [];
     private readonly List<PosixSignalRegistration> _signals = [];
     private readonly AllocationMeter _allocations;
@@ -129,7 +131,9 @@ public sealed class DesktopGame : Xna.Game
         MeasureAllocations(frame);
         ApplyScript(frame);
         _input.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
         _input.Drain(_frameInput);
+        _gamepad.Read(seconds, _frameInput);
         foreach (InputEvent input in _frameInput)
         {
             host.Queue(input);
@@ -142,8 +146,6 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _window.Track(_input.IsMinimized);
-
-        float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
         _steppedClock?.Advance(seconds * host.TimeScale);
         try
         {
@@ -351,6 +353,7 @@ public sealed class DesktopGame : Xna.Game
             return;
         }
 
+        _virtualController?.Update(frame);
         while (_script.TryTakeDue(frame, out ScriptEvent e))
         {
             switch (e.Kind)
@@ -369,6 +372,10 @@ public sealed class DesktopGame : Xna.Game
                     break;
                 case ScriptEventKind.Measure:
                     _allocations.Start(frame, e.Count);
+                    break;
+                case ScriptEventKind.Pad:
+                    _virtualController ??= new VirtualController(_log);
+                    _virtualController.Apply(e.Path, frame);
                     break;
             }
         }

@@ -11,13 +11,17 @@ public sealed class StartupWork
 {
     private readonly Task<KeyValueStore> _store;
     private readonly Task<bool> _hasWindowManager;
+    private readonly string? _temporaryFolder;
+    private readonly Action<string> _log;
 
     private StartupWork(DesktopOptions options, Action<string> log)
     {
+        _log = log;
         Atlas = AtlasPreload.Start(options.ResourceFolder, AtlasToPreload(options), log);
-        SettingsPath = SettingsLocation.Resolve(options.SettingsPath, log);
-        string path = SettingsPath;
-        _store = Task.Factory.StartNew(() => OpenStore(path, log), CancellationToken.None,
+        SettingsPlace place = SettingsLocation.Resolve(options.SettingsPath, log);
+        SettingsPath = place.Path;
+        _temporaryFolder = place.TemporaryFolder;
+        _store = Task.Factory.StartNew(() => OpenStore(place, log), CancellationToken.None,
             TaskCreationOptions.LongRunning, TaskScheduler.Default);
         // A round trip to the X server of its own; the answer is wanted only once the window is placed.
         _hasWindowManager = _store.ContinueWith(_ => WindowManager.IsPresent(), CancellationToken.None,
@@ -42,11 +46,35 @@ public sealed class StartupWork
     /// <summary>Whether a window manager runs (see <see cref="WindowManager"/>), waiting for the answer if need be.</summary>
     public bool HasWindowManager => _hasWindowManager.GetAwaiter().GetResult();
 
-    private static KeyValueStore OpenStore(string path, Action<string> log)
+    /// <summary>After the last write: lets go of the settings lock and removes the folder made for this run alone.</summary>
+    public void Finish()
     {
+        if (_store.IsCompletedSuccessfully && _store.Result is IDisposable store)
+        {
+            store.Dispose();
+        }
+
+        if (_temporaryFolder is null || !Directory.Exists(_temporaryFolder))
+        {
+            return;
+        }
+
         try
         {
-            return JsonFileKeyValueStore.ForProgram(path, log);
+            Directory.Delete(_temporaryFolder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log($"The temporary settings folder {_temporaryFolder} could not be removed: {e.Message}");
+        }
+    }
+
+    private static KeyValueStore OpenStore(SettingsPlace place, Action<string> log)
+    {
+        string path = place.Path;
+        try
+        {
+            return place.TemporaryFolder is null ? JsonFileKeyValueStore.ForProgram(path, log) : JsonFileKeyValueStore.ForProgramNotKept(path, log);
         }
         catch (Exception e)
         {

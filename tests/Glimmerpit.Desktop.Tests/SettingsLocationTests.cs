@@ -10,7 +10,7 @@ public sealed class SettingsLocationTests
     {
         Skip.IfNot(OperatingSystem.IsLinux());
         var log = new List<string>();
-        string path = WithEnvironment(home, xdg, () => SettingsLocation.Resolve(null, log.Add));
+        string path = WithEnvironment(home, xdg, () => SettingsLocation.Resolve(null, log.Add).Path);
 
         Assert.Equal(expected, path);
         Assert.Empty(log);
@@ -21,7 +21,7 @@ public sealed class SettingsLocationTests
     {
         Skip.IfNot(OperatingSystem.IsLinux());
         var log = new List<string>();
-        string path = WithEnvironment(null, null, () => SettingsLocation.Resolve(null, log.Add));
+        string path = WithEnvironment(null, null, () => SettingsLocation.Resolve(null, log.Add).Path);
 
         string folder = Path.GetDirectoryName(path)!;
         Assert.StartsWith(Path.GetTempPath(), path);
@@ -36,7 +36,7 @@ public sealed class SettingsLocationTests
         Skip.IfNot(OperatingSystem.IsLinux());
         var log = new List<string>();
         string path = WithEnvironment(null, null,
-            () => SettingsLocation.Resolve(null, log.Add, () => throw new UnauthorizedAccessException("read-only")));
+            () => SettingsLocation.Resolve(null, log.Add, () => throw new UnauthorizedAccessException("read-only")).Path);
 
         Assert.False(Directory.Exists(Path.GetDirectoryName(path)));
         Assert.Contains("does not keep them", Assert.Single(log));
@@ -45,7 +45,7 @@ public sealed class SettingsLocationTests
     [Fact]
     public void ANamedFileIsTakenAsGivenAndMadeAbsolute()
     {
-        Assert.Equal(Path.GetFullPath("mine.json"), SettingsLocation.Resolve("mine.json", _ => { }));
+        Assert.Equal(Path.GetFullPath("mine.json"), SettingsLocation.Resolve("mine.json", _ => { }).Path);
     }
 
     private static string WithEnvironment(string? home, string? xdg, Func<string> read)

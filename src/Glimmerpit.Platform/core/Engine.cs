@@ -28,6 +28,8 @@ public static class Engine
 
     public static UniformRandom Random => Host.Random;
 
+    public static Clipboard Clipboard => Host.Clipboard;
+
     public static float FrameTime => Host.FrameTime;
 
     public static DateTime Now => Host.Time.Now;
@@ -39,6 +41,10 @@ public static class Engine
     public static bool IsMenuPressed => Host.IsMenuPressed;
 
     public static KeyboardInput Keyboard => Host.Keyboard;
+
+    public static GamepadInput Gamepad => Host.Gamepad;
+
+    public static InputDevice LastDevice => Host.LastDevice;
 
     public static void Quit() => Host.Quit();
 

@@ -9,4 +9,5 @@ public sealed record EngineServices(
     Action<string> LogSink,
     int RandomSeed,
     Func<EngineHost, AdvertProvider>? Adverts = null,
-    string AdvertUnitId = "house-interstitial");
+    string AdvertUnitId = "house-interstitial",
+    Clipboard? Clipboard = null);

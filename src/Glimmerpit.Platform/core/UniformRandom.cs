@@ -13,10 +13,17 @@ public sealed class UniformRandom
         SetSeed(seed);
     }
 
-    public void SetSeed(int seed)
+    public UniformRandom(ulong seed)
+    {
+        SetSeed(seed);
+    }
+
+    public void SetSeed(int seed) => SetSeed((ulong)(uint)seed);
+
+    public void SetSeed(ulong seed)
     {
         // SplitMix the seed so that small seeds still give well-mixed states.
-        ulong z = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL;
+        ulong z = seed + 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
         _state = (z ^ (z >> 31)) | 1UL;

@@ -18,7 +18,7 @@ public sealed class HeadlessHost
         Audio = new RecordingAudioDevice();
         Store = store ?? new MemoryKeyValueStore();
         Host = new EngineHost(new EngineServices(resourceRoot ?? FindResources(), Store, Audio, Clock, _log.Add, seed,
-            host => new HouseAdvertProvider(null, null)));
+            host => new HouseAdvertProvider(null, null), Clipboard: Clipboard));
         Host.Scene.Stage.SetScreenSize(screenWidth, screenHeight);
     }
 
@@ -27,6 +27,8 @@ public sealed class HeadlessHost
     public ManualTimeSource Clock { get; }
 
     public RecordingAudioDevice Audio { get; }
+
+    public MemoryClipboard Clipboard { get; } = new();
 
     public KeyValueStore Store { get; }
 
@@ -78,6 +80,10 @@ public sealed class HeadlessHost
     public void PressKey(KeyboardKey key, KeyModifiers modifiers = KeyModifiers.None) => Host.QueueKeyDown(key, modifiers);
 
     public void Type(string text) => Host.QueueText(text);
+
+    public void PressButton(PadButton button) => Host.Queue(InputEvent.Pad(button));
+
+    public void PlugGamepad(bool connected) => Host.Queue(InputEvent.PadConnection(connected));
 
     public void MovePointer(float x, float y) => Host.Queue(InputEvent.Pointer(new Vector2(x, y)));
 

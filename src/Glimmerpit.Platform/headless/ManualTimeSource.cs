@@ -12,5 +12,8 @@ public sealed class ManualTimeSource : TimeSource
 
     public long Ticks => Now.Ticks;
 
+    /// <summary>Sets the clock to another moment, earlier ones too, as a player may set theirs.</summary>
+    public void Set(DateTime now) => Now = now;
+
     public void Advance(float seconds) => Now = Now.AddTicks((long)(seconds * TimeSpan.TicksPerSecond));
 }

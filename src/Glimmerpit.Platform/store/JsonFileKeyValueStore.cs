@@ -8,11 +8,13 @@ namespace Glimmerpit.Platform;
 /// </summary>
 public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 {
-    private const int MAX_ASIDE_ATTEMPTS = 1000;
+    // A few names cover copies started in the same second; more would only fill a full disk with tries.
+    private const int MAX_ASIDE_NAMES = 5;
 
     private readonly string _path;
     private readonly Action<string> _log;
     private readonly SettingsFileWriter _writer;
+    private readonly bool _isKept;
     private readonly SettingsFileLock? _lock;
     private readonly BackgroundSettingsWriter? _background;
     private readonly List<KeyValuePair<string, StoredValue>> _snapshot = [];
@@ -29,19 +31,30 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
     {
     }
 
-    private JsonFileKeyValueStore(string path, Action<string> log, bool isProgramStore)
+    private JsonFileKeyValueStore(string path, Action<string> log, bool isProgramStore, bool isKept = true)
     {
         _path = path;
         _log = log;
+        _isKept = isKept;
         _writer = new SettingsFileWriter(path);
+        if (SettingsFileKind.WhatElse(path) is string what)
+        {
+            // Not even a lock beside it: whatever stands there is not the game's to open, move or replace.
+            _condition = StoreCondition.NotAFile;
+            log($"Settings path {path} is {what}, not a file; this run keeps its settings in memory.");
+            return;
+        }
+
         if (isProgramStore)
         {
             _lock = SettingsFileLock.Take(path, log);
             _background = new BackgroundSettingsWriter(_writer);
-            if (_lock.IsHeldElsewhere)
-            {
-                _condition = StoreCondition.OpenInAnotherCopy;
-            }
+            _condition = _lock.Condition;
+        }
+
+        if (_condition == StoreCondition.Saving && !isKept)
+        {
+            _condition = StoreCondition.NotKept;
         }
 
         Load();
@@ -65,6 +78,10 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
     /// </summary>
     public static JsonFileKeyValueStore ForProgram(string path, Action<string> log) => new(path, log, isProgramStore: true);
 
+    /// <summary>The running program's store in a temporary folder, for a run with nowhere to keep settings.</summary>
+    public static JsonFileKeyValueStore ForProgramNotKept(string path, Action<string> log) =>
+        new(path, log, isProgramStore: true, isKept: false);
+
     public override void WaitForWrites()
     {
         _background?.WaitForWrites();
@@ -82,9 +99,9 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
 
     protected override void Persist()
     {
-        if (_condition == StoreCondition.OpenInAnotherCopy)
+        if (NeverWrites)
         {
-            // Writing would put back this copy's old state over the other's newer one.
+            // Writing would put back this copy's old state over the other's newer one, or replace what is not a file.
             return;
         }
 
@@ -123,6 +140,8 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
         Finished(failure);
     }
 
+    private bool NeverWrites => _condition is StoreCondition.OpenInAnotherCopy or StoreCondition.LockUnavailable or StoreCondition.NotAFile;
+
     // The log is the main thread's: what the writer thread did is told here.
     private void ReportBackgroundWrites()
     {
@@ -148,7 +167,7 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
                 _log($"Settings are written to {_path} again.");
             }
 
-            _condition = StoreCondition.Saving;
+            _condition = _isKept ? StoreCondition.Saving : StoreCondition.NotKept;
             _lastFailure = null;
             return;
         }
@@ -196,56 +215,75 @@ public sealed class JsonFileKeyValueStore : MemoryKeyValueStore, IDisposable
         }
 
         // The copy that holds the file keeps it in order.
-        if (_condition == StoreCondition.OpenInAnotherCopy)
+        if (NeverWrites)
         {
             return;
         }
 
         // A file with nothing readable is moved out of the way; one that is partly readable is copied,
         // as its readable part stays in use.
-        string? aside = KeepAside(move: damage.IsNotSettings);
+        string? aside = KeepAside(bytes, move: damage.IsNotSettings);
         string kept = aside is null ? "it could not be copied aside" : $"a copy is kept as {aside}";
         string start = damage.IsNotSettings ? "starting from defaults" : $"keeping the {values.Count} readable value(s)";
         _log($"Settings file {_path} was damaged ({damage}); {kept}; {start}.");
     }
 
-    /// <summary>Moves or copies the file to a name no earlier copy has taken; null when that fails.</summary>
-    private string? KeepAside(bool move)
+    /// <summary>
+    /// Moves or copies the file to a name no earlier copy has taken; null when that fails. Each name is
+    /// claimed by creating it, so a piece left by a failed copy is this run's own and is removed.
+    /// </summary>
+    private string? KeepAside(ReadOnlySpan<byte> bytes, bool move)
     {
         string file = SettingsFileLinks.Resolve(_path);
         string stem = $"{file}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
-        for (int attempt = 1; attempt <= MAX_ASIDE_ATTEMPTS; attempt++)
+        for (int attempt = 1; attempt <= MAX_ASIDE_NAMES; attempt++)
         {
             string aside = attempt == 1 ? stem : $"{stem}-{attempt}";
-            if (File.Exists(aside) || Directory.Exists(aside))
+            FileStream claim;
+            try
+            {
+                claim = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+            }
+            catch (IOException) when (File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget is not null)
             {
                 continue;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return NotKeptAside(e.Message);
             }
 
             try
             {
+                using (claim)
+                {
+                    if (!move)
+                    {
+                        claim.Write(bytes);
+                        claim.Flush(flushToDisk: true);
+                    }
+                }
+
                 if (move)
                 {
-                    File.Move(file, aside, overwrite: false);
-                }
-                else
-                {
-                    File.Copy(file, aside, overwrite: false);
+                    File.Move(file, aside, overwrite: true);
                 }
 
                 return aside;
             }
-            catch (IOException) when (File.Exists(aside))
-            {
-                // Another copy took the name between the check and the move.
-            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _log($"Settings file {_path} could not be kept aside: {e.Message}");
-                return null;
+                SettingsFileWriter.DeleteQuietly(aside);
+                return NotKeptAside(e.Message);
             }
         }
 
+        return NotKeptAside($"the names up to {stem}-{MAX_ASIDE_NAMES} are taken");
+    }
+
+    private string? NotKeptAside(string why)
+    {
+        _log($"Settings file {_path} could not be kept aside: {why}");
         return null;
     }
 }

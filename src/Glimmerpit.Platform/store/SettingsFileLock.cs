@@ -8,6 +8,8 @@ namespace Glimmerpit.Platform;
 internal sealed class SettingsFileLock : IDisposable
 {
     private const string SUFFIX = ".lock";
+    private const string DISABLE_LOCKING_SWITCH = "System.IO.DisableFileLocking";
+    private const string DISABLE_LOCKING_VARIABLE = "DOTNET_SYSTEM_IO_DISABLEFILELOCKING";
 
     // What opening a file another process holds exclusively fails with: EWOULDBLOCK on Linux and on
     // macOS, a sharing or lock violation on Windows.
@@ -15,42 +17,70 @@ internal sealed class SettingsFileLock : IDisposable
 
     private readonly FileStream? _stream;
 
-    private SettingsFileLock(FileStream? stream, bool isHeldElsewhere)
+    private SettingsFileLock(FileStream? stream, StoreCondition condition)
     {
         _stream = stream;
-        IsHeldElsewhere = isHeldElsewhere;
+        Condition = condition;
     }
 
-    /// <summary>Another copy holds the lock: this one must not write.</summary>
-    public bool IsHeldElsewhere { get; }
+    /// <summary>Saving while the lock is held; otherwise why this copy must not write.</summary>
+    public StoreCondition Condition { get; }
 
-    /// <summary>Takes the lock; where no lock file can be made at all, goes on without one.</summary>
+    /// <summary>Takes the lock; where it cannot be had, says why, and this copy must not write.</summary>
     public static SettingsFileLock Take(string settingsPath, Action<string> log)
     {
         string path = settingsPath + SUFFIX;
         try
         {
-            // A loop of links throws here as well: the settings then stay in memory like any file that cannot be written.
+            // A loop of links throws here as well.
             path = SettingsFileLinks.Resolve(settingsPath) + SUFFIX;
+            if (IsLockingOff())
+            {
+                return Unavailable(log, path, "file locking is turned off for this program");
+            }
+
+            if (SettingsFileKind.WhatElse(path) is string what)
+            {
+                return Unavailable(log, path, $"it is {what}");
+            }
+
             string? folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder))
             {
                 Directory.CreateDirectory(folder);
             }
 
-            return new SettingsFileLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), false);
+            return new SettingsFileLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), StoreCondition.Saving);
         }
         catch (IOException e) when (Array.IndexOf(HELD_ELSEWHERE, e.HResult) >= 0)
         {
             log($"Settings file {settingsPath} is in use by another copy of the program; this one keeps its changes in memory.");
-            return new SettingsFileLock(null, true);
+            return new SettingsFileLock(null, StoreCondition.OpenInAnotherCopy);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"Settings lock {path} could not be taken ({e.Message}); going on without it.");
-            return new SettingsFileLock(null, false);
+            return Unavailable(log, path, e.Message);
         }
     }
 
     public void Dispose() => _stream?.Dispose();
+
+    // Without the lock no write can be told from another copy's, so none is made.
+    private static SettingsFileLock Unavailable(Action<string> log, string path, string why)
+    {
+        log($"Settings lock {path} could not be taken ({why}); this run keeps its settings in memory.");
+        return new SettingsFileLock(null, StoreCondition.LockUnavailable);
+    }
+
+    // The runtime then opens every file unlocked, and a second copy would never be told apart.
+    private static bool IsLockingOff()
+    {
+        if (AppContext.TryGetSwitch(DISABLE_LOCKING_SWITCH, out bool off))
+        {
+            return off;
+        }
+
+        string? variable = Environment.GetEnvironmentVariable(DISABLE_LOCKING_VARIABLE);
+        return variable == "1" || string.Equals(variable, "true", StringComparison.OrdinalIgnoreCase);
+    }
 }

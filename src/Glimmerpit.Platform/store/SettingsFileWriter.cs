@@ -29,6 +29,11 @@ internal sealed class SettingsFileWriter : IDisposable
     {
         Serialize(entries);
         string target = SettingsFileLinks.Resolve(_path);
+        if (SettingsFileKind.WhatElse(target) is string what)
+        {
+            throw new IOException($"{target} is {what}, not a file");
+        }
+
         if (File.Exists(target) && new FileInfo(target).IsReadOnly)
         {
             // The rename would replace it all the same; a file marked read-only is the player's choice.
@@ -81,7 +86,7 @@ internal sealed class SettingsFileWriter : IDisposable
         return temporary;
     }
 
-    private static void DeleteQuietly(string path)
+    public static void DeleteQuietly(string path)
     {
         try
         {
@@ -92,7 +97,7 @@ internal sealed class SettingsFileWriter : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next write truncates it anyway.
+            // A piece of no use to anyone, left at worst.
         }
     }
 

@@ -23,6 +23,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     public const string SAVE_FAILED_TOAST = "Could not save your game";
     public const string OPEN_ELSEWHERE_TOAST = "Already open: not saving";
+    public const string DAILY_COUNTS_TOAST = "Today's dig counts!";
+    public const string DAILY_PRACTICE_TOAST = "Practice: today's dig is done";
+    public const string DAILY_OVER_TOAST = "That day's dig is over";
+    public const string RESULT_COPIED_TOAST = "Result copied!";
+    public const string NO_CLIPBOARD_TOAST = "No clipboard to copy to";
 
     public const string ATLAS_PATH = "Atlases/1";
     public const string OUTLINE_FONT = "Chalkboard_96_soft_outline_2";
@@ -33,6 +38,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private const float DIALOG_BACKGROUND_SCALE = 16f;
     // Over the foot of the board, clear of the score bar, and brief.
     private const float TOAST_Y = -175f;
+    // Landscape: over the foot of the board, which fills the height.
+    private const float LANDSCAPE_TOAST_Y = -230f;
     private const float TOAST_BACKGROUND_SCALE = 0.55f;
     private const float TOAST_FADE_SECONDS = 0.5f;
     private const float TOAST_HOLD_SECONDS = 1.2f;
@@ -48,6 +55,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly Container _particleLayer = new();
     private readonly Container _dialogLayer = new();
     private readonly Container _toastLayer = new();
+    private Sprite? _stencil;
     private ScreenId _currentScreenId = ScreenId.NONE;
     private BaseScreen? _currentScreen;
     private DialogId _currentDialogId = DialogId.NONE;
@@ -61,6 +69,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly FocusNavigator _focusNavigator = new();
     private readonly PageKeys _pageKeys = new();
     private readonly PointerHover _pointerHover = new();
+    private NotSavingMarker? _notSavingMarker;
     private bool _toldNotSaving;
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
@@ -99,6 +108,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     internal Label? ToastLabel => _toastLabel;
 
+    internal NotSavingMarker? NotSavingMarker => _notSavingMarker;
+
     internal ChangeColorButton? DialogLayerBackgroundButton => _dialogLayerBackgroundButton;
 
     internal float SecondsSinceAdDisplayed => _secondsSinceAdDisplayed;
@@ -121,6 +132,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         SceneLayer scene = Engine.Scene;
         scene.Init(new SceneSettings(GetSupportedOrientations(Preferences.GetScreenOrientation()), 480f, 0.5f, 0.5f, 60, Color.BLACK));
         GameArt.Load();
+        _stencil = new Sprite("bg_stencil");
         UIConstants.Init();
         soundPlayer = new SoundPlayer();
         Button.ClickPlayer = static () => INSTANCE?.soundPlayer;
@@ -129,10 +141,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Engine.Stage.AddChild(_windowBackground);
         Engine.Stage.AddChild(_parentLayer);
         _parentLayer.AddChild(_screenLayer);
-        _parentLayer.AddChild(new Sprite("bg_stencil"));
+        _parentLayer.AddChild(_stencil);
         _parentLayer.AddChild(_particleLayer);
         _parentLayer.AddChild(_dialogLayer);
         _parentLayer.AddChild(_toastLayer);
+        _notSavingMarker = new NotSavingMarker();
+        Engine.Stage.AddChild(_notSavingMarker);
 
         _particleLayer.AddChild(DebrisManager.INSTANCE);
         _particleLayer.AddChild(WispManager.INSTANCE);
@@ -140,7 +154,6 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _particleLayer.AddChild(TwinkleManager.INSTANCE);
         _particleLayer.AddChild(GlimmerpitWordParticleManager.INSTANCE);
 
-        _toastContainer.Y = TOAST_Y;
         _toastContainer.Alpha = 0f;
         _toastLayer.AddChild(_toastContainer);
         _toastContainer.AddChild(new Sprite("option_button") { Scale = TOAST_BACKGROUND_SCALE, Color = TOAST_BACKGROUND_COLOR });
@@ -165,7 +178,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _secondsSinceAdDisplayed += Engine.FrameTime;
         GlimmerpitDialog? dialogBefore = _currentDialog;
         TellWhenNotSaving();
-        HandleDeviceKeys();
+        (bool padBack, bool padMenu) = HandleGamepad(Engine.Gamepad);
+        HandleDeviceKeys(Engine.IsBackPressed || padBack, Engine.IsMenuPressed || padMenu);
         HandleKeys(Engine.Keyboard);
         // A dialog opened from the keyboard is ready for the keyboard: its first button has the focus.
         if (_currentDialog is not null && _currentDialog != dialogBefore)
@@ -178,9 +192,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
             Engine.Scene.Touches.OwnerOf(0) is not null);
     }
 
-    /// <summary>Once a run, the player learns that what they play is not being kept.</summary>
+    /// <summary>Once a run a toast, and a marker for as long as it lasts: what they play is not being kept.</summary>
     private void TellWhenNotSaving()
     {
+        _notSavingMarker?.Refresh();
         StoreCondition condition = Engine.Store.Condition;
         if (_toldNotSaving || condition == StoreCondition.Saving)
         {
@@ -303,10 +318,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _toastContainer.Alpha = 0f;
     }
 
+    /// <summary>Fits the game to the window again; a change of layout moves the screen's parts and nothing else.</summary>
     public void HandleResize()
     {
         UIConstants.Init();
         ApplyScreenFit();
+        _currentScreen?.ApplyLayout();
     }
 
     /// <summary>Continues the explicit save; false (and nothing changes) when there is none to continue.</summary>
@@ -332,6 +349,42 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
         ShowRestoredGame(undo!);
         return true;
+    }
+
+    /// <summary>
+    /// Today's daily dig: the first begun today is its scored attempt, any other is practice, and
+    /// the toast says which.
+    /// </summary>
+    public void StartDailyDig()
+    {
+        DateOnly today = DailyDig.Today;
+        Preferences.SetUndoSaveGame(null);
+        ShowDialog(DialogId.NONE);
+        GameScreen screen = GameScreen.NewDailyDig(today);
+        DailyRecord record = DailyRecord.Read();
+        bool counted = record.Begin(today, gameData.gameId ?? string.Empty);
+        if (counted)
+        {
+            record.Store();
+        }
+
+        _currentScreenId = ScreenId.GAME;
+        ReplaceCurrentScreen(screen);
+        ShowToast(counted ? DAILY_COUNTS_TOAST : DAILY_PRACTICE_TOAST);
+    }
+
+    /// <summary>The day's scored result on the clipboard; a toast tells whether it got there.</summary>
+    public bool CopyDailyResult(DateOnly date)
+    {
+        DailyRecord record = DailyRecord.Read();
+        if (record.Find(date) is not { } day)
+        {
+            return false;
+        }
+
+        bool copied = Engine.Clipboard.SetText(DailyShare.Text(day, record));
+        ShowToast(copied ? RESULT_COPIED_TOAST : NO_CLIPBOARD_TOAST);
+        return copied;
     }
 
     public void AbandonCurrentGame()
@@ -448,10 +501,27 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Preferences.FlushAndWait();
     }
 
-    private void HandleDeviceKeys()
+    /// <summary>
+    /// A controller unplugged mid-game pauses it. On the board the controller plays; anywhere else
+    /// its buttons stand in for keys. Reports whether it asked for Back or Menu.
+    /// </summary>
+    private (bool Back, bool Menu) HandleGamepad(GamepadInput pad)
     {
-        bool back = Engine.IsBackPressed;
-        bool menu = Engine.IsMenuPressed;
+        if (pad.WasDisconnected && _currentScreenId == ScreenId.GAME && !IsDialogOpen())
+        {
+            ShowDialog(DialogId.PAUSE_MENU);
+        }
+
+        if (_currentDialog is null && _currentScreen is GameScreen game && game.HandleGamepad(pad, Engine.LastDevice))
+        {
+            _focusNavigator.Clear();
+        }
+
+        return GamepadKeys.StandIn(pad, Engine.Keyboard);
+    }
+
+    private void HandleDeviceKeys(bool back, bool menu)
+    {
         if (!back && !menu)
         {
             return;
@@ -533,11 +603,33 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
         // A record of an older build has no id; given one now, its game can be marked when it ends.
         record!.gameId ??= SaveGame.NewGameId();
-        Preferences.SetGameMode(GameModes.GetByName(record.gameModeName));
-        Preferences.SetBoardSize(record.boardSize);
-        Preferences.SetTimeMode(record.timeMode);
+        if (DailySeed.FromDateKey(record.dailyDate) is { } day)
+        {
+            // A daily dig is played on its day only: on another it ends as it stood.
+            if (day != DailyDig.Today)
+            {
+                EndDailyDigOfAnotherDay(record);
+                return false;
+            }
+        }
+        else
+        {
+            Preferences.SetGameMode(GameModes.GetByName(record.gameModeName));
+            Preferences.SetBoardSize(record.boardSize);
+            Preferences.SetTimeMode(record.timeMode);
+        }
+
         ShowRestoredGame(record);
         return true;
+    }
+
+    private void EndDailyDigOfAnotherDay(SaveGame record)
+    {
+        GameData data = GameRules.FromSaveGame(GameModes.NORMAL, DailyDig.TIME_MODE, record).Data;
+        GameRecords.RecordEndedGame(data, GameModes.NORMAL);
+        Preferences.MarkGameFinished(record.gameId);
+        ShowDialog(DialogId.NONE);
+        ShowToast(DAILY_OVER_TOAST);
     }
 
     /// <summary>A continued game starts with nothing to undo: the undo state belonged to another game.</summary>
@@ -569,6 +661,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _parentLayer.Scale = UIConstants.screenScale;
         _parentLayer.Position = UIConstants.screenPosition;
+        // The frame is the portrait area's: in landscape the board and the panel have frames of their own.
+        _stencil?.Visible = !UIConstants.isLandscape;
+        _toastContainer.Position = UIConstants.isLandscape
+            ? new System.Numerics.Vector2(UIConstants.GetBoardPosition().X, LANDSCAPE_TOAST_Y)
+            : new System.Numerics.Vector2(0f, TOAST_Y);
         _windowBackground.Fill(Engine.Stage.ScreenWidth, Engine.Stage.ScreenHeight, UIConstants.screenScale);
     }
 

@@ -18,6 +18,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
     protected int _columns;
     protected int _rows;
     protected BoardLetterTile[,] _tiles = new BoardLetterTile[0, 0];
+    private GameMode? _mode;
     protected int _selectionMode = SELECTION_MODE_TOUCH;
     protected bool _selectionComplete;
     protected List<Point> _selectedTilesCoordinates = [];
@@ -62,6 +63,28 @@ public partial class Board : SizedContainer, SingleTouchTarget
     public int BreakingTileCount => _breakingTileDictionary.Count;
 
     public BoardLetterTile GetTile(int column, int row) => _tiles[column, row];
+
+    /// <summary>Which mode deals the tiles; the chosen one unless the game has its own.</summary>
+    public GameMode Mode
+    {
+        get => _mode ?? Preferences.GetGameMode();
+        set => _mode = value;
+    }
+
+    /// <summary>The depth of the deepest tile on the board.</summary>
+    public int DeepestDepth
+    {
+        get
+        {
+            int deepest = 0;
+            foreach (BoardLetterTile tile in _tiles)
+            {
+                deepest = Math.Max(deepest, tile.Depth);
+            }
+
+            return deepest;
+        }
+    }
 
     /// <summary>The centre of a cell in the board's coordinates.</summary>
     public Vector2 GetCellCentre(int column, int row) =>
@@ -192,7 +215,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
     {
         if (_selectedTilesCoordinates.Count == 0)
         {
-            return UIConstants.BOARD_POSITION;
+            return UIConstants.GetBoardPosition();
         }
 
         Vector2 sum = Vector2.Zero;
@@ -201,7 +224,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
             sum += GetCellCentre(cell.x, cell.y);
         }
 
-        return sum / _selectedTilesCoordinates.Count + UIConstants.BOARD_POSITION;
+        return UIConstants.BoardToScreen(sum / _selectedTilesCoordinates.Count);
     }
 
     public void SaveTiles(SaveGame saveGame)
@@ -306,7 +329,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
 
     private void FillWithNewTiles()
     {
-        GameMode mode = Preferences.GetGameMode();
+        GameMode mode = Mode;
         for (int column = 0; column < _columns; column++)
         {
             for (int row = 0; row < _rows; row++)

@@ -14,7 +14,7 @@ public partial class Board
         ClearTilesDestroyedSounds();
         int sum = 0;
         int broken = 0;
-        GameMode mode = Preferences.GetGameMode();
+        GameMode mode = Mode;
         while (_selectedTilesCoordinates.Count > 0)
         {
             Point cell = _selectedTilesCoordinates[0];
@@ -158,7 +158,7 @@ public partial class Board
     }
 
     // Particles live in the screen's layer, where the board sits at its board position.
-    private static Vector2 ScreenCentre(BoardLetterTile tile) => tile.Position + UIConstants.BOARD_POSITION;
+    private static Vector2 ScreenCentre(BoardLetterTile tile) => UIConstants.BoardToScreen(tile.Position);
 
     protected void ClearTilesDestroyedSounds() => _tilesDestroyedSoundList.Clear();
 

@@ -46,6 +46,16 @@ public static class Letters
         return distribution[Engine.Random.Range(0, distribution.Length)];
     }
 
+    /// <summary>
+    /// A letter of a seeded board: drawn from the plain distribution whatever the player's letter
+    /// settings, so every player is dealt the same; the Q is the Qu tile for a player who plays with it.
+    /// </summary>
+    public static char GetSeeded(UniformRandom random)
+    {
+        char letter = LETTER_DISTRIBUTION[random.Range(0, LETTER_DISTRIBUTION.Length)];
+        return letter == 'q' && WordListPreferences.IsUsingQu() ? 'Q' : letter;
+    }
+
     /// <summary>The letter as a string of one character.</summary>
     public static string Text(char letter) =>
         letter < ASCII_TEXTS.Length ? ASCII_TEXTS[letter] ??= letter.ToString() : letter.ToString();

@@ -21,6 +21,22 @@ public abstract class BoardLetterTileGenerator
     protected int _score;
     protected int _multiplier;
 
+    // The draws of the tile being generated: the shared generator, or the tile's own for a seeded board.
+    protected UniformRandom _random;
+    private readonly UniformRandom _tileRandom = new(0UL);
+
+    protected BoardLetterTileGenerator()
+    {
+        _random = _tileRandom;
+    }
+
+    /// <summary>
+    /// A board seeded alike deals the same tiles whatever else drew from the shared generator: each
+    /// tile comes from a generator of its own, seeded by this seed, its cell and its depth. None
+    /// (the usual) draws from the shared generator.
+    /// </summary>
+    public ulong? TileSeed { get; init; }
+
     /// <summary>The tile for a cell at a depth: 0 fills a new board, a broken tile is replaced one deeper.</summary>
     public virtual BoardLetterTile GenerateBoardLetterTile(int depth, int column, int row)
     {
@@ -29,7 +45,18 @@ public abstract class BoardLetterTileGenerator
         _row = row;
         _groupOfTenIndex = depth / 10;
         _groupOfTenItemIndex = depth % 10;
-        _letter = Letters.GetRandom();
+        if (TileSeed is { } seed)
+        {
+            _tileRandom.SetSeed(DailySeed.ForTile(seed, column, row, depth));
+            _random = _tileRandom;
+            _letter = Letters.GetSeeded(_random);
+        }
+        else
+        {
+            _random = Engine.Random;
+            _letter = Letters.GetRandom();
+        }
+
         _score = Letters.GetScore(_letter);
         _themeName = SandstoneTheme.NAME;
         _strength = 1;
@@ -118,10 +145,10 @@ public abstract class BoardLetterTileGenerator
     }
 
     /// <summary>One uniform draw from 0 to 1, true below the probability.</summary>
-    protected static bool Chance(float probability) => Engine.Random.Value < probability;
+    protected bool Chance(float probability) => _random.Value < probability;
 
     /// <summary>One of two names with equal chance; a draw of 0 gives the first.</summary>
-    protected static string Either(string first, string second) => Engine.Random.Range(0, 2) == 0 ? first : second;
+    protected string Either(string first, string second) => _random.Range(0, 2) == 0 ? first : second;
 
     protected static float Square(float value) => value * value;
 }

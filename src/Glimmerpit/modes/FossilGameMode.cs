@@ -81,7 +81,7 @@ public class FossilGameMode : BoardLetterTileGenerator, GameMode
     /// <summary>Dinosaurs lie deeper: the triceratops from depth 10, the tyrannosaurus from depth 20.</summary>
     private void UseFossil()
     {
-        float r = Engine.Random.Value;
+        float r = _random.Value;
         if (_depth < 10)
         {
             if (r < 0.6f)

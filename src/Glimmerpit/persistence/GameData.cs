@@ -25,6 +25,12 @@ public sealed class GameData
     /// <summary>Entries "WORD (score)", oldest first; "..." first once trimmed.</summary>
     public readonly List<string> submittedWordsList = [];
 
+    /// <summary>The day of a daily dig as yyyymmdd; 0 for any other game.</summary>
+    public int dailyDate;
+
+    /// <summary>The deepest tile the game reached, taken when it ends.</summary>
+    public int deepestDepth;
+
     public int dynamiteScore;
     public int turnsScore;
 

@@ -22,6 +22,7 @@ public sealed class SaveGame : PrefsSerializable
     // Keys added after the first stored format; a build that does not know them ignores them.
     public const string GAME_ID_NAME = "gameId";
     public const string FINISHED_NAME = "finished";
+    public const string DAILY_DATE_NAME = "dailyDate";
 
     public int timeMode;
     public string? gameModeName;
@@ -50,6 +51,9 @@ public sealed class SaveGame : PrefsSerializable
 
     /// <summary>The game reached its end: the record is kept, but the game is not played or scored again.</summary>
     public bool finished;
+
+    /// <summary>The day of a daily dig as yyyymmdd; 0 for any other game.</summary>
+    public int dailyDate;
 
     /// <summary>
     /// A fresh id for a new game: the date and the tick count when it began. Taken from the engine's
@@ -118,6 +122,7 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
         PrefsSerializationUtils.SaveString(keyPrefix, GAME_ID_NAME, gameId);
         PrefsSerializationUtils.SaveBoolean(keyPrefix, FINISHED_NAME, finished);
+        PrefsSerializationUtils.SaveInt(keyPrefix, DAILY_DATE_NAME, dailyDate);
     }
 
     public void Load(string keyPrefix)
@@ -145,7 +150,10 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileScore", tileScoreList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
         gameId = PrefsSerializationUtils.LoadString(keyPrefix, GAME_ID_NAME);
-        finished = PrefsSerializationUtils.LoadBoolean(keyPrefix, FINISHED_NAME, false);
+        // Being unfinished lets a game be continued and scored, so only the exact value reads so.
+        finished = PrefsSerializationUtils.LoadFlag(keyPrefix, FINISHED_NAME, allowing: false, defaultValue: false);
+        int daily = PrefsSerializationUtils.LoadInt(keyPrefix, DAILY_DATE_NAME, 0);
+        dailyDate = daily == 0 || DailySeed.FromDateKey(daily) is not null ? daily : 0;
         Validate(keyPrefix);
     }
 

@@ -82,6 +82,8 @@ public sealed class GameRules
             longestWord = saveGame.longestWord.GetCopy(),
             dynamiteScore = saveGame.dynamiteScore,
             turnsScore = saveGame.turnsScore,
+            dailyDate = saveGame.dailyDate,
+            deepestDepth = saveGame.tileDepthList.Count == 0 ? 0 : saveGame.tileDepthList.Max(),
         };
         data.SetSubmittedWordsFromBuffer(saveGame.submittedWordsBuffer);
         TrimHistory(data.submittedWordsList);
@@ -106,6 +108,7 @@ public sealed class GameRules
         saveGame.submittedWordsBuffer = GetHistoryBuffer();
         saveGame.dynamiteScore = data.dynamiteScore;
         saveGame.turnsScore = data.turnsScore;
+        saveGame.dailyDate = data.dailyDate;
     }
 
     /// <summary>The Qu tile spells two letters; a plain Q tile spells one.</summary>

@@ -11,7 +11,8 @@ public sealed class GlimmerpitBehaviourTests
 
         Assert.Same(world.Controller, GlimmerpitBehaviour.INSTANCE);
         Assert.Equal(ScreenId.HIGHSCORES, world.Controller.CurrentScreenId);
-        Assert.Equal(2, world.Host.Stage.ChildCount);
+        Assert.Equal(3, world.Host.Stage.ChildCount);
+        Assert.False(Assert.IsType<NotSavingMarker>(world.Host.Stage.GetChildAt(2)).Visible);
         // The rock under everything covers the whole window.
         var rock = Assert.IsType<WindowBackground>(world.Host.Stage.GetChildAt(0));
         Assert.NotEmpty(rock.Children);

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Text;
 using Glimmerpit.Platform;
 
@@ -11,9 +12,13 @@ public sealed class HostileSettingsFileTests : IDisposable
 {
     private const string TABLE_KEY = NormalGameMode.NAME + Preferences.HISCORE_TABLE_KEY_SUFFIX;
 
+    // Far longer than any start; only a start that waits on a pipe reaches it.
+    private static readonly TimeSpan HANG_LIMIT = TimeSpan.FromSeconds(30);
+
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "glimmerpit-hostile-" + Guid.NewGuid().ToString("N"));
     private readonly List<string> _log = [];
     private bool _mounted;
+    private Socket? _socket;
 
     public HostileSettingsFileTests() => Directory.CreateDirectory(_folder);
 
@@ -52,6 +57,7 @@ public sealed class HostileSettingsFileTests : IDisposable
 
     public void Dispose()
     {
+        _socket?.Dispose();
         if (_mounted)
         {
             Run("umount", _folder);
@@ -133,6 +139,192 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Equal(kind == "link", new FileInfo(Path.Combine(_folder, "settings.json")).LinkTarget is not null);
         // A write that failed part-way, on a full disk above all, leaves no piece of itself behind.
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp*", SearchOption.AllDirectories));
+    }
+
+    [Theory]
+    [InlineData("a name of a million letters", "QQQ")]
+    [InlineData("an escaped half of a pair", "Z\uFFFDD")]
+    [InlineData("bytes that are not UTF-8", "Z\uFFFDD")]
+    public void OneBadHighScoreEntryCostsNoOtherWhateverItsCharacters(string kind, string shown)
+    {
+        byte[] name = kind switch
+        {
+            "a name of a million letters" => Utf8(new string('Q', 1 << 20)),
+            "an escaped half of a pair" => Utf8("Z\\udc00D"),
+            _ => [(byte)'Z', 0xFF, (byte)'D'],
+        };
+        string placeholders = HiscoreTable.GetEmptyHiscoreTable().ToString();
+        File.WriteAllBytes(FilePath, [.. Utf8($"{{\"{TABLE_KEY}\": {{\"s\": \"4321,"), .. name, .. Utf8($",6,-1,0;{placeholders}\"}}}}")]);
+
+        using var world = new GameTestWorld(store: new JsonFileKeyValueStore(FilePath, _log.Add));
+        world.Host.Step(3);
+
+        List<HiscoreScore> scores = Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList();
+        Assert.Equal(10, scores.Count);
+        Assert.Equal((4321, shown), (scores[0].GetScore(), scores[0].GetName()));
+        Assert.Equal(ScreenId.HIGHSCORES, world.Controller.CurrentScreenId);
+    }
+
+    [SkippableTheory]
+    [InlineData("folder")]
+    [InlineData("named pipe")]
+    [InlineData("device")]
+    [InlineData("socket")]
+    [InlineData("link to a named pipe")]
+    public void APathThatIsNotAFileIsRefusedAtOnceAndNeverTouched(string kind)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes, devices and sockets are made with Linux tools here");
+        MakeNotAFile(kind);
+        string[] entries = Entries();
+        string before = Identity(FilePath);
+
+        (StoreCondition condition, NotSavingMarker marker) = PlayOn(FilePath);
+
+        Assert.Equal(StoreCondition.NotAFile, condition);
+        Assert.Equal((true, SavingStatus.NOT_A_FILE), (marker.Visible, marker.Label.Text));
+        Assert.Contains(_log, line => line.Contains("not a file", StringComparison.Ordinal));
+        // Not moved, not replaced, nothing beside it: no lock, no copy, no temporary file.
+        Assert.Equal(before, Identity(FilePath));
+        Assert.Equal(entries, Entries());
+    }
+
+    [SkippableTheory]
+    [InlineData("folder", StoreCondition.LockUnavailable)]
+    [InlineData("named pipe", StoreCondition.LockUnavailable)]
+    [InlineData("device", StoreCondition.LockUnavailable)]
+    [InlineData("left by a dead copy", StoreCondition.Saving)]
+    [InlineData("owned by another user", StoreCondition.Saving)]
+    public void ALockThatCannotBeTakenKeepsEverythingInMemoryAndSaysSo(string kind, StoreCondition expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes and devices are made with Linux tools here");
+        File.WriteAllBytes(FilePath, Content("whole"));
+        string lockPath = FilePath + ".lock";
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(lockPath);
+                break;
+            case "left by a dead copy":
+                File.WriteAllText(lockPath, "12345");
+                break;
+            case "owned by another user":
+                // Root may open it all the same: the lock is taken and the game saves.
+                Skip.IfNot(Environment.UserName == "root", "only root can give a file to another user");
+                File.WriteAllText(lockPath, string.Empty);
+                Assert.True(Run("chown", $"nobody {lockPath}"));
+                break;
+            default:
+                MakeNotAFile(kind, lockPath);
+                break;
+        }
+
+        string before = File.ReadAllText(FilePath);
+        (StoreCondition condition, NotSavingMarker marker) = PlayOn(FilePath);
+
+        Assert.Equal(expected, condition);
+        Assert.Equal(expected != StoreCondition.Saving, marker.Visible);
+        var read = new JsonFileKeyValueStore(FilePath, _ => { });
+        if (expected == StoreCondition.Saving)
+        {
+            Assert.Equal((7, 0.25f), (read.GetInt("boardSize"), read.GetFloat("volume")));
+            return;
+        }
+
+        Assert.Equal(SavingStatus.LOCK_UNAVAILABLE, marker.Label.Text);
+        Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.Equal(kind == "folder" ? "folder" : "not a file", Directory.Exists(lockPath) ? "folder" : "not a file");
+    }
+
+    [SkippableFact]
+    public void ADamagedFileOnAFullDiskLeavesNoPieceOfACopyAndIsNotTouched()
+    {
+        _mounted = Run("mount", $"-t tmpfs -o size=256k tmpfs {_folder}");
+        Skip.IfNot(_mounted, "a small file system cannot be mounted here");
+        byte[] damaged = Content("wrong types");
+        File.WriteAllBytes(FilePath, damaged);
+        FillDisk();
+
+        using (var store = JsonFileKeyValueStore.ForProgram(FilePath, _log.Add))
+        {
+            Assert.Equal(6, store.GetInt("boardSize"));
+        }
+
+        Assert.Equal(damaged, File.ReadAllBytes(FilePath));
+        Assert.Empty(Directory.GetFiles(_folder, "settings.json.damaged-*"));
+        Assert.Single(_log, line => line.Contains("could not be kept aside", StringComparison.Ordinal));
+    }
+
+    /// <summary>Opens the program's store on a worker, as the desktop does, then starts the game and changes a setting.</summary>
+    private (StoreCondition Condition, NotSavingMarker Marker) PlayOn(string path)
+    {
+        var opening = Task.Run(() => JsonFileKeyValueStore.ForProgram(path, _log.Add));
+        if (!opening.Wait(HANG_LIMIT))
+        {
+            // Let the blocked open go, so the run can end.
+            Unblock(path);
+            Assert.Fail($"opening {path} blocked");
+        }
+
+        using JsonFileKeyValueStore store = opening.Result;
+        using var world = new GameTestWorld(store: store);
+        world.Host.Step(3);
+        Preferences.SetBoardSize(7);
+        world.Host.Step(3);
+        store.WaitForWrites();
+        return (store.Condition, world.Controller.NotSavingMarker!);
+    }
+
+    private void MakeNotAFile(string kind, string? at = null)
+    {
+        string path = at ?? FilePath;
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "named pipe":
+                Assert.True(Run("mkfifo", path));
+                break;
+            case "device":
+                // The null device's numbers, made here: the system's own is never the test's input.
+                Skip.IfNot(Run("mknod", $"{path} c 1 3"), "device nodes cannot be made here");
+                break;
+            case "socket":
+                // Held open: closing it would remove its file.
+                _socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                _socket.Bind(new UnixDomainSocketEndPoint(path));
+                break;
+            case "link to a named pipe":
+                Assert.True(Run("mkfifo", Path.Combine(_folder, "pipe")));
+                File.CreateSymbolicLink(path, "pipe");
+                break;
+        }
+    }
+
+    private static void Unblock(string path)
+    {
+        try
+        {
+            using var writer = new FileStream(path, FileMode.Open, FileAccess.Write);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing waits there after all.
+        }
+    }
+
+    private string[] Entries() => [.. Directory.GetFileSystemEntries(_folder).Order(StringComparer.Ordinal)];
+
+    /// <summary>The node a path names, told without opening it: its number, type and size.</summary>
+    private static string Identity(string path)
+    {
+        using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("stat", ["--format=%i %F %s", path])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        string identity = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return identity;
     }
 
     [Fact]

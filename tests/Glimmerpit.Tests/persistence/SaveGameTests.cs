@@ -23,7 +23,7 @@ public sealed class SaveGameTests
             "saveGame.timeMode", "saveGame.gameModeName", "saveGame.boardSize", "saveGame.playerTimeLeftSeconds",
             "saveGame.turnsLeft", "saveGame.playerScore", "saveGame.playerMoves", "saveGame.totalGameTimeSeconds",
             "saveGame.bestWordScore", "saveGame.submittedWordsBuffer", "saveGame.dynamiteScore", "saveGame.turnsScore",
-            "saveGame.bestWord.length", "saveGame.longestWord.length", "saveGame.gameId", "saveGame.finished",
+            "saveGame.bestWord.length", "saveGame.longestWord.length", "saveGame.gameId", "saveGame.finished", "saveGame.dailyDate",
         };
         foreach (string word in new[] { "bestWord", "longestWord" })
         {

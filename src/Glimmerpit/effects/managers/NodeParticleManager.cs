@@ -87,9 +87,9 @@ public abstract class NodeParticleManager : Container, Stylable
         return particle;
     }
 
-    /// <summary>Particles live on the game's 480 x 640 area; one that leaves it dies rather than drawing over the window's margin.</summary>
+    /// <summary>Particles live on the game's logical area; one that leaves it dies rather than drawing over the window's margin.</summary>
     public static bool IsInsideGameArea(Vector2 position) =>
-        MathF.Abs(position.X) <= UIConstants.GAME_WIDTH * 0.5f && MathF.Abs(position.Y) <= UIConstants.GAME_HEIGHT * 0.5f;
+        MathF.Abs(position.X) <= UIConstants.gameWidth * 0.5f && MathF.Abs(position.Y) <= UIConstants.GAME_HEIGHT * 0.5f;
 
     /// <summary>A random offset within delta of the point on either axis, x drawn first.</summary>
     protected static Vector2 DrawOffset(float delta)

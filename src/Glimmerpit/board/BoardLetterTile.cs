@@ -40,6 +40,15 @@ public class BoardLetterTile : Container
     private const float SHAKE_STEP_SECONDS = 0.05f;
     private const int SHAKE_STEPS = 6;
 
+    /// <summary>By stored glow colour index: green, yellow, red, blue.</summary>
+    public static readonly Color[] GLOW_COLORS =
+    [
+        new(0f, 1f, 0f, 1f),
+        new(1f, 235f / 255f, 4f / 255f, 1f),
+        new(1f, 0f, 0f, 1f),
+        new(0f, 0f, 1f, 1f),
+    ];
+
     protected char _letter;
     protected Theme _theme;
     protected bool _selected;
@@ -335,7 +344,7 @@ public class BoardLetterTile : Container
     // A stored index outside the table (damaged settings) glows in the first colour.
     private static Color GetGlowColor()
     {
-        Color[] colors = GlowColourSelectionPagelet.GLOW_COLORS;
+        Color[] colors = GLOW_COLORS;
         int index = Preferences.GetLetterGlowColorIndex();
         return index >= 0 && index < colors.Length ? colors[index] : colors[0];
     }

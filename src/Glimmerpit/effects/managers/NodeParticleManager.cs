@@ -9,7 +9,12 @@ namespace Glimmerpit;
 /// </summary>
 public abstract class NodeParticleManager : Container, Stylable
 {
+    // With reduced motion one particle in three is shown, for half its life.
+    private const int REDUCED_MOTION_SHARE = 3;
+    private const float REDUCED_MOTION_LIFE = 0.5f;
+
     protected Style? _style;
+    private int _launchCount;
     private readonly List<NodeParticle> _liveParticleList;
     private readonly List<NodeParticle> _deadParticleList;
 
@@ -85,6 +90,26 @@ public abstract class NodeParticleManager : Container, Stylable
 
         _liveParticleList.Add(particle);
         return particle;
+    }
+
+    /// <summary>
+    /// Shows a particle that has been set going. With reduced motion most are left out, dying
+    /// unseen at the next update, and the rest are cut short.
+    /// </summary>
+    protected void Launch(NodeParticle particle)
+    {
+        if (AccessibilityPreferences.IsReducedMotion())
+        {
+            if (_launchCount++ % REDUCED_MOTION_SHARE != 0)
+            {
+                particle.SetMaxAge(0f);
+                return;
+            }
+
+            particle.SetMaxAge(particle.GetMaxAge() * REDUCED_MOTION_LIFE);
+        }
+
+        particle.Show(this);
     }
 
     /// <summary>Particles live on the game's 480 x 640 area; one that leaves it dies rather than drawing over the window's margin.</summary>

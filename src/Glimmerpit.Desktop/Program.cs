@@ -8,6 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         // Opening the console takes milliseconds the window's start can use: it is opened on a worker,
         // and only help, a usage error or the debug log waits for it.
         Task<TextWriter> console = Task.Factory.StartNew(() => { _ = Console.Error; return Console.Out; }, CancellationToken.None,
@@ -15,24 +16,13 @@ public static class Program
         return new DesktopCommandLine(Play).Run(args, new DeferredWriter(() => console.Result), new DeferredWriter(() => Console.Error));
     }
 
-    private static readonly Dictionary<string, Func<EngineBehaviour>> SCENES = new(StringComparer.Ordinal)
-    {
-        [RenderCheckScene.NAME] = () => new RenderCheckScene(),
-        [ControlsCheckScene.NAME] = () => new ControlsCheckScene(),
-        [BoardCheckScene.NAME] = () => new BoardCheckScene(),
-    };
-
     /// <summary>What the window runs: a test scene, the asset gallery, or the game.</summary>
     public static Func<EngineBehaviour> ChooseBehaviour(DesktopOptions options)
     {
-        if (options.Scene is not null)
+        // The command line has refused a name that is not a scene.
+        if (options.Scene is not null && TestScenes.Find(options.Scene) is Func<EngineBehaviour> scene)
         {
-            if (SCENES.TryGetValue(options.Scene, out Func<EngineBehaviour>? scene))
-            {
-                return scene;
-            }
-
-            DebugLog.Write($"Unknown scene '{options.Scene}'; starting the default.");
+            return scene;
         }
 
         return options.Gallery ? () => new AssetGallery() : () => new GlimmerpitBehaviour();

@@ -11,27 +11,29 @@ namespace Glimmerpit;
 public class TitlePagelet : ContainerPagelet
 {
     /// <summary>Where the high scores screen places the title, in the particle layer's coordinates.</summary>
-    public const float SCREEN_Y = 230f;
+    public const float SCREEN_Y = 218f;
 
     private const float BACKGROUND_SCALE = 4.4f;
+    private const float BACKGROUND_WIDE_SCALE = 5.3f;
     private const float CRACK_ALPHA = 0.5f;
     private const float PARTICLE_SPREAD = 64f;
     private const float WISP_SCALE = 0.5f;
     private const float DEBRIS_SCALE = 0.6f;
     private const float FADE_SECONDS = 0.5f;
 
+    // GLIMMER in gold over PIT in rock: seven tiles on the top row, so the backdrop is stretched to match.
     private static readonly TitleTile[] TILES =
     [
-        new('K', new Vector2(-192f, 64f), "gold_tile_1", "cracks_1_2", 0f),
-        new('E', new Vector2(-64f, 64f), "gold_tile_2", "cracks_2_4", 0f),
-        new('L', new Vector2(64f, 64f), "gold_tile_1", "cracks_1_5", 270f),
-        new('D', new Vector2(192f, 64f), "gold_tile_2", "cracks_2_2", 90f),
-        new('M', new Vector2(-320f, -64f), "rock_tile_1", "cracks_1_2", 0f),
-        new('O', new Vector2(-192f, -64f), "rock_tile_2", "cracks_2_3", 0f),
-        new('R', new Vector2(-64f, -64f), "rock_tile_1", "cracks_2_6", 90f),
-        new('A', new Vector2(64f, -64f), "rock_tile_2", "cracks_1_3", 180f),
-        new('N', new Vector2(192f, -64f), "rock_tile_2", "cracks_2_5", 180f),
-        new('E', new Vector2(320f, -64f), "rock_tile_1", "cracks_1_1", 90f),
+        new('G', new Vector2(-384f, 64f), "gold_tile_1", "cracks_1_2", 0f),
+        new('L', new Vector2(-256f, 64f), "gold_tile_2", "cracks_2_4", 0f),
+        new('I', new Vector2(-128f, 64f), "gold_tile_1", "cracks_1_5", 270f),
+        new('M', new Vector2(0f, 64f), "gold_tile_2", "cracks_2_2", 90f),
+        new('M', new Vector2(128f, 64f), "gold_tile_1", "cracks_1_2", 0f),
+        new('E', new Vector2(256f, 64f), "gold_tile_2", "cracks_2_3", 0f),
+        new('R', new Vector2(384f, 64f), "gold_tile_1", "cracks_2_6", 90f),
+        new('P', new Vector2(-128f, -64f), "rock_tile_2", "cracks_1_3", 180f),
+        new('I', new Vector2(0f, -64f), "rock_tile_1", "cracks_2_5", 180f),
+        new('T', new Vector2(128f, -64f), "rock_tile_2", "cracks_1_1", 90f),
     ];
 
     public readonly List<Sprite> coverTileList = [];
@@ -43,7 +45,7 @@ public class TitlePagelet : ContainerPagelet
     public TitlePagelet()
         : base(UIConstants.STYLE)
     {
-        AddChild(new Sprite("title_background") { Scale = BACKGROUND_SCALE });
+        AddChild(new Sprite("title_background") { ScaleX = BACKGROUND_WIDE_SCALE, ScaleY = BACKGROUND_SCALE });
         string font = _style.fontNameNormal ?? GlimmerpitBehaviour.OUTLINE_FONT;
         foreach (TitleTile tile in TILES)
         {
@@ -66,7 +68,7 @@ public class TitlePagelet : ContainerPagelet
         }
     }
 
-    public override float GetWidth() => 768f;
+    public override float GetWidth() => 896f;
 
     public override float GetHeight() => 256f;
 

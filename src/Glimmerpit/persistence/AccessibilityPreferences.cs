@@ -11,10 +11,17 @@ public static class AccessibilityPreferences
     private const string REDUCED_MOTION_KEY = "reducedMotion";
     private const string COLOUR_SCHEME_KEY = "colourScheme";
 
+    /// <summary>Hands the stored settings to the effects, which cannot read the store themselves.</summary>
+    public static void Init() => NodeParticleManager.isMotionReduced = IsReducedMotion();
+
     /// <summary>No shaking, no page turns or growing panels, fewer and shorter particles.</summary>
     public static bool IsReducedMotion() => Preferences.GetStoredBoolean(REDUCED_MOTION_KEY, false);
 
-    public static void SetReducedMotion(bool reduced) => Preferences.SetStoredBoolean(REDUCED_MOTION_KEY, reduced);
+    public static void SetReducedMotion(bool reduced)
+    {
+        Preferences.SetStoredBoolean(REDUCED_MOTION_KEY, reduced);
+        NodeParticleManager.isMotionReduced = reduced;
+    }
 
     /// <summary>Colours that stay apart under red-green and blue-yellow colour blindness; a value the game does not know is the standard.</summary>
     public static bool IsColourBlindSafe() => Engine.Store.GetInt(COLOUR_SCHEME_KEY, COLOUR_SCHEME_STANDARD) == COLOUR_SCHEME_COLOUR_BLIND;

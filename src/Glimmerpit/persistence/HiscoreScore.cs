@@ -10,6 +10,9 @@ public sealed class HiscoreScore
 {
     public const long NO_DATE = -1;
 
+    /// <summary>The initials the game enters; a stored name longer than this is damage, cut as it is read.</summary>
+    public const int MAX_NAME_LENGTH = 3;
+
     private const char FIELD_SEPARATOR = ',';
     private const int FIELD_COUNT = 5;
 
@@ -112,7 +115,19 @@ public sealed class HiscoreScore
             return null;
         }
 
-        return new HiscoreScore(score, fields[1], boardSize, date) { TimeMode = timeMode };
+        return new HiscoreScore(score, Cut(fields[1]), boardSize, date) { TimeMode = timeMode };
+    }
+
+    // Not between the halves of a pair: half a character is no letter to show.
+    private static string Cut(string name)
+    {
+        if (name.Length <= MAX_NAME_LENGTH)
+        {
+            return name;
+        }
+
+        int length = char.IsHighSurrogate(name[MAX_NAME_LENGTH - 1]) ? MAX_NAME_LENGTH - 1 : MAX_NAME_LENGTH;
+        return name[..length];
     }
 
     private static bool TryParse(string field, out int value) =>

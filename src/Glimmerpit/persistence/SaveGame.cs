@@ -150,7 +150,8 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileScore", tileScoreList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
         gameId = PrefsSerializationUtils.LoadString(keyPrefix, GAME_ID_NAME);
-        finished = PrefsSerializationUtils.LoadBoolean(keyPrefix, FINISHED_NAME, false);
+        // Being unfinished lets a game be continued and scored, so only the exact value reads so.
+        finished = PrefsSerializationUtils.LoadFlag(keyPrefix, FINISHED_NAME, allowing: false, defaultValue: false);
         int daily = PrefsSerializationUtils.LoadInt(keyPrefix, DAILY_DATE_NAME, 0);
         dailyDate = daily == 0 || DailySeed.FromDateKey(daily) is not null ? daily : 0;
         Validate(keyPrefix);

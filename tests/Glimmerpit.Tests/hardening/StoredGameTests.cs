@@ -66,6 +66,36 @@ public sealed class StoredGameTests
         Assert.Equal(ScreenId.GAME_OVER, world.Controller.CurrentScreenId);
     }
 
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(PrefsSerializationUtils.BOOLEAN_FALSE, true)]
+    [InlineData(PrefsSerializationUtils.BOOLEAN_TRUE, false)]
+    [InlineData(int.MaxValue, false)]
+    [InlineData(-1, false)]
+    [InlineData("yes", false)]
+    public void OnlyTheExactValueOfAnUnfinishedGameLetsItBeContinued(object? finished, bool continued)
+    {
+        using var world = new GameTestWorld();
+        Preferences.SetSaveGame(GameTestWorld.Record(GameTestWorld.CatBoard(), TURNS));
+        const string KEY = "saveGame." + SaveGame.FINISHED_NAME;
+        switch (finished)
+        {
+            case null:
+                world.Store.DeleteKey(KEY);
+                break;
+            case int number:
+                world.Store.SetInt(KEY, number);
+                break;
+            default:
+                world.Store.SetString(KEY, (string)finished);
+                break;
+        }
+
+        Preferences.Init();
+
+        Assert.Equal(continued, world.Controller.RestoreSaveGame());
+    }
+
     [Fact]
     public void ARecordOfAnOlderBuildIsContinuedAndMarkedWhenItsGameEnds()
     {

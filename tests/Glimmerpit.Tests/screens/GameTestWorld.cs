@@ -133,5 +133,8 @@ internal sealed class GameTestWorld : IDisposable
         }
 
         GlimmerpitBehaviour.INSTANCE = null;
+        // The screen fit is class-wide: a wide window must not carry over to tests without a window.
+        UIConstants.isLandscape = false;
+        UIConstants.gameWidth = UIConstants.GAME_WIDTH;
     }
 }

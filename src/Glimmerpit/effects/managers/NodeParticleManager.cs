@@ -13,6 +13,9 @@ public abstract class NodeParticleManager : Container, Stylable
     private const int REDUCED_MOTION_SHARE = 3;
     private const float REDUCED_MOTION_LIFE = 0.5f;
 
+    /// <summary>Set from the accessibility settings: most particles are left out and the rest cut short.</summary>
+    public static bool isMotionReduced;
+
     protected Style? _style;
     private int _launchCount;
     private readonly List<NodeParticle> _liveParticleList;
@@ -98,7 +101,7 @@ public abstract class NodeParticleManager : Container, Stylable
     /// </summary>
     protected void Launch(NodeParticle particle)
     {
-        if (AccessibilityPreferences.IsReducedMotion())
+        if (isMotionReduced)
         {
             if (_launchCount++ % REDUCED_MOTION_SHARE != 0)
             {
@@ -112,9 +115,9 @@ public abstract class NodeParticleManager : Container, Stylable
         particle.Show(this);
     }
 
-    /// <summary>Particles live on the game's 480 x 640 area; one that leaves it dies rather than drawing over the window's margin.</summary>
+    /// <summary>Particles live on the game's logical area; one that leaves it dies rather than drawing over the window's margin.</summary>
     public static bool IsInsideGameArea(Vector2 position) =>
-        MathF.Abs(position.X) <= UIConstants.GAME_WIDTH * 0.5f && MathF.Abs(position.Y) <= UIConstants.GAME_HEIGHT * 0.5f;
+        MathF.Abs(position.X) <= UIConstants.gameWidth * 0.5f && MathF.Abs(position.Y) <= UIConstants.GAME_HEIGHT * 0.5f;
 
     /// <summary>A random offset within delta of the point on either axis, x drawn first.</summary>
     protected static Vector2 DrawOffset(float delta)

@@ -83,11 +83,41 @@ public sealed class PauseMenuPageletTests : IDisposable
     }
 
     [Fact]
-    public void AbandonClosesTheMenuAndEndsTheGame()
+    public void AbandonAsksFirstAndBackGoesToThePauseMenuWithTheGameStillOn()
     {
         _menus.TapItem(Pause(), ABANDON);
+        Assert.Equal(DialogId.ABANDON_GAME, _menus.Controller.CurrentDialogId);
+        Assert.Equal(ScreenId.GAME, _menus.Controller.CurrentScreenId);
+
+        _menus.Host.PressBack();
+        _menus.Host.Step();
+        Assert.Equal(DialogId.PAUSE_MENU, _menus.Controller.CurrentDialogId);
+        _menus.Host.PressBack();
+        _menus.Host.Step();
+        Assert.Equal(DialogId.NONE, _menus.Controller.CurrentDialogId);
+        Assert.Equal(ScreenId.GAME, _menus.Controller.CurrentScreenId);
+    }
+
+    [Theory]
+    [InlineData(0, ScreenId.GAME_OVER)]
+    [InlineData(1, ScreenId.GAME)]
+    public void TheConfirmationEndsTheGameOrGoesBackToIt(int answer, ScreenId screen)
+    {
+        _menus.TapItem(Pause(), ABANDON);
+        _menus.TapItem(_menus.Open(DialogId.ABANDON_GAME, static () => new AbandonGameMenuPagelet()), answer);
 
         Assert.Equal(DialogId.NONE, _menus.Controller.CurrentDialogId);
-        Assert.Equal(ScreenId.GAME_OVER, _menus.Controller.CurrentScreenId);
+        Assert.Equal(screen, _menus.Controller.CurrentScreenId);
+        Assert.Equal(screen == ScreenId.GAME_OVER, _menus.Controller.gameData.abandoned);
+    }
+
+    [Fact]
+    public void AGameAbandonedBeforeAWordSaysSoInsteadOfTheFirstGameHint()
+    {
+        _menus.Controller.AbandonCurrentGame();
+
+        List<string> texts = GameTestWorld.LabelTexts(_menus.Controller.CurrentScreen!);
+        Assert.Contains(GameOverScreen.ABANDONED_LINE, texts);
+        Assert.DoesNotContain(GameOverScreen.NO_WORDS_HINT, texts);
     }
 }

@@ -24,7 +24,7 @@ public sealed class SaveGame : PrefsSerializable
     public const string FINISHED_NAME = "finished";
     public const string DAILY_DATE_NAME = "dailyDate";
 
-    public int timeMode;
+    public TimeMode timeMode;
     public string? gameModeName;
     public int boardSize;
     public float playerTimeLeftSeconds;
@@ -99,7 +99,7 @@ public sealed class SaveGame : PrefsSerializable
 
     public void Save(string keyPrefix)
     {
-        PrefsSerializationUtils.SaveInt(keyPrefix, "timeMode", timeMode);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "timeMode", (int)timeMode);
         PrefsSerializationUtils.SaveString(keyPrefix, "gameModeName", gameModeName);
         PrefsSerializationUtils.SaveInt(keyPrefix, "boardSize", boardSize);
         PrefsSerializationUtils.SaveFloat(keyPrefix, "playerTimeLeftSeconds", playerTimeLeftSeconds);
@@ -127,7 +127,7 @@ public sealed class SaveGame : PrefsSerializable
 
     public void Load(string keyPrefix)
     {
-        timeMode = PrefsSerializationUtils.LoadInt(keyPrefix, "timeMode", 0);
+        timeMode = StoredValues.OneOf(PrefsSerializationUtils.Key(keyPrefix, "timeMode"), PrefsSerializationUtils.LoadInt(keyPrefix, "timeMode", 0));
         gameModeName = PrefsSerializationUtils.LoadString(keyPrefix, "gameModeName");
         boardSize = PrefsSerializationUtils.LoadInt(keyPrefix, "boardSize", 0);
         playerTimeLeftSeconds = PrefsSerializationUtils.LoadFloat(keyPrefix, "playerTimeLeftSeconds", 0f);
@@ -163,8 +163,6 @@ public sealed class SaveGame : PrefsSerializable
         GameMode mode = GameModes.GetByName(gameModeName);
         string Key(string name) => PrefsSerializationUtils.Key(keyPrefix, name);
 
-        timeMode = StoredValues.OneOf(Key("timeMode"), timeMode, Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_UNTIMED,
-            Preferences.TIME_MODE_UNTIMED);
         float maxTime = mode.GetMaxTimeSeconds();
         playerTimeLeftSeconds = StoredValues.Clamp(Key("playerTimeLeftSeconds"), playerTimeLeftSeconds, 0f, maxTime, maxTime);
         totalGameTimeSeconds = StoredValues.Clamp(Key("totalGameTimeSeconds"), totalGameTimeSeconds, 0f, MAX_GAME_SECONDS, 0f);

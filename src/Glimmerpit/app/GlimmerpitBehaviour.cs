@@ -129,6 +129,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         INSTANCE = this;
         Preferences.Init();
+        AccessibilityPreferences.Init();
         WordListPreferences.LoadSelectedWordList();
         WordListPreferences.LoadPersonalWordList();
 
@@ -378,7 +379,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return false;
         }
 
+        // The refused words are the player's, whatever the board went back to.
+        List<string> refused = [.. gameData.rejectedWordsList];
         ShowRestoredGame(undo!);
+        gameData.rejectedWordsList.AddRange(refused);
+        // A close from here on continues the undone game, not the one before the undo.
+        (_currentScreen as GameScreen)?.SaveAutoSaveGame();
         return true;
     }
 

@@ -25,7 +25,7 @@ public sealed class ModeChoicePageletTests : IDisposable
         Assert.Equal((-64f, 1f), (description.Y, description.AnchorY));
         Assert.All(labels, l => Assert.Equal(UIConstants.STYLE.defaultBrowserTextScale * 0.6f, l.ScaleX));
         Sprite frame = Frame(pagelet);
-        Assert.Equal((-128f, 0f, BoardLetterTile.SELECTION_COLOR), (frame.X, frame.Y, frame.Color));
+        Assert.Equal((-128f, 0f, ColourScheme.STANDARD.Selection), (frame.X, frame.Y, frame.Color));
         Assert.True(pagelet.IndexOf(frame) > pagelet.IndexOf(tiles[^1]));
     }
 
@@ -65,7 +65,7 @@ public sealed class ModeChoicePageletTests : IDisposable
         Assert.Equal([(-128f, 32f, 1.5f), (0f, 32f, 1.5f), (128f, 32f, 1.5f)], buttons.Select(b => (b.X, b.Y, b.ScaleX)));
         Assert.Equal([-48f, -80f], lines.Select(l => l.Y));
         Sprite frame = Frame(pagelet);
-        Assert.Equal((32f, 1f, BoardLetterTile.SELECTION_COLOR), (frame.Y, frame.ScaleX, frame.Color));
+        Assert.Equal((32f, 1f, ColourScheme.STANDARD.Selection), (frame.Y, frame.ScaleX, frame.Color));
     }
 
     [Theory]

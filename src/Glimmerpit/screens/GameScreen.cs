@@ -115,7 +115,7 @@ public class GameScreen : BaseScreen
         UpdateTurnsDisplay(false, 0);
     }
 
-    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    private GameScreen(GameMode mode, TimeMode timeMode, int boardSize, int dailyDate)
     {
         _rules = GameRules.NewGame(mode, timeMode);
         _rules.Data.dailyDate = dailyDate;

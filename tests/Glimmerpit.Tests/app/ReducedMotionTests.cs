@@ -5,7 +5,7 @@ namespace Glimmerpit.Tests;
 /// <summary>With reduced motion nothing shakes, grows or bursts, and particles are fewer and shorter, while every state still shows.</summary>
 public sealed class ReducedMotionTests
 {
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
 
     private static GameTestWorld World(bool reduced) =>
         new(setUp: store => store.SetInt("reducedMotion", reduced ? Preferences.BOOLEAN_TRUE : Preferences.BOOLEAN_FALSE));

@@ -4,9 +4,9 @@ namespace Glimmerpit.Tests;
 
 public sealed class GameScreenTests
 {
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
-    private const int TURNS = Preferences.TIME_MODE_TURNS;
-    private const int UNTIMED = Preferences.TIME_MODE_UNTIMED;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TURNS = Preferences.TIME_MODE_TURNS;
+    private const TimeMode UNTIMED = Preferences.TIME_MODE_UNTIMED;
 
     [Fact]
     public void TimedGameTicksForItsLastTenSecondsThenReachesTheGameOverScreen()

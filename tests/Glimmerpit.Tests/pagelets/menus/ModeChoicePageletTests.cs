@@ -88,7 +88,7 @@ public sealed class ModeChoicePageletTests : IDisposable
     [InlineData(-128f, Preferences.TIME_MODE_TIMED)]
     [InlineData(0f, Preferences.TIME_MODE_TURNS)]
     [InlineData(128f, Preferences.TIME_MODE_UNTIMED)]
-    public void ChoosingATimeModeStoresItAndThePlayLineFollowsAtOnce(float x, int timeMode)
+    public void ChoosingATimeModeStoresItAndThePlayLineFollowsAtOnce(float x, TimeMode timeMode)
     {
         Preferences.SetTimeMode(timeMode == Preferences.TIME_MODE_TURNS ? Preferences.TIME_MODE_UNTIMED : Preferences.TIME_MODE_TURNS);
         TimeModePagelet pagelet = _menus.Open(DialogId.GAME_MODES, static () => new TimeModePagelet());
@@ -101,7 +101,7 @@ public sealed class ModeChoicePageletTests : IDisposable
         Assert.Equal(HighscoresScreen.GetPlayLine(), SceneWalk.Descendants(screen.HighscoreTableLayer).OfType<Label>().ElementAt(1).Text);
     }
 
-    public static TheoryData<float, float, GameMode, int> NewGames() => new()
+    public static TheoryData<float, float, GameMode, TimeMode> NewGames() => new()
     {
         { -128f, -128f, GameModes.NORMAL, Preferences.TIME_MODE_TIMED },
         { 0f, 0f, GameModes.FOSSIL, Preferences.TIME_MODE_TURNS },
@@ -110,7 +110,7 @@ public sealed class ModeChoicePageletTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NewGames))]
-    public void TheNextNewGameIsPlayedInTheChosenModes(float modeX, float timeX, GameMode mode, int timeMode)
+    public void TheNextNewGameIsPlayedInTheChosenModes(float modeX, float timeX, GameMode mode, TimeMode timeMode)
     {
         var modes = _menus.Open(DialogId.GAME_MODES, static () => new GameModesPagelet());
         var times = new TimeModePagelet { Y = -200f };

@@ -120,7 +120,7 @@ public class GameScreen : BaseScreen
         UpdateTurnsDisplay(false, 0);
     }
 
-    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    private GameScreen(GameMode mode, TimeMode timeMode, int boardSize, int dailyDate)
     {
         _rules = GameRules.NewGame(mode, timeMode);
         _rules.Data.dailyDate = dailyDate;
@@ -413,6 +413,8 @@ public class GameScreen : BaseScreen
 
         _board.DeselectTiles();
         UpdateWordPreview();
+        _wordPreview.ShowRefused(word);
+        UpdateScoreDigits();
         PlaySound("sounds/pick");
         if (verdict == WordVerdict.TOO_SHORT)
         {
@@ -683,6 +685,12 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        UpdateScoreDigits();
+    }
+
+    // The preview takes the score's place in the bar while it shows.
+    private void UpdateScoreDigits()
+    {
         foreach (Label digit in _scoreDigitLabels)
         {
             digit.Visible = !_wordPreview.Visible;

@@ -40,6 +40,15 @@ public class BoardLetterTile : Container
     private const float SHAKE_STEP_SECONDS = 0.05f;
     private const int SHAKE_STEPS = 6;
 
+    /// <summary>By stored glow colour index: green, yellow, red, blue.</summary>
+    public static readonly Color[] GLOW_COLORS =
+    [
+        new(0f, 1f, 0f, 1f),
+        new(1f, 235f / 255f, 4f / 255f, 1f),
+        new(1f, 0f, 0f, 1f),
+        new(0f, 0f, 1f, 1f),
+    ];
+
     protected char _letter;
     protected Theme _theme;
     protected bool _selected;
@@ -67,6 +76,7 @@ public class BoardLetterTile : Container
 
     // A shade still fading when the depth changes again would overwrite the new shade when it ends.
     private ShadeFade? _shadeFade;
+    private int _crackPattern;
     private Sprite? _refusedSprite;
     private TweenSequence? _shakeTweens;
     private float _restingX;
@@ -127,6 +137,37 @@ public class BoardLetterTile : Container
     /// <summary>The shadow image now shown, or none.</summary>
     public string? ShadowElementName => _shadowSprite.Visible ? _shadowSprite.Element?.Name : null;
 
+    /// <summary>The picture of its material this tile was dealt, one of the material's variants.</summary>
+    public string TileElementName => _backgroundSprite.Element?.Name ?? string.Empty;
+
+    /// <summary>Which of the crack patterns its damage draws.</summary>
+    public int CrackPattern => _crackPattern;
+
+    /// <summary>
+    /// Gives a rebuilt tile the picture and cracks it had, so a continued or undone game looks as it
+    /// was; a picture of another material, or one the atlas lacks, leaves the dealt one.
+    /// </summary>
+    public void RestoreLook(string tileElementName, int crackPattern)
+    {
+        string dealt = TileElementName;
+        int variant = dealt.LastIndexOf('_');
+        if (variant > 0 && tileElementName.Length > variant && string.CompareOrdinal(tileElementName, 0, dealt, 0, variant + 1) == 0)
+        {
+            _backgroundSprite.SetElement(tileElementName);
+            if (_backgroundSprite.Element is null)
+            {
+                _backgroundSprite.SetElement(dealt);
+            }
+        }
+
+        if (crackPattern >= 0 && crackPattern < CRACK_ANIMATIONS.Length && crackPattern != _crackPattern)
+        {
+            _crackPattern = crackPattern;
+            _damageAnimator = new SpriteAnimator(CRACK_ANIMATIONS[crackPattern]) { Target = _damageSprite };
+            _damageSprite.SetElement(CRACK_ANIMATIONS[crackPattern].GetFrame(0));
+        }
+    }
+
     /// <summary>The crack frame now shown.</summary>
     public string CrackElementName => _damageAnimator.GetCurrentFrame() ?? string.Empty;
 
@@ -153,7 +194,8 @@ public class BoardLetterTile : Container
         _backgroundSprite = new Sprite(theme.GetTileElementName());
         _tileLayer.AddChild(_backgroundSprite);
 
-        SpriteAnimation cracks = CRACK_ANIMATIONS[Engine.Random.Range(0, CRACK_ANIMATIONS.Length)];
+        _crackPattern = Engine.Random.Range(0, CRACK_ANIMATIONS.Length);
+        SpriteAnimation cracks = CRACK_ANIMATIONS[_crackPattern];
         _damageSprite = new Sprite(cracks.GetFrame(0)) { Alpha = DAMAGE_ALPHA };
         _damageAnimator = new SpriteAnimator(cracks) { Target = _damageSprite };
         _tileLayer.AddChild(_damageSprite);
@@ -335,7 +377,7 @@ public class BoardLetterTile : Container
     // A stored index outside the table (damaged settings) glows in the first colour.
     private static Color GetGlowColor()
     {
-        Color[] colors = GlowColourSelectionPagelet.GLOW_COLORS;
+        Color[] colors = GLOW_COLORS;
         int index = Preferences.GetLetterGlowColorIndex();
         return index >= 0 && index < colors.Length ? colors[index] : colors[0];
     }

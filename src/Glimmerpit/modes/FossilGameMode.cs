@@ -27,7 +27,7 @@ public class FossilGameMode : BoardLetterTileGenerator, GameMode
 
     public int GetDynamiteDamage() => 2;
 
-    public Board CreateBoard() => new();
+    public Board CreateBoard() => new(this);
 
     protected override void DoGenerateBoardLetterTile()
     {

@@ -1,7 +1,7 @@
 namespace Glimmerpit;
 
 /// <summary>The limits of a game in one mode, and which tile fills a cell at a depth.</summary>
-public interface GameMode
+public interface GameMode : BoardLetterTileSource
 {
     /// <summary>Stable key: stored as the chosen mode and naming its high-score table.</summary>
     string GetName();
@@ -27,6 +27,5 @@ public interface GameMode
     /// <summary>A new, empty board for this mode.</summary>
     Board CreateBoard();
 
-    /// <summary>The tile for a cell at a depth: 0 fills a new board; a broken tile of depth d is replaced at d + 1.</summary>
-    BoardLetterTile GenerateBoardLetterTile(int depth, int column, int row);
+    Theme BoardLetterTileSource.GetTheme(string name) => Themes.GetTheme(name);
 }

@@ -28,7 +28,7 @@ public class GoldRushGameMode : BoardLetterTileGenerator, GameMode
 
     public int GetDynamiteDamage() => 2;
 
-    public Board CreateBoard() => new();
+    public Board CreateBoard() => new(this);
 
     /// <summary>Gold at every depth: 4% at the surface, rising to 10% from depth 25.</summary>
     protected override bool TestForGold() => Chance(MathF.Min(Square(_depth / 100f) + 0.04f, 0.1f));

@@ -30,7 +30,7 @@ public class NormalGameMode : BoardLetterTileGenerator, GameMode
 
     public int GetDynamiteDamage() => 2;
 
-    public Board CreateBoard() => new();
+    public Board CreateBoard() => new(this);
 
     protected override void DoGenerateBoardLetterTile()
     {

@@ -16,6 +16,7 @@ public static class GamePageletClasses
         [nameof(NewHighscoreInitialsPagelet)] = static () => new NewHighscoreInitialsPagelet(),
         [nameof(MainMenuPagelet)] = static () => new MainMenuPagelet(),
         [nameof(PauseMenuPagelet)] = static () => new PauseMenuPagelet(),
+        [nameof(AbandonGameMenuPagelet)] = static () => new AbandonGameMenuPagelet(),
         [nameof(GameModesPagelet)] = static () => new GameModesPagelet(),
         [nameof(TimeModePagelet)] = static () => new TimeModePagelet(),
         [nameof(AllowTwoLetterWordsCheckboxPagelet)] = static () => new AllowTwoLetterWordsCheckboxPagelet(),

@@ -5,14 +5,8 @@ namespace Glimmerpit;
 /// <summary>A row of four swatches choosing the colour of the glow behind tile letters.</summary>
 public class GlowColourSelectionPagelet : ContainerPagelet
 {
-    /// <summary>By stored glow colour index: green, yellow, red, blue.</summary>
-    public static readonly Color[] GLOW_COLORS =
-    [
-        new(0f, 1f, 0f, 1f),
-        new(1f, 235f / 255f, 4f / 255f, 1f),
-        new(1f, 0f, 0f, 1f),
-        new(0f, 0f, 1f, 1f),
-    ];
+    /// <summary>The tiles' own table: a swatch shows what the glow will be.</summary>
+    public static readonly Color[] GLOW_COLORS = BoardLetterTile.GLOW_COLORS;
 
     public const float BUTTON_SIZE = 128f;
 

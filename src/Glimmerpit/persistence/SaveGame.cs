@@ -23,6 +23,8 @@ public sealed class SaveGame : PrefsSerializable
     public const string GAME_ID_NAME = "gameId";
     public const string FINISHED_NAME = "finished";
     public const string DAILY_DATE_NAME = "dailyDate";
+    public const string TILE_ELEMENT_NAME = "tileElement";
+    public const string TILE_CRACK_PATTERN_NAME = "tileCrackPattern";
 
     public int timeMode;
     public string? gameModeName;
@@ -45,6 +47,11 @@ public sealed class SaveGame : PrefsSerializable
     public readonly List<int> tileCurrentStrengthList = [];
     public readonly List<int> tileScoreList = [];
     public readonly List<int> tileMultiplierList = [];
+
+    // How each tile looked: its material's picture and its crack pattern. Optional: an older record
+    // without them deals the looks afresh.
+    public readonly List<string> tileElementList = [];
+    public readonly List<int> tileCrackPatternList = [];
 
     /// <summary>Names the game this record is a moment of; every save of one game carries the same id.</summary>
     public string? gameId;
@@ -95,6 +102,8 @@ public sealed class SaveGame : PrefsSerializable
         tileCurrentStrengthList.Clear();
         tileScoreList.Clear();
         tileMultiplierList.Clear();
+        tileElementList.Clear();
+        tileCrackPatternList.Clear();
     }
 
     public void Save(string keyPrefix)
@@ -120,6 +129,8 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileCurrentStrength", tileCurrentStrengthList);
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileScore", tileScoreList);
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
+        PrefsSerializationUtils.SaveStringList(keyPrefix, TILE_ELEMENT_NAME, tileElementList);
+        PrefsSerializationUtils.SaveIntList(keyPrefix, TILE_CRACK_PATTERN_NAME, tileCrackPatternList);
         PrefsSerializationUtils.SaveString(keyPrefix, GAME_ID_NAME, gameId);
         PrefsSerializationUtils.SaveBoolean(keyPrefix, FINISHED_NAME, finished);
         PrefsSerializationUtils.SaveInt(keyPrefix, DAILY_DATE_NAME, dailyDate);
@@ -149,6 +160,8 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileCurrentStrength", tileCurrentStrengthList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileScore", tileScoreList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
+        PrefsSerializationUtils.LoadStringList(keyPrefix, TILE_ELEMENT_NAME, tileElementList);
+        PrefsSerializationUtils.LoadIntList(keyPrefix, TILE_CRACK_PATTERN_NAME, tileCrackPatternList);
         gameId = PrefsSerializationUtils.LoadString(keyPrefix, GAME_ID_NAME);
         // Being unfinished lets a game be continued and scored, so only the exact value reads so.
         finished = PrefsSerializationUtils.LoadFlag(keyPrefix, FINISHED_NAME, allowing: false, defaultValue: false);

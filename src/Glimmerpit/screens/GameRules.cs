@@ -10,7 +10,7 @@ namespace Glimmerpit;
 public sealed class GameRules
 {
     public const float START_CLOCK_TICKING_TIME = 10f;
-    public const int MAX_HISTORY_ENTRIES = 1000;
+    public const int MAX_HISTORY_ENTRIES = GameData.MAX_HISTORY_ENTRIES;
     public const int HISTORY_TRIM_COUNT = 250;
     public const string HISTORY_TRIMMED_MARK = "...";
     public const int MISSED_WORDS_SHOWN = 5;

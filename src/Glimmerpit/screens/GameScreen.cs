@@ -105,7 +105,6 @@ public class GameScreen : BaseScreen
             ? GameRules.FromSaveGame(DailyDig.CreateMode(day), DailyDig.TIME_MODE, saveGame)
             : GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
         _board = _rules.Mode.CreateBoard();
-        _board.Mode = _rules.Mode;
         _board.InitializeFromSaveGame(saveGame);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
@@ -121,7 +120,6 @@ public class GameScreen : BaseScreen
         _rules = GameRules.NewGame(mode, timeMode);
         _rules.Data.dailyDate = dailyDate;
         _board = mode.CreateBoard();
-        _board.Mode = mode;
         _board.Initialize(boardSize);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
@@ -172,6 +170,7 @@ public class GameScreen : BaseScreen
         base.CreateAndAddChildren();
 
         _board.Y = UIConstants.BOARD_POSITION.Y;
+        _board.soundPlayer = GlimmerpitBehaviour.Current.soundPlayer;
         _boardLayer.AddChild(_board);
         _uiLayer.AddChild(_sidePanel);
         _sidePanel.AddChild(_sidePanelBackground);

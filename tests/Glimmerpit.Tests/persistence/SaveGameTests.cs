@@ -24,6 +24,8 @@ public sealed class SaveGameTests
             "saveGame.turnsLeft", "saveGame.playerScore", "saveGame.playerMoves", "saveGame.totalGameTimeSeconds",
             "saveGame.bestWordScore", "saveGame.submittedWordsBuffer", "saveGame.dynamiteScore", "saveGame.turnsScore",
             "saveGame.bestWord.length", "saveGame.longestWord.length", "saveGame.gameId", "saveGame.finished", "saveGame.dailyDate",
+            // A record made without a board has no tile looks: only their empty lists.
+            "saveGame.tileElement.count", "saveGame.tileCrackPattern.count",
         };
         foreach (string word in new[] { "bestWord", "longestWord" })
         {

@@ -158,7 +158,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         _contentBrowser.pageletRegistry.StopAndClear();
     }
 
-    public void HandleCloseButtonSignalRelease(Button button) => GlimmerpitBehaviour.INSTANCE?.ShowDialog(DialogId.NONE);
+    public void HandleCloseButtonSignalRelease(Button button) => GlimmerpitBehaviour.INSTANCE?.CloseDialog();
 
     public virtual bool HandleSingleTouchBegan(Touch touch) => IsPanelTouched(touch);
 

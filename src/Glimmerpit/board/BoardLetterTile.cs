@@ -10,10 +10,6 @@ namespace Glimmerpit;
 /// </summary>
 public class BoardLetterTile : Container
 {
-    public static readonly Color SELECTION_COLOR = new(0.5f, 0.5f, 1f, 1f);
-
-    public static readonly Color REFUSED_COLOR = new(1f, 0.15f, 0.1f, 1f);
-
     public static readonly SpriteAnimation[] CRACK_ANIMATIONS = [CreateCrackAnimation(1), CreateCrackAnimation(2)];
 
     // Every word breaks tiles, and a break always runs the cracks to their end.
@@ -39,15 +35,6 @@ public class BoardLetterTile : Container
     private const float SHAKE_REACH = 7f;
     private const float SHAKE_STEP_SECONDS = 0.05f;
     private const int SHAKE_STEPS = 6;
-
-    /// <summary>By stored glow colour index: green, yellow, red, blue.</summary>
-    public static readonly Color[] GLOW_COLORS =
-    [
-        new(0f, 1f, 0f, 1f),
-        new(1f, 235f / 255f, 4f / 255f, 1f),
-        new(1f, 0f, 0f, 1f),
-        new(0f, 0f, 1f, 1f),
-    ];
 
     protected char _letter;
     protected Theme _theme;
@@ -227,7 +214,7 @@ public class BoardLetterTile : Container
         _multiplierLabel.Visible = showMultiplier;
         _multiplierGlowLabel.Visible = showMultiplier;
 
-        _selectedSprite = new Sprite("tile_selected") { Color = SELECTION_COLOR, Visible = false };
+        _selectedSprite = new Sprite("tile_selected") { Color = ColourScheme.Current.Selection, Visible = false };
         AddChild(_selectedSprite);
     }
 
@@ -294,12 +281,12 @@ public class BoardLetterTile : Container
         _multiplierGlowLabel.Alpha = shade.Glow;
     }
 
-    /// <summary>A refused word: the tile flashes red and shakes on its spot for a moment.</summary>
+    /// <summary>A refused word: the tile flashes and, unless motion is reduced, shakes on its spot for a moment.</summary>
     public void ShowRefused()
     {
         if (_refusedSprite is null)
         {
-            _refusedSprite = new Sprite("tile_selected") { Color = REFUSED_COLOR };
+            _refusedSprite = new Sprite("tile_selected") { Color = ColourScheme.Current.Refused };
             AddChild(_refusedSprite);
         }
 
@@ -308,6 +295,10 @@ public class BoardLetterTile : Container
         _refusedSprite.Visible = true;
         _refusedSprite.Alpha = 1f;
         tweens.To(_refusedSprite, REFUSED_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
+        if (AccessibilityPreferences.IsReducedMotion())
+        {
+            return;
+        }
 
         if (_shakeTweens is { IsComplete: false, IsDestroyed: false })
         {
@@ -374,13 +365,7 @@ public class BoardLetterTile : Container
         return animation;
     }
 
-    // A stored index outside the table (damaged settings) glows in the first colour.
-    private static Color GetGlowColor()
-    {
-        Color[] colors = GLOW_COLORS;
-        int index = Preferences.GetLetterGlowColorIndex();
-        return index >= 0 && index < colors.Length ? colors[index] : colors[0];
-    }
+    private static Color GetGlowColor() => ColourScheme.Current.GlowAt(Preferences.GetLetterGlowColorIndex());
 
     private static Label CreateLabel(Style style, string text, float x, float y, float anchorX, float scale, Container layer)
     {

@@ -22,6 +22,8 @@ public static class GamePageletClasses
         [nameof(AllowTwoLetterWordsCheckboxPagelet)] = static () => new AllowTwoLetterWordsCheckboxPagelet(),
         [nameof(AutoSubmitCheckboxPagelet)] = static () => new AutoSubmitCheckboxPagelet(),
         [nameof(GlowCheckboxPagelet)] = static () => new GlowCheckboxPagelet(),
+        [nameof(ReducedMotionCheckboxPagelet)] = static () => new ReducedMotionCheckboxPagelet(),
+        [nameof(ColourBlindCheckboxPagelet)] = static () => new ColourBlindCheckboxPagelet(),
         [nameof(MuteSoundCheckboxPagelet)] = static () => new MuteSoundCheckboxPagelet(),
         [nameof(UseLowerCaseCheckboxPagelet)] = static () => new UseLowerCaseCheckboxPagelet(),
         [nameof(UsePersonalWordListCheckboxPagelet)] = static () => new UsePersonalWordListCheckboxPagelet(),

@@ -26,7 +26,7 @@ public sealed class SaveGame : PrefsSerializable
     public const string TILE_ELEMENT_NAME = "tileElement";
     public const string TILE_CRACK_PATTERN_NAME = "tileCrackPattern";
 
-    public int timeMode;
+    public TimeMode timeMode;
     public string? gameModeName;
     public int boardSize;
     public float playerTimeLeftSeconds;
@@ -108,7 +108,7 @@ public sealed class SaveGame : PrefsSerializable
 
     public void Save(string keyPrefix)
     {
-        PrefsSerializationUtils.SaveInt(keyPrefix, "timeMode", timeMode);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "timeMode", (int)timeMode);
         PrefsSerializationUtils.SaveString(keyPrefix, "gameModeName", gameModeName);
         PrefsSerializationUtils.SaveInt(keyPrefix, "boardSize", boardSize);
         PrefsSerializationUtils.SaveFloat(keyPrefix, "playerTimeLeftSeconds", playerTimeLeftSeconds);
@@ -138,7 +138,7 @@ public sealed class SaveGame : PrefsSerializable
 
     public void Load(string keyPrefix)
     {
-        timeMode = PrefsSerializationUtils.LoadInt(keyPrefix, "timeMode", 0);
+        timeMode = StoredValues.OneOf(PrefsSerializationUtils.Key(keyPrefix, "timeMode"), PrefsSerializationUtils.LoadInt(keyPrefix, "timeMode", 0));
         gameModeName = PrefsSerializationUtils.LoadString(keyPrefix, "gameModeName");
         boardSize = PrefsSerializationUtils.LoadInt(keyPrefix, "boardSize", 0);
         playerTimeLeftSeconds = PrefsSerializationUtils.LoadFloat(keyPrefix, "playerTimeLeftSeconds", 0f);
@@ -176,8 +176,6 @@ public sealed class SaveGame : PrefsSerializable
         GameMode mode = GameModes.GetByName(gameModeName);
         string Key(string name) => PrefsSerializationUtils.Key(keyPrefix, name);
 
-        timeMode = StoredValues.OneOf(Key("timeMode"), timeMode, Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_UNTIMED,
-            Preferences.TIME_MODE_UNTIMED);
         float maxTime = mode.GetMaxTimeSeconds();
         playerTimeLeftSeconds = StoredValues.Clamp(Key("playerTimeLeftSeconds"), playerTimeLeftSeconds, 0f, maxTime, maxTime);
         totalGameTimeSeconds = StoredValues.Clamp(Key("totalGameTimeSeconds"), totalGameTimeSeconds, 0f, MAX_GAME_SECONDS, 0f);

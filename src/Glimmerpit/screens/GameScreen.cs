@@ -115,7 +115,7 @@ public class GameScreen : BaseScreen
         UpdateTurnsDisplay(false, 0);
     }
 
-    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    private GameScreen(GameMode mode, TimeMode timeMode, int boardSize, int dailyDate)
     {
         _rules = GameRules.NewGame(mode, timeMode);
         _rules.Data.dailyDate = dailyDate;
@@ -402,6 +402,8 @@ public class GameScreen : BaseScreen
 
         _board.DeselectTiles();
         UpdateWordPreview();
+        _wordPreview.ShowRefused(word);
+        UpdateScoreDigits();
         PlaySound("sounds/pick");
         if (verdict == WordVerdict.TOO_SHORT)
         {
@@ -655,6 +657,12 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        UpdateScoreDigits();
+    }
+
+    // The preview takes the score's place in the bar while it shows.
+    private void UpdateScoreDigits()
+    {
         foreach (Label digit in _scoreDigitLabels)
         {
             digit.Visible = !_wordPreview.Visible;

@@ -77,6 +77,22 @@ public sealed class SaveGameTests
         Assert.True(loaded.IsRestorable());
     }
 
+    [Theory]
+    [InlineData(1, TimeMode.TURNS, 0)]
+    [InlineData(3, TimeMode.UNTIMED, 1)]
+    [InlineData(-1, TimeMode.UNTIMED, 1)]
+    public void AStoredTimeModeOutsideTheThreeReadsAsUntimedWithALogLine(int stored, TimeMode read, int logLines)
+    {
+        MakeGame(5).Save("game");
+        Store.SetInt("game.timeMode", stored);
+        var game = new SaveGame();
+
+        game.Load("game");
+
+        Assert.Equal(read, game.timeMode);
+        Assert.Equal(logLines, _host.Log.Count(line => line.Contains("'game.timeMode'", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void LoadingWhereNothingIsStoredGivesTheDefaultsAndReplacesOldTiles()
     {

@@ -137,16 +137,20 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         private void PageThrough(string name)
         {
             Assert.True(controller.IsDialogOpen(), name + " is open");
-            SinglePageBrowser browser = Dialog.ContentBrowser;
-            for (int page = 0; page < Math.Max(1, browser.pageCount); page++)
+            ContainerBrowser browser = Dialog.ContentBrowser;
+            // An open book turns a leaf, two pages, at a time, and the leaf takes a moment to fall.
+            bool book = browser is DoublePageBrowser;
+            int step = book ? 2 : 1;
+            for (int page = 0; page < Math.Max(1, browser.pageCount); page += step)
             {
-                string shot = browser.pageCount > 1 ? $"{name}-{page + 1}" : name;
+                string shot = browser.pageCount > step ? $"{name}-{page / step + 1}" : name;
                 Screenshot(shot);
-                if (page + 1 < browser.pageCount)
+                if (page + step < browser.pageCount)
                 {
-                    Tap(SceneWalk.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"));
-                    Assert.Equal(page + 1, browser.currentPageIndex);
-                    Turns.Add((shot, $"{name}-{page + 2}"));
+                    Tap(SceneWalk.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"),
+                        book ? 2 * SETTLE_FRAMES : null);
+                    Assert.Equal(page + step, browser.currentPageIndex);
+                    Turns.Add((shot, $"{name}-{page / step + 2}"));
                 }
             }
         }

@@ -33,7 +33,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public const string OUTLINE_FONT = "Chalkboard_96_soft_outline_2";
     public const string GLOW_FONT = "Chalkboard_96_soft_2";
 
-    private const float DIALOG_SCALE = 0.9f;
+    public const float DIALOG_SCALE = 0.9f;
     private const float DIALOG_BACKGROUND_FADE_SECONDS = 0.25f;
     private const float DIALOG_BACKGROUND_SCALE = 16f;
     private const float DIALOG_BACKGROUND_SIZE = 64f;
@@ -326,6 +326,23 @@ public class GlimmerpitBehaviour : EngineBehaviour
         UIConstants.Init();
         ApplyScreenFit();
         _currentScreen?.ApplyLayout();
+        RebuildDialogForLayout();
+    }
+
+    /// <summary>A long document open as a single page becomes a book in a wide window and back, at the page it was on.</summary>
+    private void RebuildDialogForLayout()
+    {
+        if (_currentDialog is not { IsBuiltForOtherLayout: true } dialog || !DialogFactories.TryGetValue(_currentDialogId, out Func<GlimmerpitDialog>? factory))
+        {
+            return;
+        }
+
+        int page = dialog.ContentBrowser.currentPageIndex;
+        dialog.CloseAtOnce();
+        _focusNavigator.Clear();
+        _currentDialog = factory();
+        _currentDialog.SetScale(DIALOG_SCALE);
+        _currentDialog.ShowAtOnce(_dialogLayer, page);
     }
 
     /// <summary>Continues the explicit save; false (and nothing changes) when there is none to continue.</summary>

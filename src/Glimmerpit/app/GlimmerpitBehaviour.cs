@@ -72,6 +72,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly PointerHover _pointerHover = new();
     private NotSavingMarker? _notSavingMarker;
     private bool _toldNotSaving;
+    // The dialogs the open one was opened from, nearest last: closing it goes back to them.
+    private readonly Stack<DialogId> _dialogTrail = new();
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
     public GameData gameData = new();
@@ -91,6 +93,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         [DialogId.NEW_HIGHSCORE] = static () => new NewHighscoreDialog(),
         [DialogId.YOUR_WORDS] = static () => new YourWordsDialog(),
         [DialogId.PERSONAL_WORD_LIST] = static () => new PersonalWordListDialog(),
+        [DialogId.ABANDON_GAME] = static () => new AbandonGameDialog(),
     };
 
     /// <summary>The controller of the running game, for the screens and pagelets it built.</summary>
@@ -127,6 +130,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         INSTANCE = this;
         Preferences.Init();
+        AccessibilityPreferences.Init();
         WordListPreferences.LoadSelectedWordList();
         WordListPreferences.LoadPersonalWordList();
 
@@ -239,6 +243,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         ReplaceCurrentScreen(screen);
     }
 
+    /// <summary>Opens the dialog, over the open one, which closing it returns to; NONE closes every one.</summary>
     public void ShowDialog(DialogId id)
     {
         if (id == _currentDialogId)
@@ -246,6 +251,33 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return;
         }
 
+        if (id == DialogId.NONE)
+        {
+            _dialogTrail.Clear();
+        }
+        else if (_currentDialog is not null && DialogFactories.ContainsKey(id))
+        {
+            _dialogTrail.Push(_currentDialogId);
+        }
+
+        SwitchDialog(id);
+    }
+
+    /// <summary>Back, Escape or the cross: to the dialog this one was opened from, or closed when there is none.</summary>
+    public void CloseDialog()
+    {
+        if (_dialogTrail.TryPop(out DialogId opener))
+        {
+            SwitchDialog(opener);
+        }
+        else
+        {
+            ShowDialog(DialogId.NONE);
+        }
+    }
+
+    private void SwitchDialog(DialogId id)
+    {
         // A dialog that cannot be built leaves the open one alone.
         Func<GlimmerpitDialog>? factory = null;
         if (id != DialogId.NONE && !DialogFactories.TryGetValue(id, out factory))
@@ -366,7 +398,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return false;
         }
 
+        // The refused words are the player's, whatever the board went back to.
+        List<string> refused = [.. gameData.rejectedWordsList];
         ShowRestoredGame(undo!);
+        gameData.rejectedWordsList.AddRange(refused);
+        // A close from here on continues the undone game, not the one before the undo.
+        (_currentScreen as GameScreen)?.SaveAutoSaveGame();
         return true;
     }
 
@@ -408,7 +445,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     public void AbandonCurrentGame()
     {
-        (_currentScreen as GameScreen)?.AbandonCurrentGame();
+        if (_currentScreen is GameScreen game)
+        {
+            game.AbandonCurrentGame();
+            gameData.abandoned = true;
+        }
+
         ShowScreen(ScreenId.GAME_OVER);
     }
 
@@ -550,17 +592,18 @@ public class GlimmerpitBehaviour : EngineBehaviour
         switch (_currentScreenId)
         {
             case ScreenId.HIGHSCORES when dialogOpen && back:
-                ShowDialog(DialogId.NONE);
+                CloseDialog();
                 break;
             // Escape on the first screen opens the menu rather than ending the program; its Quit ends it.
             case ScreenId.HIGHSCORES when !dialogOpen:
                 ShowDialog(DialogId.MAIN_MENU);
                 break;
-            case ScreenId.GAME:
-                ShowDialog(dialogOpen ? DialogId.NONE : DialogId.PAUSE_MENU);
-                break;
+            case ScreenId.GAME when dialogOpen:
             case ScreenId.GAME_OVER when dialogOpen:
-                ShowDialog(DialogId.NONE);
+                CloseDialog();
+                break;
+            case ScreenId.GAME:
+                ShowDialog(DialogId.PAUSE_MENU);
                 break;
             case ScreenId.GAME_OVER when back:
                 ShowInterstitial();

@@ -12,6 +12,7 @@ public class GameOverScreen : BaseScreen
 {
     public const string NO_WORDS_LINE = "No words dug this time.";
     public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
+    public const string ABANDONED_LINE = "You abandoned this game.";
 
     // The final score is the panel's headline: large, labelled, under "Game Over".
     private const float FINAL_SCORE_LABEL_Y = 235f;
@@ -157,7 +158,8 @@ public class GameOverScreen : BaseScreen
         if (TileCount(data.bestWord) == 0)
         {
             AddLabel(_boardLayer, NO_WORDS_LINE, 0f, y - 20f, 0.6f);
-            AddLabel(_boardLayer, NO_WORDS_HINT, 0f, y - 60f, 0.5f);
+            // Someone who gave up knows how to spell a word; the hint is for a game that ran out.
+            AddLabel(_boardLayer, data.abandoned ? ABANDONED_LINE : NO_WORDS_HINT, 0f, y - 60f, 0.5f);
             y -= 100f;
         }
         else

@@ -105,7 +105,6 @@ public class GameScreen : BaseScreen
             ? GameRules.FromSaveGame(DailyDig.CreateMode(day), DailyDig.TIME_MODE, saveGame)
             : GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
         _board = _rules.Mode.CreateBoard();
-        _board.Mode = _rules.Mode;
         _board.InitializeFromSaveGame(saveGame);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
@@ -116,12 +115,11 @@ public class GameScreen : BaseScreen
         UpdateTurnsDisplay(false, 0);
     }
 
-    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    private GameScreen(GameMode mode, TimeMode timeMode, int boardSize, int dailyDate)
     {
         _rules = GameRules.NewGame(mode, timeMode);
         _rules.Data.dailyDate = dailyDate;
         _board = mode.CreateBoard();
-        _board.Mode = mode;
         _board.Initialize(boardSize);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
@@ -172,6 +170,7 @@ public class GameScreen : BaseScreen
         base.CreateAndAddChildren();
 
         _board.Y = UIConstants.BOARD_POSITION.Y;
+        _board.soundPlayer = GlimmerpitBehaviour.Current.soundPlayer;
         _boardLayer.AddChild(_board);
         _uiLayer.AddChild(_sidePanel);
         _sidePanel.AddChild(_sidePanelBackground);
@@ -403,6 +402,8 @@ public class GameScreen : BaseScreen
 
         _board.DeselectTiles();
         UpdateWordPreview();
+        _wordPreview.ShowRefused(word);
+        UpdateScoreDigits();
         PlaySound("sounds/pick");
         if (verdict == WordVerdict.TOO_SHORT)
         {
@@ -656,6 +657,12 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        UpdateScoreDigits();
+    }
+
+    // The preview takes the score's place in the bar while it shows.
+    private void UpdateScoreDigits()
+    {
         foreach (Label digit in _scoreDigitLabels)
         {
             digit.Visible = !_wordPreview.Visible;

@@ -185,7 +185,7 @@ public class HighscoresScreen : BaseScreen
             && Engine.Now - scores[newest].GetDateTime() <= JUST_MADE ? newest : -1;
     }
 
-    public static string? GetTimeModeIcon(int timeMode) => timeMode switch
+    public static string? GetTimeModeIcon(TimeMode? timeMode) => timeMode switch
     {
         Preferences.TIME_MODE_TIMED => "timer",
         Preferences.TIME_MODE_TURNS => "pick",

@@ -65,7 +65,7 @@ public sealed class DialogLayoutTests
     public void TheOptionsTakeAtMostFourPagesWithAccessibilityOnTheLast()
     {
         using var world = OpenWorld(DialogId.OPTIONS, out GlimmerpitDialog dialog);
-        SinglePageBrowser browser = dialog.ContentBrowser;
+        ContainerBrowser browser = dialog.ContentBrowser;
 
         Assert.InRange(browser.pageCount, 1, 4);
         browser.DisplayPage(browser.pageCount - 1);

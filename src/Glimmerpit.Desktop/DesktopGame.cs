@@ -174,16 +174,47 @@ public sealed class DesktopGame : Xna.Game
         base.Update(gameTime);
     }
 
-    // Nothing is seen of a minimised window; drawing it would only keep the processor busy.
-    protected override bool BeginDraw() => !_input.IsMinimized && base.BeginDraw();
+    /// <summary>
+    /// Nothing is seen of a minimised window, and a frame that would show the picture already on the
+    /// screen is not drawn: drawing either would only keep the processor busy, which with a software
+    /// rasteriser is most of the program's cost. A screenshot or the last frame is drawn anyway.
+    /// </summary>
+    protected override bool BeginDraw()
+    {
+        if (_input.TakeExposed())
+        {
+            _renderer?.Invalidate();
+        }
+
+        bool draw = !_input.IsMinimized && base.BeginDraw();
+        if (draw && _host is not null && _renderer is not null)
+        {
+            try
+            {
+                draw = _renderer.Prepare(_host.Scene) || _screenshotPath is not null || _exitAfterDraw;
+            }
+            catch (Exception e)
+            {
+                LogFailure("Drawing", e);
+            }
+        }
+
+        if (!draw)
+        {
+            CpuMeter?.EndFrame();
+        }
+
+        return draw;
+    }
 
     protected override void Draw(Xna.GameTime gameTime)
     {
         try
         {
-            if (_host is not null)
+            if (_host is not null && _renderer is not null)
             {
-                _renderer?.Draw(_host.Scene);
+                _renderer.Draw(_host.Scene);
+                _allocations.CountDraw(_renderer.ScreensBlended);
             }
         }
         catch (Exception e)

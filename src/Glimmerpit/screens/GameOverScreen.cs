@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -11,6 +12,7 @@ public class GameOverScreen : BaseScreen
 {
     public const string NO_WORDS_LINE = "No words dug this time.";
     public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
+    public const string ABANDONED_LINE = "You abandoned this game.";
 
     // The final score is the panel's headline: large, labelled, under "Game Over".
     private const float FINAL_SCORE_LABEL_Y = 235f;
@@ -27,10 +29,27 @@ public class GameOverScreen : BaseScreen
     private const float MIN_READABLE_WORD_SCALE = 0.24f;
     private const float WORD_ROW_WIDTH = 460f;
 
+    // Landscape: the score and the words at the left, grown about the foot of their panel; this
+    // game's words listed at the right under the heading.
+    private const float LEFT_SHARE = 0.6f;
+    private const float PANEL_FOOT_Y = -210f;
+    private const float PANEL_MAX_SCALE = 1.08f;
+    private const float LIST_SCALE = 1.2f;
+    private const float LIST_TOP_Y = 232f;
+    private const float LIST_INSET = 20f;
+    private const float BUTTON_SPREAD = 0.3f;
+    private const float CORNER_INSET = 40f;
+
     private Label[] _scoreDigitLabels = [];
+    private readonly LayoutGroup _headingGroup = new();
+    private readonly LayoutGroup _menuGroup = new();
+    private readonly LayoutGroup _yourWordsGroup = new();
+    private readonly LayoutGroup _continueGroup = new();
+    private readonly Sprite _listBackground = new("board_background") { Visible = false };
+    private readonly PlayedWordsList _playedWords = new() { Visible = false };
     private readonly bool _newBestEverWord;
     private float _nextTwinkle;
-    private System.Numerics.Vector2 _newMarkPosition;
+    private Vector2 _newMarkPosition;
 
     public GameOverScreen()
     {
@@ -57,6 +76,49 @@ public class GameOverScreen : BaseScreen
 
     internal Label[] ScoreDigitLabels => _scoreDigitLabels;
 
+    /// <summary>This game's words beside the score in landscape.</summary>
+    public PlayedWordsList PlayedWords => _playedWords;
+
+    /// <summary>Landscape puts the score and words at the left and this game's list at the right.</summary>
+    public override void ApplyLayout()
+    {
+        base.ApplyLayout();
+        bool landscape = UIConstants.isLandscape;
+        _listBackground.Visible = landscape;
+        _playedWords.Visible = landscape;
+        if (!landscape)
+        {
+            _boardLayer.Position = Vector2.Zero;
+            _boardLayer.Scale = 1f;
+            foreach (LayoutGroup group in (LayoutGroup[])[_headingGroup, _menuGroup, _yourWordsGroup, _continueGroup])
+            {
+                group.MoveHome();
+            }
+
+            return;
+        }
+
+        float width = UIConstants.gameWidth;
+        float margin = UIConstants.LANDSCAPE_MARGIN;
+        float leftWidth = width * LEFT_SHARE - 1.5f * margin;
+        float leftCentre = -width * 0.5f + margin + leftWidth * 0.5f;
+        float rightWidth = width * (1f - LEFT_SHARE) - 1.5f * margin;
+        float rightCentre = width * 0.5f - margin - rightWidth * 0.5f;
+        float scale = MathF.Min(PANEL_MAX_SCALE, leftWidth / UIConstants.BOARD_WIDTH);
+        _boardLayer.Scale = scale;
+        _boardLayer.Position = new Vector2(leftCentre, PANEL_FOOT_Y * (1f - scale));
+        _headingGroup.MoveTo(new Vector2(0f, TOP_ROW_Y), new Vector2(rightCentre, TOP_ROW_Y), 1f);
+        _menuGroup.MoveTo(new Vector2(185f, TOP_ROW_Y), new Vector2(width * 0.5f - CORNER_INSET, TOP_ROW_Y), 1f);
+        _yourWordsGroup.MoveTo(new Vector2(-160f, CAPTION_Y), new Vector2(-width * BUTTON_SPREAD, CAPTION_Y), 1f);
+        _continueGroup.MoveTo(new Vector2(160f, CAPTION_Y), new Vector2(width * BUTTON_SPREAD, CAPTION_Y), 1f);
+        _listBackground.Position = new Vector2(rightCentre, UIConstants.BOARD_POSITION.Y);
+        _listBackground.ScaleX = rightWidth / UIConstants.BOARD_WIDTH;
+        _playedWords.Scale = LIST_SCALE;
+        _playedWords.Position = new Vector2(rightCentre - rightWidth * 0.5f + LIST_INSET, LIST_TOP_Y);
+        _playedWords.SetWidth((rightWidth - 2f * LIST_INSET) / LIST_SCALE);
+        _playedWords.Follow(GlimmerpitBehaviour.Current.gameData);
+    }
+
     /// <summary>
     /// The tile scale that fits the longest of the words shown (8 tiles give 0.3); long words keep
     /// letters large enough to read until only the screen's width limits them.
@@ -76,9 +138,11 @@ public class GameOverScreen : BaseScreen
         SaveWord? bestEver = Preferences.GetBestEverWord();
 
         Place(_boardLayer, new Sprite("board_background"), UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
-        AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
+        _uiLayer.AddChild(_listBackground);
+        _uiLayer.AddChild(_playedWords);
+        _menuGroup.Add(AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed));
         // The heading takes the score bar, which has no running score to show here.
-        AddLabel(_uiLayer, "Game Over", 0f, TOP_ROW_Y, 0.9f).Color = UIConstants.TEXT_ALT_COLOR;
+        _headingGroup.Add(AddLabel(_uiLayer, "Game Over", 0f, TOP_ROW_Y, 0.9f)).Color = UIConstants.TEXT_ALT_COLOR;
         AddLabel(_boardLayer, "Final score", 0f, FINAL_SCORE_LABEL_Y, 0.6f);
         _scoreDigitLabels = new Label[SCORE_DIGIT_COUNT];
         for (int i = 0; i < SCORE_DIGIT_COUNT; i++)
@@ -94,7 +158,8 @@ public class GameOverScreen : BaseScreen
         if (TileCount(data.bestWord) == 0)
         {
             AddLabel(_boardLayer, NO_WORDS_LINE, 0f, y - 20f, 0.6f);
-            AddLabel(_boardLayer, NO_WORDS_HINT, 0f, y - 60f, 0.5f);
+            // Someone who gave up knows how to spell a word; the hint is for a game that ran out.
+            AddLabel(_boardLayer, data.abandoned ? ABANDONED_LINE : NO_WORDS_HINT, 0f, y - 60f, 0.5f);
             y -= 100f;
         }
         else
@@ -113,16 +178,16 @@ public class GameOverScreen : BaseScreen
             }
         }
 
-        AddCaption("Your Words", -160f);
-        AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed);
+        _yourWordsGroup.Add(AddCaption("Your Words", -160f));
+        _yourWordsGroup.Add(AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed));
         if (WordListPreferences.IsUsingPersonalWordList())
         {
             AddCaption("Personal List", 0f);
             AddButton("book_button", 0f, BOTTOM_BUTTON_Y, 1f, OnPersonalWordListPressed);
         }
 
-        AddCaption("Continue", 160f);
-        AddButton("tick", 160f, BOTTOM_BUTTON_Y, 1f, OnContinuePressed);
+        _continueGroup.Add(AddCaption("Continue", 160f));
+        _continueGroup.Add(AddButton("tick", 160f, BOTTOM_BUTTON_Y, 1f, OnContinuePressed));
     }
 
     public override void HandleUpdate()
@@ -135,7 +200,9 @@ public class GameOverScreen : BaseScreen
 
         if (_nextTwinkle <= 0f)
         {
-            TwinkleManager.INSTANCE.AddTwinkle(_newMarkPosition.X, _newMarkPosition.Y, 20f, 0.5f);
+            // The mark lies in the panel, which landscape moves and grows.
+            Vector2 at = _boardLayer.Position + _newMarkPosition * _boardLayer.Scale;
+            TwinkleManager.INSTANCE.AddTwinkle(at.X, at.Y, 20f, 0.5f);
             _nextTwinkle = Engine.Random.Range(0.2f, 0.7f);
         }
         else

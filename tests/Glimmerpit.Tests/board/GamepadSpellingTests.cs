@@ -4,7 +4,7 @@ namespace Glimmerpit.Tests;
 
 public sealed class GamepadSpellingTests
 {
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
 
     [Fact]
     public void TheCursorSpellsAWordThatXSubmitsAndAKeyTurnsThePromptsToKeys()

@@ -46,7 +46,7 @@ public sealed class HighscoresScreenTests
     {
         using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
         var table = new HiscoreTable();
-        int[] timeModes = [Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED];
+        TimeMode[] timeModes = [Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED];
         for (int i = 0; i < HighscoresScreen.SHOWN_ENTRIES; i++)
         {
             table.AddScore(new HiscoreScore(9_999_999 - i, "WWW", 7, new DateTime(2026, 12, 28)) { TimeMode = timeModes[i % 3] });

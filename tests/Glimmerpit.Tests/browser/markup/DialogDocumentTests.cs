@@ -7,7 +7,7 @@ public sealed class DialogDocumentTests
     private static readonly string[] DOCUMENT_PATHS =
     [
         "dialogs/main_menu", "dialogs/options", "dialogs/game_modes", "dialogs/credits",
-        "dialogs/how_to_play", "dialogs/instructions", "dialogs/pause_menu", "dialogs/new_highscore",
+        "dialogs/how_to_play", "dialogs/instructions", "dialogs/pause_menu", "dialogs/new_highscore", "dialogs/abandon_game",
     ];
 
     public static readonly TheoryData<string> DOCUMENTS = new(DOCUMENT_PATHS);

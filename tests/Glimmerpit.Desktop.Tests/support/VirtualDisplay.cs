@@ -65,6 +65,9 @@ public class VirtualDisplay : IDisposable
 
     public string? SkipReason { get; }
 
+    /// <summary>Whether the display is an Xvfb of the tests' own, which a test may give a window manager.</summary>
+    public bool HasOwnServer => _server is not null;
+
     public void Dispose()
     {
         Dispose(true);

@@ -1,55 +1,43 @@
 using System.Buffers.Binary;
 
-namespace Glimmerpit.Platform;
+namespace Glimmerpit.Tests;
 
-/// <summary>Builds RIFF WAV bytes for decoder tests.</summary>
+/// <summary>RIFF WAV bytes of 16-bit samples for the fixtures; the optional arguments break them for decoder tests.</summary>
 public static class Wav
 {
     public static byte[] Make(int channels, int sampleRate, short[] samples, int bits = 16, int format = 1,
         uint riffSize = 0, uint dataSize = 0, bool withFormat = true, byte[]? extraChunk = null)
     {
-        var bytes = new List<byte>();
-        bytes.AddRange("RIFF"u8.ToArray());
-        bytes.AddRange(UInt32(riffSize == 0 ? (uint)(36 + samples.Length * 2) : riffSize));
-        bytes.AddRange("WAVE"u8.ToArray());
-        if (extraChunk is not null)
-        {
-            bytes.AddRange(extraChunk);
-        }
-
+        byte[] extra = extraChunk ?? [];
+        int formatLength = withFormat ? 24 : 0;
+        var bytes = new byte[12 + extra.Length + formatLength + 8 + samples.Length * 2];
+        Span<byte> at = bytes;
+        "RIFF"u8.CopyTo(at);
+        BinaryPrimitives.WriteUInt32LittleEndian(at[4..], riffSize == 0 ? (uint)(36 + samples.Length * 2) : riffSize);
+        "WAVE"u8.CopyTo(at[8..]);
+        at = at[12..];
+        extra.CopyTo(at);
+        at = at[extra.Length..];
         if (withFormat)
         {
-            bytes.AddRange("fmt "u8.ToArray());
-            bytes.AddRange(UInt32(16));
-            bytes.AddRange(UInt16(format));
-            bytes.AddRange(UInt16(channels));
-            bytes.AddRange(UInt32((uint)sampleRate));
-            bytes.AddRange(UInt32((uint)(sampleRate * channels * bits / 8)));
-            bytes.AddRange(UInt16(channels * bits / 8));
-            bytes.AddRange(UInt16(bits));
+            "fmt "u8.CopyTo(at);
+            BinaryPrimitives.WriteUInt32LittleEndian(at[4..], 16);
+            BinaryPrimitives.WriteUInt16LittleEndian(at[8..], (ushort)format);
+            BinaryPrimitives.WriteUInt16LittleEndian(at[10..], (ushort)channels);
+            BinaryPrimitives.WriteUInt32LittleEndian(at[12..], (uint)sampleRate);
+            BinaryPrimitives.WriteUInt32LittleEndian(at[16..], (uint)(sampleRate * channels * bits / 8));
+            BinaryPrimitives.WriteUInt16LittleEndian(at[20..], (ushort)(channels * bits / 8));
+            BinaryPrimitives.WriteUInt16LittleEndian(at[22..], (ushort)bits);
+            at = at[formatLength..];
         }
 
-        bytes.AddRange("data"u8.ToArray());
-        bytes.AddRange(UInt32(dataSize == 0 ? (uint)(samples.Length * 2) : dataSize));
-        foreach (short sample in samples)
+        "data"u8.CopyTo(at);
+        BinaryPrimitives.WriteUInt32LittleEndian(at[4..], dataSize == 0 ? (uint)(samples.Length * 2) : dataSize);
+        for (int i = 0; i < samples.Length; i++)
         {
-            bytes.AddRange(UInt16((ushort)sample));
+            BinaryPrimitives.WriteInt16LittleEndian(at[(8 + i * 2)..], samples[i]);
         }
 
-        return [.. bytes];
-    }
-
-    private static byte[] UInt32(uint value)
-    {
-        var bytes = new byte[4];
-        BinaryPrimitives.WriteUInt32LittleEndian(bytes, value);
-        return bytes;
-    }
-
-    private static byte[] UInt16(int value)
-    {
-        var bytes = new byte[2];
-        BinaryPrimitives.WriteUInt16LittleEndian(bytes, (ushort)value);
         return bytes;
     }
 }

@@ -5,6 +5,7 @@ namespace Glimmerpit.Desktop;
 public static class Program
 {
     public const int NO_WINDOW = 1;
+    public const int BROKEN_RESOURCES = 1;
 
     public static int Main(string[] args)
     {
@@ -35,6 +36,16 @@ public static class Program
             return GameSimulator.Run(games, options.Seed ?? 1, options.ResourceRoot, Console.Out);
         }
 
+        if (options.Scene is null && !options.Gallery)
+        {
+            if (GameResources.FindFault(options.ResourceFolder) is string fault)
+            {
+                return Broken(fault);
+            }
+
+            _ = Task.Run(() => GameResources.ReportGaps(options.ResourceFolder, DebugLog.Write));
+        }
+
         if (MissingDisplay() is string missing)
         {
             Console.Error.WriteLine(missing);
@@ -51,7 +62,7 @@ public static class Program
         {
             game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, startup);
             game.Run();
-            return 0;
+            return game.BrokenResource is string broken ? Broken(broken) : 0;
         }
         catch (Exception e) when (game?.HasOpenedWindow != true && IsWindowFailure(e))
         {
@@ -63,6 +74,12 @@ public static class Program
             game?.Dispose();
             startup.Finish();
         }
+    }
+
+    private static int Broken(string what)
+    {
+        Console.Error.WriteLine($"Glimmerpit cannot start: {what}. Installing the game again puts it right.");
+        return BROKEN_RESOURCES;
     }
 
     // What SDL and OpenGL throw when there is no window to be had; once it is open, these are faults of play.

@@ -20,16 +20,17 @@ public sealed class ColourScheme
             new Color(0f, 0f, 1f, 1f),
         ]);
 
-    // Blue, vermilion and gold against white, sky blue, cyan and dark red glows.
+    // Blue, dark red and gold against white, sky blue, cyan and navy glows; the dark red also
+    // darkens the orange and yellow stones it flashes on, where a brighter red would vanish.
     public static readonly ColourScheme COLOUR_BLIND = new(
         new Color(0f, 0.45f, 0.7f, 1f),
-        new Color(0.84f, 0.37f, 0f, 1f),
+        new Color(0.6f, 0.05f, 0.1f, 1f),
         FocusNavigator.RING_COLOR,
         [
             new Color(1f, 1f, 1f, 1f),
             new Color(0.34f, 0.71f, 0.91f, 1f),
             new Color(0.3f, 0.9f, 0.9f, 1f),
-            new Color(0.6f, 0.05f, 0.1f, 1f),
+            new Color(0.1f, 0.15f, 0.45f, 1f),
         ]);
 
     private readonly Color[] _glows;

@@ -19,6 +19,8 @@ public sealed class WordPreview : Container
     // A refused word stays struck through beside a cross for as long as its tiles flash.
     private const float REFUSED_SECONDS = 1f;
     private const float STRIKE_THICKNESS = 4f;
+    // The middle of the capitals lies a little above the middle of the line.
+    private const float STRIKE_RAISE = 3f;
     private const float CROSS_SIZE = 26f;
 
     private static readonly Color UNMATCHED_COLOR = new(1f, 0.3f, 0.25f, 1f);
@@ -129,7 +131,7 @@ public sealed class WordPreview : Container
         float left = (CROSS_SIZE + GAP - width) * 0.5f;
         _wordLabel.X = left;
         _strike.Visible = _strike.SourceWidth > 0f;
-        _strike.Position = new Vector2(left + width * 0.5f, 0f);
+        _strike.Position = new Vector2(left + width * 0.5f, STRIKE_RAISE);
         _strike.ScaleX = width / MathF.Max(_strike.SourceWidth, 1f);
         _strike.ScaleY = STRIKE_THICKNESS / MathF.Max(_strike.SourceHeight, 1f);
         _cross.Visible = true;

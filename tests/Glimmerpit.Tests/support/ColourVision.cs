@@ -20,16 +20,32 @@ public static class ColourVision
     /// <summary>The colour as seen with the named deficiency, in CIELAB.</summary>
     public static (double L, double A, double B) Seen(Color colour, string deficiency)
     {
+        (double r, double g, double b) = SeenLinear(colour.r, colour.g, colour.b, deficiency);
+        return Lab(r, g, b);
+    }
+
+    /// <summary>A pixel as seen with the named deficiency, back in sRGB, for a simulated picture.</summary>
+    public static (byte R, byte G, byte B) SeenPixel(byte r, byte g, byte b, string deficiency)
+    {
+        (double lr, double lg, double lb) = SeenLinear(r / 255f, g / 255f, b / 255f, deficiency);
+        return (Encoded(lr), Encoded(lg), Encoded(lb));
+    }
+
+    private static (double R, double G, double B) SeenLinear(float r, float g, float b, string deficiency)
+    {
         float[,] m = DEFICIENCIES[deficiency];
-        double[] linear = [Linear(colour.r), Linear(colour.g), Linear(colour.b)];
+        double[] linear = [Linear(r), Linear(g), Linear(b)];
         var seen = new double[3];
         for (int row = 0; row < 3; row++)
         {
             seen[row] = Math.Clamp(m[row, 0] * linear[0] + m[row, 1] * linear[1] + m[row, 2] * linear[2], 0.0, 1.0);
         }
 
-        return Lab(seen[0], seen[1], seen[2]);
+        return (seen[0], seen[1], seen[2]);
     }
+
+    private static byte Encoded(double linear) =>
+        (byte)Math.Round(255.0 * (linear <= 0.0031308 ? 12.92 * linear : 1.055 * Math.Pow(linear, 1.0 / 2.4) - 0.055));
 
     /// <summary>Sharma, Wu and Dalal's formulation of CIEDE2000.</summary>
     public static double Difference((double L, double A, double B) one, (double L, double A, double B) other)

@@ -67,6 +67,8 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
             isSwipePagingEnabled = false,
             isTapPagingEnabled = false,
             soundPlayer = GlimmerpitBehaviour.INSTANCE?.soundPlayer,
+            // The page builder flows larger text onto more pages.
+            textScale = AccessibilityPreferences.AtTextSize(style).defaultBrowserTextScale,
         };
         _contentBrowser.SetSize(BROWSER_WIDTH, BROWSER_HEIGHT, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_BOTTOM_MARGIN);
         AddChild(_contentBrowser);

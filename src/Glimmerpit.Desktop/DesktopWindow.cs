@@ -17,6 +17,7 @@ public sealed class DesktopWindow
     private Xna.Rectangle _windowed;
     private bool _isResizing;
     private bool _opensFullScreen;
+    private bool _hasWindowManager = true;
 
     public DesktopWindow(Xna.Game game, Xna.GraphicsDeviceManager graphics, Action sizeChanged, Action<string> log)
     {
@@ -65,6 +66,7 @@ public sealed class DesktopWindow
     /// </param>
     public void Place(bool hasWindowManager)
     {
+        _hasWindowManager = hasWindowManager;
         _graphics.HardwareModeSwitch = !hasWindowManager;
         Xna.Rectangle bounds = _windowed;
         SetMinimumSize(Math.Min(bounds.Width, WindowPlacement.MINIMUM_WIDTH), Math.Min(bounds.Height, WindowPlacement.MINIMUM_HEIGHT));
@@ -103,6 +105,12 @@ public sealed class DesktopWindow
         else
         {
             DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            if (!_hasWindowManager)
+            {
+                // No one else moves it there: the picture would start at the window's old corner, cut off.
+                Window.Position = Xna.Point.Zero;
+            }
+
             _graphics.IsFullScreen = true;
             ApplyBackBufferSize(new Xna.Point(display.Width, display.Height));
         }

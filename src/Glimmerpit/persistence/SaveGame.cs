@@ -53,6 +53,11 @@ public sealed class SaveGame : PrefsSerializable
     public readonly List<string> tileElementList = [];
     public readonly List<int> tileCrackPatternList = [];
 
+    // Tiles of each kind of find broken so far.
+    public int goldFound;
+    public int silverFound;
+    public int fossilsFound;
+
     /// <summary>Names the game this record is a moment of; every save of one game carries the same id.</summary>
     public string? gameId;
 
@@ -131,6 +136,9 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
         PrefsSerializationUtils.SaveStringList(keyPrefix, TILE_ELEMENT_NAME, tileElementList);
         PrefsSerializationUtils.SaveIntList(keyPrefix, TILE_CRACK_PATTERN_NAME, tileCrackPatternList);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "goldFound", goldFound);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "silverFound", silverFound);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "fossilsFound", fossilsFound);
         PrefsSerializationUtils.SaveString(keyPrefix, GAME_ID_NAME, gameId);
         PrefsSerializationUtils.SaveBoolean(keyPrefix, FINISHED_NAME, finished);
         PrefsSerializationUtils.SaveInt(keyPrefix, DAILY_DATE_NAME, dailyDate);
@@ -162,6 +170,9 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
         PrefsSerializationUtils.LoadStringList(keyPrefix, TILE_ELEMENT_NAME, tileElementList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, TILE_CRACK_PATTERN_NAME, tileCrackPatternList);
+        goldFound = PrefsSerializationUtils.LoadInt(keyPrefix, "goldFound", 0);
+        silverFound = PrefsSerializationUtils.LoadInt(keyPrefix, "silverFound", 0);
+        fossilsFound = PrefsSerializationUtils.LoadInt(keyPrefix, "fossilsFound", 0);
         gameId = PrefsSerializationUtils.LoadString(keyPrefix, GAME_ID_NAME);
         // Being unfinished lets a game be continued and scored, so only the exact value reads so.
         finished = PrefsSerializationUtils.LoadFlag(keyPrefix, FINISHED_NAME, allowing: false, defaultValue: false);
@@ -185,6 +196,9 @@ public sealed class SaveGame : PrefsSerializable
         bestWordScore = StoredValues.Clamp(Key("bestWordScore"), bestWordScore, 0, int.MaxValue);
         dynamiteScore = StoredValues.Clamp(Key("dynamiteScore"), dynamiteScore, 0, int.MaxValue);
         turnsScore = StoredValues.Clamp(Key("turnsScore"), turnsScore, 0, int.MaxValue);
+        goldFound = StoredValues.Clamp(Key("goldFound"), goldFound, 0, int.MaxValue);
+        silverFound = StoredValues.Clamp(Key("silverFound"), silverFound, 0, int.MaxValue);
+        fossilsFound = StoredValues.Clamp(Key("fossilsFound"), fossilsFound, 0, int.MaxValue);
         ClampEach(Key("tileDepth"), tileDepthList, 0, MAX_TILE_DEPTH);
         ClampEach(Key("tileMaxStrength"), tileMaxStrengthList, 1, MAX_TILE_STRENGTH);
         ClampEach(Key("tileScore"), tileScoreList, 0, MAX_TILE_SCORE);

@@ -28,6 +28,11 @@ public class GameOverScreen : BaseScreen
     private const float FINAL_SCORE_SPACING = 40f;
     private const float MIN_READABLE_WORD_SCALE = 0.24f;
     private const float WORD_ROW_WIDTH = 460f;
+    private const float SUMMARY_Y = -135f;
+    private const float SUMMARY_GAP = 12f;
+    private const float SUMMARY_ROW_SPACING = 34f;
+    private const float SUMMARY_SCALE = 0.5f;
+    private static readonly float[] SUMMARY_X = [-150f, 0f, 150f];
 
     // Landscape: the score and the words at the left, grown about the foot of their panel; this
     // game's words listed at the right under the heading.
@@ -170,7 +175,7 @@ public class GameOverScreen : BaseScreen
 
         if (bestEver is not null)
         {
-            (Label heading, float wordCentre, _) = AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
+            (Label heading, float wordCentre, y) = AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
             if (_newBestEverWord)
             {
                 float wordHalfWidth = TileCount(bestEver) * WordPagelet.TILE_SIZE * wordScale / 2f;
@@ -178,6 +183,7 @@ public class GameOverScreen : BaseScreen
             }
         }
 
+        AddSummary(data, y);
         _yourWordsGroup.Add(AddCaption("Your Words", -160f));
         _yourWordsGroup.Add(AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed));
         if (WordListPreferences.IsUsingPersonalWordList())
@@ -188,6 +194,15 @@ public class GameOverScreen : BaseScreen
 
         _continueGroup.Add(AddCaption("Continue", 160f));
         _continueGroup.Add(AddButton("tick", 160f, BOTTOM_BUTTON_Y, 1f, OnContinuePressed));
+    }
+
+    /// <summary>The game in figures: words, time played, depth reached and what was found.</summary>
+    public static string[] GetSummary(GameData data)
+    {
+        int seconds = (int)data.totalGameTimeSeconds;
+        string time = Decimal(seconds / 60) + ":" + (seconds % 60).ToString("D2", CultureInfo.InvariantCulture);
+        return ["Words " + Decimal(data.playerMoves), "Time " + time, "Depth " + Decimal(data.deepestDepth),
+            "Gold " + Decimal(data.goldFound), "Silver " + Decimal(data.silverFound), "Fossils " + Decimal(data.fossilsFound)];
     }
 
     public override void HandleUpdate()
@@ -249,6 +264,17 @@ public class GameOverScreen : BaseScreen
         float halfWidth = (mark.TextWidth * MathF.Cos(angle) + mark.TextHeight * MathF.Sin(angle)) * mark.Scale / 2f;
         mark.X = MathF.Max(-sectionHalfWidth - NEW_MARK_GAP - halfWidth, halfWidth - SCREEN_HALF_WIDTH);
         _newMarkPosition = mark.Position;
+    }
+
+    /// <summary>The summary in two rows of three under the words, and never above where they end.</summary>
+    private void AddSummary(GameData data, float wordsEnd)
+    {
+        string[] cells = GetSummary(data);
+        float top = MathF.Min(SUMMARY_Y, wordsEnd - SUMMARY_GAP);
+        for (int i = 0; i < cells.Length; i++)
+        {
+            AddLabel(_boardLayer, cells[i], SUMMARY_X[i % SUMMARY_X.Length], top - i / SUMMARY_X.Length * SUMMARY_ROW_SPACING, SUMMARY_SCALE);
+        }
     }
 
     private static int TileCount(SaveWord? word) => word?.Count() ?? 0;

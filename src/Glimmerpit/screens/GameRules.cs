@@ -84,6 +84,9 @@ public sealed class GameRules
             turnsScore = saveGame.turnsScore,
             dailyDate = saveGame.dailyDate,
             deepestDepth = saveGame.tileDepthList.Count == 0 ? 0 : saveGame.tileDepthList.Max(),
+            goldFound = saveGame.goldFound,
+            silverFound = saveGame.silverFound,
+            fossilsFound = saveGame.fossilsFound,
         };
         data.SetSubmittedWordsFromBuffer(saveGame.submittedWordsBuffer);
         TrimHistory(data.submittedWordsList);
@@ -109,6 +112,26 @@ public sealed class GameRules
         saveGame.dynamiteScore = data.dynamiteScore;
         saveGame.turnsScore = data.turnsScore;
         saveGame.dailyDate = data.dailyDate;
+        saveGame.goldFound = data.goldFound;
+        saveGame.silverFound = data.silverFound;
+        saveGame.fossilsFound = data.fossilsFound;
+    }
+
+    /// <summary>Counts a broken tile among the game's finds.</summary>
+    public void RecordBrokenTile(Theme theme)
+    {
+        switch (TileFinds.Of(theme))
+        {
+            case TileFind.GOLD:
+                Data.goldFound++;
+                break;
+            case TileFind.SILVER:
+                Data.silverFound++;
+                break;
+            case TileFind.FOSSIL:
+                Data.fossilsFound++;
+                break;
+        }
     }
 
     /// <summary>The Qu tile spells two letters; a plain Q tile spells one.</summary>

@@ -26,6 +26,7 @@ public sealed class SaveGameTests
             "saveGame.bestWord.length", "saveGame.longestWord.length", "saveGame.gameId", "saveGame.finished", "saveGame.dailyDate",
             // A record made without a board has no tile looks: only their empty lists.
             "saveGame.tileElement.count", "saveGame.tileCrackPattern.count",
+            "saveGame.goldFound", "saveGame.silverFound", "saveGame.fossilsFound",
         };
         foreach (string word in new[] { "bestWord", "longestWord" })
         {

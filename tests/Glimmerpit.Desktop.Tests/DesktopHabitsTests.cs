@@ -244,10 +244,13 @@ public sealed class DesktopHabitsTests
             plan.Script.Key(DeviceKey.Menu);
             plan.Script.Screenshot("main-menu");
             plan.Script.Mark(folder.File("menu"));
-            plan.Script.WaitFor(folder.File("tabbed"));
+            // Each Tab is typed while the script waits and taken in before the next: the window says so by a mark.
+            plan.Script.WaitFor(folder.File("tabbed-1"));
             // Load Saved Game is greyed and passed over; there is an autosave to resume, so the second Tab reaches Instructions.
             plan.Script.Host.PressKey(KeyboardKey.Tab);
             plan.Script.Step(10);
+            plan.Script.Mark(folder.File("took-1"));
+            plan.Script.WaitFor(folder.File("tabbed-2"));
             plan.Script.Host.PressKey(KeyboardKey.Tab);
             plan.Script.Step(SCRIPT_SETTLE_FRAMES);
             plan.Script.Screenshot("focused");
@@ -271,8 +274,11 @@ public sealed class DesktopHabitsTests
         using SteppedRun run = Start(folder, script, settings, xdo);
         run.WaitForFile(folder.File("menu"));
         xdo.Run("windowfocus", "--sync", xdo.FindWindow());
-        xdo.Run("key", "--delay", "100", "Tab", "Tab");
-        SteppedRun.Release(folder.File("tabbed"));
+        xdo.Run("key", "Tab");
+        SteppedRun.Release(folder.File("tabbed-1"));
+        run.WaitForFile(folder.File("took-1"));
+        xdo.Run("key", "Tab");
+        SteppedRun.Release(folder.File("tabbed-2"));
         run.WaitForFile(folder.File("focus-shown"));
         xdo.Run("key", "Return");
         SteppedRun.Release(folder.File("entered"));

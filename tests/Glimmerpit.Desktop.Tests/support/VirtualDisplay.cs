@@ -58,6 +58,9 @@ public sealed class VirtualDisplay : IDisposable
 
     public string? SkipReason { get; }
 
+    /// <summary>Whether the display is an Xvfb of the tests' own, which a test may give a window manager.</summary>
+    public bool HasOwnServer => _server is not null;
+
     public void Dispose()
     {
         // Terminated, not killed: the server removes its lock file and socket on the way out.

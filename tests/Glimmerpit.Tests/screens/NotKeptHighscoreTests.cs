@@ -19,6 +19,7 @@ public sealed class NotKeptHighscoreTests
 
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS);
         NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
         Assert.Equal(warned, GameTestWorld.LabelTexts(pagelet).Contains(NewHighscoreInitialsPagelet.NOT_KEPT_LINE));
         world.Host.PressKey(KeyboardKey.Enter);

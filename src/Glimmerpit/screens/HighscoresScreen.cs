@@ -17,14 +17,14 @@ public class HighscoresScreen : BaseScreen
     private const float ROW_SPACING = 26f;
     // The places end where "10." ends when it starts at the table's left edge, so their dots line up.
     private const float RANK_RIGHT_X = -172f;
-    private const float HEADING_Y = 140f;
+    private const float HEADING_Y = 147f;
     // One tab a time mode, under the heading, with the mode's arrows either side of the heading.
     private const float TABS_Y = 114f;
     private const float TAB_SPACING = 115f;
-    private const float TAB_ICON_SCALE = 0.28f;
+    private const float TAB_ICON_SCALE = 0.25f;
     private const float TAB_ICON_X = -30f;
     // Level with the captions, which stand on the line.
-    private const float TAB_ICON_RAISE = 9f;
+    private const float TAB_ICON_RAISE = 3f;
     private const float TAB_LABEL_X = -10f;
     private const float TAB_LABEL_SCALE = 0.4f;
     private const float MODE_ARROW_X = 195f;

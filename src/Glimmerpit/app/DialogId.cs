@@ -14,4 +14,5 @@ public enum DialogId
     NEW_HIGHSCORE = 8,
     YOUR_WORDS = 9,
     PERSONAL_WORD_LIST = 10,
+    STATISTICS = 11,
 }

@@ -87,6 +87,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         [DialogId.NEW_HIGHSCORE] = static () => new NewHighscoreDialog(),
         [DialogId.YOUR_WORDS] = static () => new YourWordsDialog(),
         [DialogId.PERSONAL_WORD_LIST] = static () => new PersonalWordListDialog(),
+        [DialogId.STATISTICS] = static () => new StatisticsDialog(),
     };
 
     /// <summary>The controller of the running game, for the screens and pagelets it built.</summary>

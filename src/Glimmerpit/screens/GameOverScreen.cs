@@ -26,6 +26,8 @@ public class GameOverScreen : BaseScreen
     private const float FINAL_SCORE_SPACING = 40f;
     private const float MIN_READABLE_WORD_SCALE = 0.24f;
     private const float WORD_ROW_WIDTH = 460f;
+    private const float DAILY_LINE_Y = -140f;
+    private const float DAILY_COPY_Y = -178f;
 
     private Label[] _scoreDigitLabels = [];
     private readonly bool _newBestEverWord;
@@ -113,6 +115,11 @@ public class GameOverScreen : BaseScreen
             }
         }
 
+        if (DailySeed.FromDateKey(data.dailyDate) is { } day)
+        {
+            AddDailyResult(day, data);
+        }
+
         AddCaption("Your Words", -160f);
         AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed);
         if (WordListPreferences.IsUsingPersonalWordList())
@@ -152,6 +159,15 @@ public class GameOverScreen : BaseScreen
 
     public void OnMenuPressed(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.MAIN_MENU);
 
+    /// <summary>Copies the day's scored result, whichever attempt this was.</summary>
+    public void OnCopyResultPressed(Button button)
+    {
+        if (DailySeed.FromDateKey(GlimmerpitBehaviour.Current.gameData.dailyDate) is { } day)
+        {
+            GlimmerpitBehaviour.Current.CopyDailyResult(day);
+        }
+    }
+
     public void OnContinuePressed(Button button)
     {
         GlimmerpitBehaviour.Current.ShowScreen(ScreenId.HIGHSCORES);
@@ -182,6 +198,15 @@ public class GameOverScreen : BaseScreen
         float halfWidth = (mark.TextWidth * MathF.Cos(angle) + mark.TextHeight * MathF.Sin(angle)) * mark.Scale / 2f;
         mark.X = MathF.Max(-sectionHalfWidth - NEW_MARK_GAP - halfWidth, halfWidth - SCREEN_HALF_WIDTH);
         _newMarkPosition = mark.Position;
+    }
+
+    /// <summary>Whether the dig counted, and the way to share the day's result.</summary>
+    private void AddDailyResult(DateOnly day, GameData data)
+    {
+        bool counted = DailyRecord.Read().IsCounted(data.gameId, day);
+        string line = DailyDig.TITLE + " " + DailyDig.ShortDate(day) + (counted ? ": counted" : ": practice, not counted");
+        AddLabel(_boardLayer, line, 0f, DAILY_LINE_Y, 0.45f).Color = counted ? UIConstants.TEXT_ALT_COLOR : UIConstants.TEXT_COLOR;
+        DailyDigRow.Add(_uiLayer, DAILY_COPY_Y, "Copy result", "save", OnCopyResultPressed);
     }
 
     private static int TileCount(SaveWord? word) => word?.Count() ?? 0;

@@ -23,6 +23,8 @@ public class HighscoresScreen : BaseScreen
     // Under the corner buttons, beside the title's top row.
     private const float TOP_CAPTION_Y = 258f;
     private const float TOP_CAPTION_SCALE = 0.36f;
+    // Below the table, above the captions of the bottom row.
+    private const float DAILY_DIG_Y = -203f;
     // An entry counts as just made when it is the newest and no older than a game's end can be.
     private static readonly TimeSpan JUST_MADE = TimeSpan.FromMinutes(10);
 
@@ -63,6 +65,8 @@ public class HighscoresScreen : BaseScreen
         {
             AddBottomButton("Play!", "play", x[2], OnPlayPressed);
         }
+
+        DailyDigRow.Add(_uiLayer, DAILY_DIG_Y, DailyDigCaption.Today(), "pick", OnDailyDigPressed);
     }
 
     /// <summary>The automatic save holds a game that was left unfinished.</summary>
@@ -158,6 +162,8 @@ public class HighscoresScreen : BaseScreen
         Preferences.SetUndoSaveGame(null);
         GlimmerpitBehaviour.Current.ShowScreen(ScreenId.GAME);
     }
+
+    public void OnDailyDigPressed(Button button) => GlimmerpitBehaviour.Current.StartDailyDig();
 
     public void OnContinuePressed(Button button) => GlimmerpitBehaviour.Current.ContinueAutoSaveGame();
 

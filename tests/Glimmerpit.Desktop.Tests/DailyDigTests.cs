@@ -170,14 +170,17 @@ public sealed class DailyDigTests
             Assert.Equal(ScreenId.HIGHSCORES, controller.CurrentScreenId);
             script.Step(30);
             script.Key(DeviceKey.Menu);
+            script.Step(20);
+            AssertShown(DailyDigCaption.Today());
+            script.Screenshot("05-main-menu");
             TapLabel("Statistics");
             Assert.Single(SceneWalk.Descendants(host.Stage).OfType<StatisticsDialog>());
             script.Step(30);
-            script.Screenshot("05-statistics");
+            script.Screenshot("06-statistics");
             TapLabel("Normal");
             Assert.Contains(SceneWalk.ShownLabels(host.Stage), l => l.Text == "Games played");
             script.Step(10);
-            script.Screenshot("06-statistics-normal");
+            script.Screenshot("07-statistics-normal");
             script.Exit();
         }
 

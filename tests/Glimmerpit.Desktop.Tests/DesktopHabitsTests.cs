@@ -30,9 +30,9 @@ public sealed class DesktopHabitsTests
     private const string POINTER_ASIDE = "pointer-aside";
 
     // Rows of the main menu, from the top.
-    private const int RESUME_AUTOSAVE_ITEM = 2;
-    private const int INSTRUCTIONS_ITEM = 3;
-    private const int CREDITS_ITEM = 4;
+    private const int RESUME_AUTOSAVE_ITEM = 3;
+    private const int INSTRUCTIONS_ITEM = 5;
+    private const int CREDITS_ITEM = 6;
 
     // In a 600 x 800 window: the clock's digits under the board (below the edge of a dialog over it), the dialog's panel and its title.
     private static readonly ScreenDifference.Box CLOCK = new(-65f, -363f, 130f, 26f);
@@ -245,17 +245,20 @@ public sealed class DesktopHabitsTests
             plan.Script.Screenshot("main-menu");
             plan.Script.Mark(folder.File("menu"));
             plan.Script.WaitFor(folder.File("tabbed"));
-            // Load Saved Game is greyed and passed over; there is an autosave to resume, so the second Tab reaches Instructions.
-            plan.Script.Host.PressKey(KeyboardKey.Tab);
-            plan.Script.Step(10);
-            plan.Script.Host.PressKey(KeyboardKey.Tab);
+            // The daily dig, then past the greyed Load Saved Game to the autosave and the statistics: the fourth Tab reaches Instructions.
+            for (int tab = 0; tab < 4; tab++)
+            {
+                plan.Script.Host.PressKey(KeyboardKey.Tab);
+                plan.Script.Step(tab < 3 ? 10 : 0);
+            }
+
             plan.Script.Step(SCRIPT_SETTLE_FRAMES);
             plan.Script.Screenshot("focused");
             plan.Script.Mark(folder.File("focus-shown"));
             plan.Script.WaitFor(folder.File("entered"));
             plan.Script.Host.PressKey(KeyboardKey.Enter);
             plan.Script.Step(SETTLE_FRAMES);
-            Assert.True(plan.IsShown<InstructionsDialog>(), "Enter opened the item two Tabs on");
+            Assert.True(plan.IsShown<InstructionsDialog>(), "Enter opened the item four Tabs on");
             plan.Script.Screenshot("opened");
             // The same dialog opened by a click, whose title the one Enter opened must show.
             plan.Script.Key(DeviceKey.Back);
@@ -271,7 +274,7 @@ public sealed class DesktopHabitsTests
         using SteppedRun run = Start(folder, script, settings, xdo);
         run.WaitForFile(folder.File("menu"));
         xdo.Run("windowfocus", "--sync", xdo.FindWindow());
-        xdo.Run("key", "--delay", "100", "Tab", "Tab");
+        xdo.Run("key", "--delay", "100", "Tab", "Tab", "Tab", "Tab");
         SteppedRun.Release(folder.File("tabbed"));
         run.WaitForFile(folder.File("focus-shown"));
         xdo.Run("key", "Return");

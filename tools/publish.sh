@@ -4,7 +4,8 @@
 #   tools/publish.sh [--out DIR] [RID...]
 #
 # RIDs: linux-x64 (tar.gz), win-x64 and osx-arm64 (zip); all three when none is named. Archives go to
-# DIR (default: artifacts/release), named glimmerpit-<version>-<rid>. Needs the .NET SDK, tar and zip.
+# DIR (default: artifacts/release), named glimmerpit-<version>-<rid>, with SHA256SUMS of the archives
+# made. Needs the .NET SDK, tar, zip and sha256sum.
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -21,7 +22,7 @@ while [ $# -gt 0 ]; do
       shift 2
       ;;
     -h | --help)
-      sed -n '2,7p' "$0" | sed 's/^# \{0,1\}//'
+      sed -n '2,8p' "$0" | sed 's/^# \{0,1\}//'
       exit 0
       ;;
     linux-x64 | win-x64 | osx-arm64)
@@ -41,6 +42,7 @@ out="$(cd "$out" && pwd)"
 version="$(dotnet msbuild "$project" -getProperty:Version -nologo)"
 runtime_version="$(dotnet msbuild "$project" -getProperty:BundledNETCoreAppPackageVersion -nologo)"
 packages="$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')"
+released="$(git -C "$root" log -1 --format=%cs 2>/dev/null || date -u +%F)"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 
@@ -59,6 +61,15 @@ licences() {
   cp "$packages/microsoft.netcore.app.runtime.$rid/$runtime_version/THIRD-PARTY-NOTICES.TXT" "$dest/dotnet-third-party-notices.txt"
 }
 
+# A zip of the staged folder; -y keeps the macOS bundle's links as links.
+archive_zip() {
+  rm -f "$out/$1.zip"
+  (cd "$work" && zip -qr -X -y "$out/$1.zip" "$1")
+  made+=("$1.zip")
+  echo "  $out/$1.zip"
+}
+
+made=()
 for rid in "${rids[@]}"; do
   name="glimmerpit-$version-$rid"
   stage="$work/$name"
@@ -74,30 +85,52 @@ for rid in "${rids[@]}"; do
   # What a player has no use for: symbols and the notes written for developers.
   find "$stage" \( -name '*.pdb' -o -name '*.md' \) -delete
   sed "s/@VERSION@/$version/g" "$here/README.txt" >"$stage/README.txt"
+  cp "$root/LICENSE" "$root/THIRD-PARTY-NOTICES.txt" "$stage/"
+  cp "$root/CHANGELOG.md" "$stage/CHANGELOG.txt"
   licences "$rid" "$stage"
   case "$rid" in
     linux-*)
       mv "$stage/Glimmerpit.Desktop" "$stage/glimmerpit"
-      cp "$root/src/Glimmerpit.Desktop/icon.png" "$stage/glimmerpit.png"
-      sed "s/@VERSION@/$version/g" "$here/glimmerpit.desktop" >"$stage/glimmerpit.desktop"
-      install -m 755 "$here/install-launcher.sh" "$stage/install-launcher.sh"
       chmod 755 "$stage/glimmerpit"
+      for icon in "$root/src/Glimmerpit.Desktop/icons/"glimmerpit-*.png; do
+        size="$(basename "$icon" .png)"
+        size="${size#glimmerpit-}"
+        install -D -m 644 "$icon" "$stage/icons/hicolor/${size}x${size}/apps/glimmerpit.png"
+      done
+      sed "s/@VERSION@/$version/g" "$here/glimmerpit.desktop" >"$stage/glimmerpit.desktop"
+      sed -e "s/@VERSION@/$version/g" -e "s/@DATE@/$released/g" "$here/glimmerpit.metainfo.xml" \
+        >"$stage/org.glimmerpit.Glimmerpit.metainfo.xml"
+      install -m 755 "$here/install-launcher.sh" "$stage/install-launcher.sh"
       tar -C "$work" --owner=0 --group=0 -czf "$out/$name.tar.gz" "$name"
+      made+=("$name.tar.gz")
       echo "  $out/$name.tar.gz"
       ;;
     win-*)
       mv "$stage/Glimmerpit.Desktop.exe" "$stage/Glimmerpit.exe"
-      sed -i 's/$/\r/' "$stage/README.txt"
-      rm -f "$out/$name.zip"
-      (cd "$work" && zip -qr -X "$out/$name.zip" "$name")
-      echo "  $out/$name.zip"
+      for text in README.txt LICENSE THIRD-PARTY-NOTICES.txt CHANGELOG.txt; do
+        sed -i 's/$/\r/' "$stage/$text"
+      done
+      archive_zip "$name"
       ;;
     osx-*)
-      mv "$stage/Glimmerpit.Desktop" "$stage/glimmerpit"
-      chmod 755 "$stage/glimmerpit"
-      rm -f "$out/$name.zip"
-      (cd "$work" && zip -qr -X "$out/$name.zip" "$name")
-      echo "  $out/$name.zip"
+      # An application bundle: the program and everything it loads in Contents/MacOS, where the
+      # runtime and MonoGame look for them, the icon in Contents/Resources; the notices stay beside it.
+      app="$stage/Glimmerpit.app/Contents"
+      mkdir -p "$app/MacOS" "$app/Resources"
+      for entry in "$stage"/*; do
+        case "$(basename "$entry")" in
+          Glimmerpit.app | README.txt | LICENSE | THIRD-PARTY-NOTICES.txt | CHANGELOG.txt | licenses) ;;
+          *) mv "$entry" "$app/MacOS/" ;;
+        esac
+      done
+      mv "$app/MacOS/Glimmerpit.Desktop" "$app/MacOS/glimmerpit"
+      chmod 755 "$app/MacOS/glimmerpit"
+      cp "$root/src/Glimmerpit.Desktop/Glimmerpit.icns" "$app/Resources/Glimmerpit.icns"
+      sed "s/@VERSION@/$version/g" "$here/Info.plist" >"$app/Info.plist"
+      printf 'APPL????' >"$app/PkgInfo"
+      archive_zip "$name"
       ;;
   esac
 done
+(cd "$out" && sha256sum "${made[@]}" >SHA256SUMS)
+echo "  $out/SHA256SUMS"

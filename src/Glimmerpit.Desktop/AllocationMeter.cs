@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Glimmerpit.Desktop;
 
 /// <summary>
-/// Counts what the main thread allocates over a run of frames and logs it once they are over:
-/// the check that a steady frame allocates nothing.
+/// Counts what the main thread allocates over a run of frames, and how many of them were drawn with
+/// how many screens of pixels blended, and logs it once they are over: the check that a steady
+/// frame allocates nothing and that a frame showing nothing new is not drawn.
 /// </summary>
 public sealed class AllocationMeter
 {
@@ -12,6 +13,8 @@ public sealed class AllocationMeter
     private long _startFrame = -1;
     private long _endFrame;
     private long _startBytes;
+    private int _drawn;
+    private double _screensBlended;
 
     public AllocationMeter(Action<string> log)
     {
@@ -23,6 +26,14 @@ public sealed class AllocationMeter
         _startFrame = frame;
         _endFrame = frame + Math.Max(frames, 1);
         _startBytes = GC.GetAllocatedBytesForCurrentThread();
+        _drawn = 0;
+        _screensBlended = 0;
+    }
+
+    public void CountDraw(float screensBlended)
+    {
+        _drawn++;
+        _screensBlended += screensBlended;
     }
 
     /// <summary>Called at the start of every frame; true on the frame whose report it has just logged.</summary>
@@ -35,7 +46,7 @@ public sealed class AllocationMeter
 
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _startBytes;
         _log(string.Create(CultureInfo.InvariantCulture,
-            $"Allocated {bytes} bytes on the main thread over {_endFrame - _startFrame} frames from frame {_startFrame}."));
+            $"Allocated {bytes} bytes on the main thread over {_endFrame - _startFrame} frames from frame {_startFrame}; {_drawn} drawn, blending {(_drawn == 0 ? 0 : _screensBlended / _drawn):F2} screens of pixels each."));
         _startFrame = -1;
         return true;
     }

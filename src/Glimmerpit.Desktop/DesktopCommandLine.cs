@@ -1,4 +1,6 @@
 using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
@@ -6,26 +8,34 @@ namespace Glimmerpit.Desktop;
 
 /// <summary>
 /// The program's command line: its options with their help, --help and --version, and an error
-/// (exit code 2, with a hint) for anything it does not know.
+/// (exit code 2, one line naming the option and what it takes) for anything it does not accept,
+/// before anything starts.
 /// </summary>
 public sealed class DesktopCommandLine
 {
     public const int USAGE_ERROR = 2;
 
     private const int LARGEST_WINDOW_SIDE = 16384;
+    // Enough for any balance run; a count near int.MaxValue only ran the bot out of memory.
+    private const int MOST_GAMES = 100_000;
+    private const int MOST_FRAMES = 1_000_000;
+    private const float LARGEST_TIME_SCALE = 1000f;
 
-    private readonly Option<bool> _gallery = new("--gallery") { Description = "Show every picture of the game's atlas with its name instead of the game (drag to scroll, Escape quits)." };
-    private readonly Option<string> _scene = new("--scene") { Description = "Run a test scene instead of the game: render-check, controls-check or board-check.", HelpName = "name" };
-    private readonly Option<string> _settings = new("--settings") { Description = "The settings file to use (scores, saved games, options and the window's place).", HelpName = "file" };
-    private readonly Option<string> _resources = new("--resources") { Description = "Load the game's pictures, sounds and texts from this folder instead of the one beside the program.", HelpName = "folder" };
-    private readonly Option<int?> _seed = new("--seed") { Description = "Seed the random generator, so boards repeat (otherwise it is seeded from the clock).", HelpName = "n" };
-    private readonly Option<string> _script = new("--script") { Description = "Feed input from a script file, one event a line (see the README).", HelpName = "file" };
-    private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Advance every frame by exactly 1/60 s and run as fast as possible, so scripts repeat exactly." };
-    private readonly Option<float> _timeScale = new("--time-scale") { Description = "Game seconds per real second.", HelpName = "factor", DefaultValueFactory = _ => 1f };
-    private readonly Option<int?> _measureAllocations = new("--measure-allocations") { Description = "Log the bytes the main thread allocates per frame over this many frames after a warm-up, then end (unless a script runs).", HelpName = "frames" };
+    private readonly Option<string> _settings = new("--settings") { Description = "The settings file to use (scores, saved games, options and the window's place).", HelpName = "file", CustomParser = r => ParseSettingsFile(r) };
+    private readonly Option<int?> _seed = new("--seed") { Description = "Seed the random generator, so boards repeat (otherwise it is seeded from the clock).", HelpName = "n", CustomParser = r => ParseWhole(r, "--seed", int.MinValue, int.MaxValue) };
     private readonly Option<(int, int)?> _window = new("--window") { Description = "The window's first client size in pixels, instead of the remembered or the usual one.", HelpName = "WxH", CustomParser = ParseSize };
 
-    private readonly Option<int?> _simulate = new("--simulate") { Description = "Let the bot play this many games without a window (no display needed) and report each game and a summary.", HelpName = "n", CustomParser = ParseGames };
+    // Developer and test options: accepted always, listed only by --help-all.
+    private readonly Option<bool> _gallery = new("--gallery") { Description = "Show every picture of the game's atlas with its name instead of the game (drag to scroll, Escape quits).", Hidden = true };
+    private readonly Option<string> _scene = new("--scene") { Description = $"Run a test scene instead of the game: {string.Join(", ", TestScenes.Names)}.", HelpName = "name", CustomParser = ParseScene, Hidden = true };
+    private readonly Option<string> _resources = new("--resources") { Description = "Load the game's pictures, sounds and texts from this folder instead of the one beside the program.", HelpName = "folder", CustomParser = r => ParseExisting(r, "--resources", "folder", Directory.Exists), Hidden = true };
+    private readonly Option<string> _script = new("--script") { Description = "Feed input from a script file, one event a line (the format is in README.md in the game's source).", HelpName = "file", CustomParser = r => ParseExisting(r, "--script", "file", File.Exists), Hidden = true };
+    private readonly Option<bool> _fixedStep = new("--fixed-step") { Description = "Advance every frame by exactly 1/60 s and run as fast as possible, so scripts repeat exactly.", Hidden = true };
+    private readonly Option<float> _timeScale = new("--time-scale") { Description = "Game seconds per real second.", HelpName = "factor", CustomParser = ParseTimeScale, DefaultValueFactory = _ => 1f, Hidden = true };
+    private readonly Option<int?> _measureAllocations = new("--measure-allocations") { Description = "Log the bytes the main thread allocates per frame over this many frames after a warm-up, then end (unless a script runs).", HelpName = "frames", CustomParser = r => ParseWhole(r, "--measure-allocations", 1, MOST_FRAMES), Hidden = true };
+    private readonly Option<int?> _simulate = new("--simulate") { Description = "Let the bot play this many games without a window (no display needed) and report each game and a summary.", HelpName = "n", CustomParser = r => ParseWhole(r, "--simulate", 1, MOST_GAMES), Hidden = true };
+
+    private readonly Option<bool> _helpAll = new("--help-all") { Description = "Show every option, the developer and test ones too." };
 
     private readonly Func<DesktopOptions, int> _play;
 
@@ -35,15 +45,10 @@ public sealed class DesktopCommandLine
         _play = play;
         Command = new RootCommand("Glimmerpit, a word game: spell words on a board of letter tiles and dig down through the rock.")
         {
-            _gallery, _scene, _settings, _resources, _seed, _script, _fixedStep, _timeScale, _window, _measureAllocations, _simulate,
+            _settings, _seed, _window, _helpAll,
+            _gallery, _scene, _resources, _script, _fixedStep, _timeScale, _measureAllocations, _simulate,
         };
-        _timeScale.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<float>() is not (> 0f and < float.PositiveInfinity))
-            {
-                result.AddError("--time-scale must be a number greater than 0.");
-            }
-        });
+        _helpAll.Action = new HelpAllAction(Command);
         Command.SetAction(result => _play(Read(result)));
     }
 
@@ -55,12 +60,7 @@ public sealed class DesktopCommandLine
         ParseResult result = Command.Parse(args);
         if (result.Errors.Count > 0)
         {
-            foreach (ParseError e in result.Errors)
-            {
-                error.WriteLine(e.Message);
-            }
-
-            error.WriteLine($"Run '{Command.Name} --help' to see the options.");
+            error.WriteLine($"{result.Errors[0].Message} Run '{Command.Name} --help' to see the options.");
             return USAGE_ERROR;
         }
 
@@ -90,31 +90,103 @@ public sealed class DesktopCommandLine
         SimulatedGames = result.GetValue(_simulate),
     };
 
+    private static string Token(ArgumentResult result) => result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+
     private static (int, int)? ParseSize(ArgumentResult result)
     {
-        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
+        string text = Token(result);
         string[] parts = text.Split('x', 'X');
         if (parts.Length == 2 && ParseSide(parts[0]) is int width && ParseSide(parts[1]) is int height)
         {
             return (width, height);
         }
 
-        result.AddError($"--window takes a size such as 600x800, not '{text}'.");
-        return null;
-    }
-
-    private static int? ParseGames(ArgumentResult result)
-    {
-        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : string.Empty;
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int games) && games > 0)
-        {
-            return games;
-        }
-
-        result.AddError($"--simulate takes a number of games greater than 0, not '{text}'.");
+        result.AddError($"--window takes a size such as 600x800 (each side 1 to {LARGEST_WINDOW_SIDE}), not '{text}'.");
         return null;
     }
 
     private static int? ParseSide(string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int side) && side is > 0 and <= LARGEST_WINDOW_SIDE ? side : null;
+
+    private static int? ParseWhole(ArgumentResult result, string option, int least, int most)
+    {
+        string text = Token(result);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value) && value >= least && value <= most)
+        {
+            return value;
+        }
+
+        string range = least == int.MinValue ? "a whole number" : $"a whole number from {least} to {most}";
+        result.AddError($"{option} takes {range}, not '{text}'.");
+        return null;
+    }
+
+    private static float ParseTimeScale(ArgumentResult result)
+    {
+        string text = Token(result);
+        if (float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float scale) && scale is > 0f and <= LARGEST_TIME_SCALE)
+        {
+            return scale;
+        }
+
+        result.AddError($"--time-scale takes a number greater than 0 and at most {LARGEST_TIME_SCALE}, such as 2 or 0.5, not '{text}'.");
+        return 1f;
+    }
+
+    private static string? ParseScene(ArgumentResult result)
+    {
+        string text = Token(result);
+        if (TestScenes.Find(text) is not null)
+        {
+            return text;
+        }
+
+        result.AddError($"--scene takes one of {string.Join(", ", TestScenes.Names)}, not '{text}'.");
+        return null;
+    }
+
+    private static string? ParseExisting(ArgumentResult result, string option, string kind, Func<string, bool> exists)
+    {
+        string text = Token(result);
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            result.AddError($"{option} takes the path of a {kind}, not an empty one.");
+            return null;
+        }
+
+        if (!exists(text))
+        {
+            result.AddError($"{option} takes the path of an existing {kind}; there is none at '{text}'.");
+            return null;
+        }
+
+        return text;
+    }
+
+    // The file itself may not exist yet (the first run makes it); a name and a place for it must.
+    private static string? ParseSettingsFile(ArgumentResult result)
+    {
+        string text = Token(result);
+        if (string.IsNullOrWhiteSpace(text) || Directory.Exists(text))
+        {
+            result.AddError($"--settings takes the path of a file, not '{text}'.");
+            return null;
+        }
+
+        return text;
+    }
+
+    /// <summary>The usual help with the hidden options shown.</summary>
+    private sealed class HelpAllAction(RootCommand command) : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            foreach (Option option in command.Options)
+            {
+                option.Hidden = false;
+            }
+
+            return new HelpAction().Invoke(parseResult);
+        }
+    }
 }

@@ -29,6 +29,8 @@ public sealed class DesktopGame : Xna.Game
     private readonly KeyValueStore _store;
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly WindowInput _input = new();
+    private readonly GamepadReader _gamepad = new();
+    private VirtualController? _virtualController;
     private readonly List<InputEvent> _frameInput = [];
     private readonly List<PosixSignalRegistration> _signals = [];
     private readonly AllocationMeter _allocations;
@@ -78,6 +80,9 @@ public sealed class DesktopGame : Xna.Game
 
     /// <summary>Measures every frame's main-thread CPU time when set, before the game runs.</summary>
     public FrameCpuMeter? CpuMeter { get; init; }
+
+    /// <summary>What made the run end at once: a resource it cannot show, named for the player.</summary>
+    public string? BrokenResource { get; private set; }
 
     /// <summary>The window and its graphics device are up: what fails from here on is not the window's opening.</summary>
     public bool HasOpenedWindow { get; private set; }
@@ -130,7 +135,9 @@ public sealed class DesktopGame : Xna.Game
         MeasureAllocations(frame);
         ApplyScript(frame);
         _input.SetScreenSize(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
         _input.Drain(_frameInput);
+        _gamepad.Read(seconds, _frameInput);
         foreach (InputEvent input in _frameInput)
         {
             host.Queue(input);
@@ -143,8 +150,6 @@ public sealed class DesktopGame : Xna.Game
         }
 
         _window.Track(_input.IsMinimized);
-
-        float seconds = _options.FixedStep ? FRAME_SECONDS : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LONGEST_FRAME_SECONDS);
         _steppedClock?.Advance(seconds * host.TimeScale);
         try
         {
@@ -152,6 +157,11 @@ public sealed class DesktopGame : Xna.Game
             CpuMeter?.AddUpdate(ThreadCpuClock.Nanoseconds() - cpuStart);
             // The first update runs before the fixed step's wait for the first frame: the atlas goes up then.
             _renderer?.UploadNewAtlases(host.Scene);
+            if (_renderer?.UndrawableImage is string image)
+            {
+                BrokenResource = $"{image} cannot be drawn";
+                _exitNow = true;
+            }
             if (host.FrameCount == 1)
             {
                 // The start's garbage goes back to the system before the first draw, where llvmpipe's
@@ -173,16 +183,47 @@ public sealed class DesktopGame : Xna.Game
         base.Update(gameTime);
     }
 
-    // Nothing is seen of a minimised window; drawing it would only keep the processor busy.
-    protected override bool BeginDraw() => !_input.IsMinimized && base.BeginDraw();
+    /// <summary>
+    /// Nothing is seen of a minimised window, and a frame that would show the picture already on the
+    /// screen is not drawn: drawing either would only keep the processor busy, which with a software
+    /// rasteriser is most of the program's cost. A screenshot or the last frame is drawn anyway.
+    /// </summary>
+    protected override bool BeginDraw()
+    {
+        if (_input.TakeExposed())
+        {
+            _renderer?.Invalidate();
+        }
+
+        bool draw = !_input.IsMinimized && base.BeginDraw();
+        if (draw && _host is not null && _renderer is not null)
+        {
+            try
+            {
+                draw = _renderer.Prepare(_host.Scene) || _screenshotPath is not null || _exitAfterDraw;
+            }
+            catch (Exception e)
+            {
+                LogFailure("Drawing", e);
+            }
+        }
+
+        if (!draw)
+        {
+            CpuMeter?.EndFrame();
+        }
+
+        return draw;
+    }
 
     protected override void Draw(Xna.GameTime gameTime)
     {
         try
         {
-            if (_host is not null)
+            if (_host is not null && _renderer is not null)
             {
-                _renderer?.Draw(_host.Scene);
+                _renderer.Draw(_host.Scene);
+                _allocations.CountDraw(_renderer.ScreensBlended);
             }
         }
         catch (Exception e)
@@ -321,6 +362,7 @@ public sealed class DesktopGame : Xna.Game
             return;
         }
 
+        _virtualController?.Update(frame);
         while (_script.TryTakeDue(frame, out ScriptEvent e))
         {
             switch (e.Kind)
@@ -339,6 +381,10 @@ public sealed class DesktopGame : Xna.Game
                     break;
                 case ScriptEventKind.Measure:
                     _allocations.Start(frame, e.Count);
+                    break;
+                case ScriptEventKind.Pad:
+                    _virtualController ??= new VirtualController(_log);
+                    _virtualController.Apply(e.Path, frame);
                     break;
             }
         }

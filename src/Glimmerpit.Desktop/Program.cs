@@ -5,9 +5,11 @@ namespace Glimmerpit.Desktop;
 public static class Program
 {
     public const int NO_WINDOW = 1;
+    public const int BROKEN_RESOURCES = 1;
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         // Opening the console takes milliseconds the window's start can use: it is opened on a worker,
         // and only help, a usage error or the debug log waits for it.
         Task<TextWriter> console = Task.Factory.StartNew(() => { _ = Console.Error; return Console.Out; }, CancellationToken.None,
@@ -15,24 +17,13 @@ public static class Program
         return new DesktopCommandLine(Play).Run(args, new DeferredWriter(() => console.Result), new DeferredWriter(() => Console.Error));
     }
 
-    private static readonly Dictionary<string, Func<EngineBehaviour>> SCENES = new(StringComparer.Ordinal)
-    {
-        [RenderCheckScene.NAME] = () => new RenderCheckScene(),
-        [ControlsCheckScene.NAME] = () => new ControlsCheckScene(),
-        [BoardCheckScene.NAME] = () => new BoardCheckScene(),
-    };
-
     /// <summary>What the window runs: a test scene, the asset gallery, or the game.</summary>
     public static Func<EngineBehaviour> ChooseBehaviour(DesktopOptions options)
     {
-        if (options.Scene is not null)
+        // The command line has refused a name that is not a scene.
+        if (options.Scene is not null && TestScenes.Find(options.Scene) is Func<EngineBehaviour> scene)
         {
-            if (SCENES.TryGetValue(options.Scene, out Func<EngineBehaviour>? scene))
-            {
-                return scene;
-            }
-
-            DebugLog.Write($"Unknown scene '{options.Scene}'; starting the default.");
+            return scene;
         }
 
         return options.Gallery ? () => new AssetGallery() : () => new GlimmerpitBehaviour();
@@ -43,6 +34,16 @@ public static class Program
         if (options.SimulatedGames is int games)
         {
             return GameSimulator.Run(games, options.Seed ?? 1, options.ResourceRoot, Console.Out);
+        }
+
+        if (options.Scene is null && !options.Gallery)
+        {
+            if (GameResources.FindFault(options.ResourceFolder) is string fault)
+            {
+                return Broken(fault);
+            }
+
+            _ = Task.Run(() => GameResources.ReportGaps(options.ResourceFolder, DebugLog.Write));
         }
 
         if (MissingDisplay() is string missing)
@@ -61,7 +62,7 @@ public static class Program
         {
             game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, startup);
             game.Run();
-            return 0;
+            return game.BrokenResource is string broken ? Broken(broken) : 0;
         }
         catch (Exception e) when (game?.HasOpenedWindow != true && IsWindowFailure(e))
         {
@@ -73,6 +74,12 @@ public static class Program
             game?.Dispose();
             startup.Finish();
         }
+    }
+
+    private static int Broken(string what)
+    {
+        Console.Error.WriteLine($"Glimmerpit cannot start: {what}. Installing the game again puts it right.");
+        return BROKEN_RESOURCES;
     }
 
     // What SDL and OpenGL throw when there is no window to be had; once it is open, these are faults of play.

@@ -2,7 +2,10 @@ using Glimmerpit.Platform;
 
 namespace Glimmerpit.Toolkit;
 
-/// <summary>Left and Right, Page Up and Page Down and the mouse wheel turn the pages of a browser that has several.</summary>
+/// <summary>
+/// Left and Right, Page Up and Page Down and the mouse wheel turn the pages of a browser that has
+/// several; a controller's d-pad moves the focus instead, its shoulder buttons turn the pages.
+/// </summary>
 public sealed class PageKeys
 {
     private ContainerBrowser? _browser;
@@ -26,7 +29,7 @@ public sealed class PageKeys
 
         for (int i = 0; i < keys.Presses.Count; i++)
         {
-            if (!keys.IsConsumed(i) && Turn(browser, keys.Presses[i].Key))
+            if (!keys.IsConsumed(i) && Turn(browser, keys.Presses[i]))
             {
                 keys.Consume(i);
             }
@@ -43,14 +46,16 @@ public sealed class PageKeys
         }
     }
 
-    private static bool Turn(ContainerBrowser browser, KeyboardKey key)
+    private static bool Turn(ContainerBrowser browser, KeyPress press)
     {
-        switch (key)
+        switch (press.Key)
         {
-            case KeyboardKey.Left or KeyboardKey.PageUp:
+            case KeyboardKey.PageUp:
+            case KeyboardKey.Left when !press.IsFromGamepad:
                 browser.PreviousPage();
                 return true;
-            case KeyboardKey.Right or KeyboardKey.PageDown:
+            case KeyboardKey.PageDown:
+            case KeyboardKey.Right when !press.IsFromGamepad:
                 browser.NextPage();
                 return true;
             default:

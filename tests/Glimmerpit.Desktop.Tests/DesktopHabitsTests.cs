@@ -375,7 +375,7 @@ public sealed class DesktopHabitsTests
         private readonly GlimmerpitBehaviour _controller;
 
         /// <param name="firstStart">Whether to write the first settings: an automatic save of the known board.</param>
-        public Plan(TestFolder folder, string settingsPath, bool firstStart, int timeMode = Preferences.TIME_MODE_UNTIMED)
+        public Plan(TestFolder folder, string settingsPath, bool firstStart, TimeMode timeMode = Preferences.TIME_MODE_UNTIMED)
         {
             string planned = folder.File("planned-settings.json");
             if (firstStart)
@@ -467,12 +467,12 @@ public sealed class DesktopHabitsTests
         public void Dispose() => _game.Dispose();
 
         // A stored board rather than a dealt one, so that the typed word is sure to lie on it.
-        private static void WriteFirstSettings(string path, int timeMode)
+        private static void WriteFirstSettings(string path, TimeMode timeMode)
         {
             var store = new JsonFileKeyValueStore(path, _ => { });
             _ = new HeadlessHost(SEED, store, HeadlessHost.FindResources(), WIDTH, HEIGHT);
             store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
-            store.SetInt("timeMode", timeMode);
+            store.SetInt("timeMode", (int)timeMode);
             Preferences.SetAutoSaveGame(KnownBoard.Of(BOARD, timeMode, (_, _) => (0, 2, 1, 1)));
             store.Flush();
         }

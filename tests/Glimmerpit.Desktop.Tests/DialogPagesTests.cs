@@ -90,13 +90,10 @@ public sealed class DialogPagesTests(VirtualDisplay display)
             Screenshot("switching");
             Step(SETTLE_FRAMES);
             PageThrough("instructions");
-            Back();
-            _script.Key(DeviceKey.Menu);
+            BackToMainMenu();
             TapLabel("Credits");
             PageThrough("credits");
-            Back();
-
-            _script.Key(DeviceKey.Menu);
+            BackToMainMenu();
             TapLabel("Load Saved Game");
             Assert.Equal(ScreenId.GAME, controller.CurrentScreenId);
             Drag((0, 0), (1, 0), (2, 0));
@@ -109,6 +106,9 @@ public sealed class DialogPagesTests(VirtualDisplay display)
             Step(60);
             TapElement(controller.CurrentScreen!, "pause");
             PageThrough("pause-menu");
+            TapLabel("Abandon Game");
+            Step(SETTLE_FRAMES);
+            PageThrough("abandon-game");
             TapLabel("Abandon Game");
             Step(120);
             Assert.Equal(ScreenId.GAME_OVER, controller.CurrentScreenId);
@@ -142,6 +142,14 @@ public sealed class DialogPagesTests(VirtualDisplay display)
                     Turns.Add((shot, $"{name}-{page + 2}"));
                 }
             }
+        }
+
+        /// <summary>A dialog the main menu opened goes back to it.</summary>
+        private void BackToMainMenu()
+        {
+            _script.Key(DeviceKey.Back);
+            Step(SETTLE_FRAMES);
+            Assert.IsType<MainMenuDialog>(Dialog);
         }
 
         private void Back()

@@ -37,18 +37,21 @@ public sealed class InterfaceSoundTests
         string recording = folder.File("heard.wav");
         // Options on the high scores screen's control bar, then the next page of Options from the keyboard.
         string options = string.Create(CultureInfo.InvariantCulture, $"0 {-275f * SCREEN_SCALE}");
-        // The press waits until the title's rubble has played out, so that the click is heard alone;
-        // frames after the wait count from it.
-        int press = QUIET_FRAMES, turn = 2 * QUIET_FRAMES;
+        // The press waits until the title's rubble has played out, so that the click is heard alone,
+        // the turn until the click has and the exit until the page has: still frames go by far faster
+        // than sound. Frames after a wait count from it.
+        int press = QUIET_FRAMES;
         string script = $"""
             {BURST_OVER_FRAME} mark {folder.File("sounding")}
             {BURST_OVER_FRAME} wait {folder.File("quiet")}
             {press} down {options}
             {press} mark {folder.File("click.mark")}
             {press + 1} up {options}
-            {turn} key right
-            {turn} mark {folder.File("page.mark")}
-            {turn + QUIET_FRAMES} exit
+            {press + 2} wait {folder.File("clicked")}
+            {QUIET_FRAMES} key right
+            {QUIET_FRAMES} mark {folder.File("page.mark")}
+            {QUIET_FRAMES + 1} wait {folder.File("turned")}
+            1 exit
             """;
 
         using SteppedRun run = SteppedRun.OnScript(_display, folder, script, [
@@ -57,13 +60,19 @@ public sealed class InterfaceSoundTests
         run.WaitForFile(folder.File("sounding"));
         StartSounds.WaitOut(folder.File("sounding"), StartSoundsOfTheTitle());
         SteppedRun.Release(folder.File("quiet"));
+        string sounds = Path.Combine(AppContext.BaseDirectory, "resources", "sounds");
+        WaveRecording click = WaveRecording.Read(Path.Combine(sounds, "click.wav"));
+        WaveRecording page = WaveRecording.Read(Path.Combine(sounds, "page.wav"));
+        run.WaitForFile(folder.File("click.mark"));
+        StartSounds.WaitOut(folder.File("click.mark"), TimeSpan.FromSeconds(click.Seconds + SEARCH_SECONDS));
+        SteppedRun.Release(folder.File("clicked"));
+        run.WaitForFile(folder.File("page.mark"));
+        StartSounds.WaitOut(folder.File("page.mark"), TimeSpan.FromSeconds(page.Seconds + SEARCH_SECONDS));
+        SteppedRun.Release(folder.File("turned"));
         ProgramRun result = run.WaitForExit();
         Assert.True(result.ExitCode == 0, result.Log);
 
         WaveRecording heard = WaveRecording.Read(recording);
-        string sounds = Path.Combine(AppContext.BaseDirectory, "resources", "sounds");
-        WaveRecording click = WaveRecording.Read(Path.Combine(sounds, "click.wav"));
-        WaveRecording page = WaveRecording.Read(Path.Combine(sounds, "page.wav"));
         double MarkTime(string name) => (File.GetLastWriteTimeUtc(folder.File(name)) - DateTime.UnixEpoch).TotalSeconds;
         double Heard(WaveRecording clip, double at) => heard.Match(clip, at - SEARCH_SECONDS, at + SEARCH_SECONDS);
 

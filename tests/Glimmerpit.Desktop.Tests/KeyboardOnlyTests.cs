@@ -84,11 +84,13 @@ public sealed class KeyboardOnlyTests(VirtualDisplay display)
         script.Key("down");
         script.Key("down");
         script.Key("enter");
-        // Paused, then Abandon Game, the last of the four items; the game over screen asks for initials.
+        // Paused, then Abandon Game, the last of the four items, and Enter on the confirmation's
+        // first answer; the game over screen asks for initials.
         script.Key("back");
         script.Key("down");
         script.Key("down");
         script.Key("down");
+        script.Key("enter");
         script.Key("enter");
         script.Wait(120);
         script.Line("text kez");

@@ -25,14 +25,14 @@ public sealed class ReleaseArchiveTests
         string game = Assert.Single(Directory.GetDirectories(folder.Path));
 
         string[] top = Directory.GetFileSystemEntries(game).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
-        foreach (string expected in new[] { "glimmerpit", "glimmerpit.desktop", "glimmerpit.png", "install-launcher.sh", "licenses", "README.txt", "resources" })
+        foreach (string expected in new[] { "glimmerpit", "glimmerpit.desktop", "icons", "install-launcher.sh", "licenses", "README.txt", "resources" })
         {
             Assert.Contains(expected, top);
         }
 
         var shipped = Directory.GetFiles(game, "*", SearchOption.AllDirectories);
         // The libraries beside the program and the font drawn into the atlas ship with their licences.
-        foreach (string licence in new[] { "licenses/THIRD-PARTY-NOTICES.txt", "licenses/SDL2.txt", "licenses/LGPL-2.1.txt", "resources/Atlases/ComicNeue-OFL.txt" })
+        foreach (string licence in new[] { "THIRD-PARTY-NOTICES.txt", "licenses/SDL2.txt", "licenses/LGPL-2.1.txt", "resources/Atlases/ComicNeue-OFL.txt" })
         {
             Assert.True(File.Exists(Path.Combine(game, licence)), licence + " missing");
         }

@@ -7,7 +7,10 @@ public sealed class Forge
 {
     private const string FONT_FILE = "/usr/share/fonts/opentype/comic-neue/ComicNeue-Bold.otf";
     private const string ATLAS = "1";
-    private static readonly int[] ICON_SIZES = [16, 32, 48, 128, 256];
+    private static readonly int[] ICON_SIZES = [16, 32, 48, 64, 128, 256, 512, 1024];
+    // The sizes a Linux desktop's hicolor theme has folders for.
+    private static readonly int[] LAUNCHER_SIZES = [16, 32, 48, 64, 128, 256, 512];
+    private const int LARGEST_SHEET_ICON = 256;
 
     private readonly string _resources;
     private readonly string _docs;
@@ -78,16 +81,23 @@ public sealed class Forge
         var painter = new GameIconPainter();
         var sizes = ICON_SIZES.ToDictionary(s => s, painter.Paint);
         IconFiles.WriteBmp(Path.Combine(_desktop, "Icon.bmp"), sizes[128]);
-        IconFiles.WriteIco(Path.Combine(_desktop, "Icon.ico"), [sizes[16], sizes[32], sizes[48], sizes[256]]);
-        Png.Write(Path.Combine(_desktop, "icon.png"), sizes[256]);
-        using var sheet = new SKBitmap(sizes.Keys.Sum() + 10 * sizes.Count + 10, 276);
+        IconFiles.WriteIco(Path.Combine(_desktop, "Icon.ico"), [sizes[16], sizes[32], sizes[48], sizes[64], sizes[256]]);
+        IconFiles.WriteIcns(Path.Combine(_desktop, "Glimmerpit.icns"), sizes);
+        string launcher = Path.Combine(_desktop, "icons");
+        Directory.CreateDirectory(launcher);
+        foreach (int size in LAUNCHER_SIZES)
+        {
+            Png.Write(Path.Combine(launcher, $"glimmerpit-{size}.png"), sizes[size]);
+        }
+        var shown = sizes.Where(s => s.Key <= LARGEST_SHEET_ICON).ToList();
+        using var sheet = new SKBitmap(shown.Sum(s => s.Key) + 10 * shown.Count + 10, LARGEST_SHEET_ICON + 20);
         using (var canvas = new SKCanvas(sheet))
         {
             canvas.Clear(new SKColor(60, 60, 60));
             float x = 10;
-            foreach (var (size, bitmap) in sizes)
+            foreach (var (size, bitmap) in shown)
             {
-                canvas.DrawBitmap(bitmap, x, 266 - size);
+                canvas.DrawBitmap(bitmap, x, LARGEST_SHEET_ICON + 10 - size);
                 x += size + 10;
             }
         }

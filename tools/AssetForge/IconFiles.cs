@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Glimmerpit.AssetForge;
 
-/// <summary>The icon formats the platforms want: a BMP for the SDL window, an ICO for Windows, PNGs for Linux launchers.</summary>
+/// <summary>The icon formats the platforms want: a BMP for the SDL window, an ICO for Windows, an ICNS for macOS, PNGs for Linux launchers.</summary>
 public static class IconFiles
 {
     /// <summary>32-bit BMP with an alpha mask (BITMAPV4HEADER), which SDL loads with its transparency.</summary>
@@ -65,6 +65,36 @@ public static class IconFiles
         {
             w.Write(image);
         }
+    }
+
+    // Each ICNS entry names its pixel size; the @2x ones reuse the size twice their point size.
+    private static readonly (string Type, int Size)[] ICNS_ENTRIES =
+    [
+        ("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256), ("ic09", 512), ("ic10", 1024),
+        ("ic11", 32), ("ic12", 64), ("ic13", 256), ("ic14", 512),
+    ];
+
+    /// <summary>An ICNS of PNG entries (big-endian lengths), one per size macOS asks for, 16 to 512 points at 1x and 2x.</summary>
+    public static void WriteIcns(string path, IReadOnlyDictionary<int, SKBitmap> sizes)
+    {
+        var entries = ICNS_ENTRIES.Select(e => (e.Type, Png: sizes[e.Size].Encode(SKEncodedImageFormat.Png, 100).ToArray())).ToList();
+        using var w = new BinaryWriter(File.Create(path));
+        w.Write("icns"u8);
+        WriteBigEndian(w, 8 + entries.Sum(e => 8 + e.Png.Length));
+        foreach (var (type, png) in entries)
+        {
+            w.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            WriteBigEndian(w, 8 + png.Length);
+            w.Write(png);
+        }
+    }
+
+    private static void WriteBigEndian(BinaryWriter w, int value)
+    {
+        w.Write((byte)(value >> 24));
+        w.Write((byte)(value >> 16));
+        w.Write((byte)(value >> 8));
+        w.Write((byte)value);
     }
 
     private static byte[] Unpremultiplied(SKBitmap bitmap, SKColorType type)

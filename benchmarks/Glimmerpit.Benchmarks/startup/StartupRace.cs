@@ -90,7 +90,7 @@ public static class StartupRace
     private static string Runs(List<Sample> samples) =>
         string.Join(", ", samples.Select(s => string.Create(CultureInfo.InvariantCulture, $"{s.FrameMilliseconds:F0}/{s.Milliseconds:F0}")));
 
-    private static double Median(IEnumerable<double> values)
+    public static double Median(IEnumerable<double> values)
     {
         double[] sorted = values.Order().ToArray();
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;

@@ -9,7 +9,9 @@ namespace Glimmerpit.Desktop;
 /// stage coordinates, "&lt;frame&gt; key back|menu", "&lt;frame&gt; key [shift+|ctrl+|alt+]&lt;key&gt;",
 /// "&lt;frame&gt; text &lt;characters&gt;", "&lt;frame&gt; wheel &lt;notches&gt;", "&lt;frame&gt; focus on|off",
 /// "&lt;frame&gt; screenshot &lt;file.png&gt;", "&lt;frame&gt; mark &lt;file&gt;", "&lt;frame&gt; wait &lt;file&gt;",
-/// "&lt;frame&gt; measure &lt;frames&gt;" (logs what the main thread allocates over that many frames) and
+/// "&lt;frame&gt; measure &lt;frames&gt;" (logs what the main thread allocates over that many frames),
+/// "&lt;frame&gt; pad attach|detach|&lt;button&gt;" (a virtual game controller plugged in or out, or
+/// one of its buttons pressed: a, b, x, y, start, lb, rb, up, down, left, right) and
 /// "&lt;frame&gt; exit". Frames count from 1; after a wait they count from the frame on which its file
 /// appeared, so a test can hand the window its steps and wait on the marks it leaves. "#" starts
 /// a comment. A line that does not read is logged and skipped.
@@ -125,6 +127,8 @@ public sealed class InputScript
             ("screenshot", >= 3) => new ScriptEvent(frame, ScriptEventKind.Screenshot, default, string.Join(' ', words[2..])),
             ("mark", >= 3) => new ScriptEvent(frame, ScriptEventKind.Mark, default, string.Join(' ', words[2..])),
             ("wait", >= 3) => new ScriptEvent(frame, ScriptEventKind.Wait, default, string.Join(' ', words[2..])),
+            ("pad", 3) when words[2] is "attach" or "detach" || VirtualController.ButtonIndex(words[2]) is not null =>
+                new ScriptEvent(frame, ScriptEventKind.Pad, default, words[2]),
             ("exit", 2) => new ScriptEvent(frame, ScriptEventKind.Exit, default, string.Empty),
             ("measure", 3) when int.TryParse(words[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int frames) && frames > 0 =>
                 new ScriptEvent(frame, ScriptEventKind.Measure, default, string.Empty, frames),

@@ -8,4 +8,5 @@ public enum ScriptEventKind
     Wait,
     Exit,
     Measure,
+    Pad,
 }

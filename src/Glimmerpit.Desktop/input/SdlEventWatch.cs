@@ -21,6 +21,9 @@ public sealed class SdlEventWatch : IDisposable
 
     private const byte WINDOW_SHOWN = 1;
     private const byte WINDOW_HIDDEN = 2;
+    private const byte WINDOW_EXPOSED = 3;
+    private const byte WINDOW_RESIZED = 5;
+    private const byte WINDOW_SIZE_CHANGED = 6;
     private const byte WINDOW_MINIMIZED = 7;
     private const byte WINDOW_MAXIMIZED = 8;
     private const byte WINDOW_RESTORED = 9;
@@ -145,6 +148,9 @@ public sealed class SdlEventWatch : IDisposable
                 break;
             case WINDOW_LEAVE:
                 _input.PointerLeft();
+                break;
+            case WINDOW_EXPOSED or WINDOW_RESIZED or WINDOW_SIZE_CHANGED:
+                _input.Exposed();
                 break;
         }
     }

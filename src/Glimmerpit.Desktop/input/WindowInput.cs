@@ -18,6 +18,7 @@ public sealed class WindowInput
     private bool _isMinimized;
     private bool _reportedFocus = true;
     private bool _isFullScreenToggleRequested;
+    private bool _isExposed;
     private int _screenWidth = 1;
     private int _screenHeight = 1;
 
@@ -163,6 +164,7 @@ public sealed class WindowInput
         lock (_gate)
         {
             _isMinimized = minimized;
+            _isExposed |= !minimized;
             ReportFocus();
         }
     }
@@ -177,14 +179,28 @@ public sealed class WindowInput
         }
     }
 
-    /// <summary>True once after F11 or Alt+Enter.</summary>
-    public bool TakeFullScreenToggle()
+    /// <summary>The window system lost what the window showed (uncovered, resized, shown again).</summary>
+    public void Exposed()
     {
         lock (_gate)
         {
-            bool requested = _isFullScreenToggleRequested;
-            _isFullScreenToggleRequested = false;
-            return requested;
+            _isExposed = true;
+        }
+    }
+
+    /// <summary>True once after F11 or Alt+Enter.</summary>
+    public bool TakeFullScreenToggle() => Take(ref _isFullScreenToggleRequested);
+
+    /// <summary>True once after the window's picture was lost: the next frame must be drawn whole.</summary>
+    public bool TakeExposed() => Take(ref _isExposed);
+
+    private bool Take(ref bool flag)
+    {
+        lock (_gate)
+        {
+            bool value = flag;
+            flag = false;
+            return value;
         }
     }
 

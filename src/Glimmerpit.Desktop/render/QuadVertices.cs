@@ -16,9 +16,16 @@ public sealed class QuadVertices
 
     public VertexPositionColorTexture[] Vertices => _vertices;
 
-    /// <summary>Fills the vertices of every quad of the list, for a screen of the given half size around the origin.</summary>
-    public void Convert(RenderList list, float halfWidth, float halfHeight)
+    /// <summary>The area of every quad of the last conversion inside the counted region, in pixels, overlaps counted each time.</summary>
+    public float PixelsCovered { get; private set; }
+
+    /// <summary>
+    /// Fills the vertices of every quad of the list, for a screen of the given half size around the
+    /// origin, and counts the pixels they cover in a region of it (the whole screen if none).
+    /// </summary>
+    public void Convert(RenderList list, float halfWidth, float halfHeight, Rect? counted = null)
     {
+        Rect region = counted ?? new Rect(-halfWidth, -halfHeight, 2f * halfWidth, 2f * halfHeight);
         ReadOnlySpan<RenderVertex> source = list.Vertices;
         if (_vertices.Length < source.Length)
         {
@@ -26,6 +33,7 @@ public sealed class QuadVertices
         }
 
         IReadOnlyList<RenderBatch> batches = list.Batches;
+        float covered = 0f;
         for (int b = 0; b < batches.Count; b++)
         {
             RenderBatch batch = batches[b];
@@ -40,12 +48,43 @@ public sealed class QuadVertices
                     new Xna.Color(c.r * c.a, c.g * c.a, c.b * c.a, opaqueColour ? 1f : c.a), new Xna.Vector2(v.u, v.v));
                 // A quad that reaches past both edges of the screen is a backdrop worth cutting; the
                 // GPU cuts the odd sprite over one edge for free.
-                if ((i & 3) == 3 && (Spans(source[i - 3].x, v.x, halfWidth) || Spans(source[i - 3].y, v.y, halfHeight)))
+                if ((i & 3) == 3)
                 {
-                    ClipToScreen(_vertices.AsSpan(i - 3, 4), halfWidth, halfHeight);
+                    if (Spans(source[i - 3].x, v.x, halfWidth) || Spans(source[i - 3].y, v.y, halfHeight))
+                    {
+                        ClipToScreen(_vertices.AsSpan(i - 3, 4), halfWidth, halfHeight);
+                    }
+
+                    covered += AreaIn(_vertices.AsSpan(i - 3, 4), region);
                 }
             }
         }
+
+        PixelsCovered = covered;
+    }
+
+    // A square quad counts the part inside the region; a turned one, rare and small, counts whole.
+    private static float AreaIn(ReadOnlySpan<VertexPositionColorTexture> quad, Rect region)
+    {
+        Xna.Vector3 a = quad[0].Position;
+        Xna.Vector3 d = quad[3].Position;
+        if (IsSquare(quad))
+        {
+            float width = Math.Clamp(Math.Max(a.X, d.X), region.X, region.Right) - Math.Clamp(Math.Min(a.X, d.X), region.X, region.Right);
+            float height = Math.Clamp(Math.Max(a.Y, d.Y), region.Y, region.Top) - Math.Clamp(Math.Min(a.Y, d.Y), region.Y, region.Top);
+            return width * height;
+        }
+
+        Xna.Vector3 across = quad[1].Position - a;
+        Xna.Vector3 down = quad[2].Position - a;
+        return Math.Abs(across.X * down.Y - across.Y * down.X);
+    }
+
+    private static bool IsSquare(ReadOnlySpan<VertexPositionColorTexture> quad)
+    {
+        Xna.Vector3 a = quad[0].Position;
+        Xna.Vector3 d = quad[3].Position;
+        return quad[1].Position.Y == a.Y && quad[2].Position.X == a.X && quad[1].Position.X == d.X && quad[2].Position.Y == d.Y;
     }
 
     private static bool Spans(float a, float b, float limit) => Math.Min(a, b) < -limit && Math.Max(a, b) > limit;
@@ -53,14 +92,13 @@ public sealed class QuadVertices
     // Corners come as left-top, right-top, left-bottom, right-bottom; a turned quad is left whole.
     private static void ClipToScreen(Span<VertexPositionColorTexture> quad, float halfWidth, float halfHeight)
     {
-        Xna.Vector3 a = quad[0].Position;
-        Xna.Vector3 d = quad[3].Position;
-        bool square = quad[1].Position.Y == a.Y && quad[2].Position.X == a.X && quad[1].Position.X == d.X && quad[2].Position.Y == d.Y;
-        if (!square)
+        if (!IsSquare(quad))
         {
             return;
         }
 
+        Xna.Vector3 a = quad[0].Position;
+        Xna.Vector3 d = quad[3].Position;
         Xna.Vector2 ta = quad[0].TextureCoordinate;
         Xna.Vector2 td = quad[3].TextureCoordinate;
         (float x0, float x1, float u0, float u1) = Clip(a.X, d.X, ta.X, td.X, halfWidth);

@@ -9,7 +9,8 @@ namespace Glimmerpit.Desktop;
 /// onto the viewport. Images are premultiplied; the additive shader's second pass adds the sprite's
 /// colour through the atlas silhouette. The vertices go into one dynamic vertex buffer a frame, and
 /// every batch reads the same fixed 16-bit quad indices from its own base vertex, so a frame
-/// allocates nothing.
+/// allocates nothing. The picture is kept between frames: a frame that changes nothing is not
+/// drawn, and one that changes a few quads in place redraws only their region.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -35,9 +36,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly BasicEffect _effect;
     private readonly RenderList _list = new();
     private readonly QuadVertices _vertices = new();
+    private readonly DrawnFrame _drawn = new();
+    private readonly PictureBuffer _picture;
     private readonly List<AtlasTexture?> _textures = [];
     private readonly IndexBuffer _indices;
     private DynamicVertexBuffer? _vertexBuffer;
+    private FrameDamage _damage = FrameDamage.WHOLE;
+    private bool _isShowWanted;
 
     public SceneRenderer(GraphicsDevice device, ResourceLoader resources, Action<string> log, AtlasPreload? preload = null, FrameCpuMeter? meter = null)
     {
@@ -56,27 +61,85 @@ public sealed class SceneRenderer : IDisposable
         };
         _indices = new IndexBuffer(device, IndexElementSize.SixteenBits, QUADS_PER_DRAW * 6, BufferUsage.WriteOnly);
         _indices.SetData(QuadIndices());
+        _picture = new PictureBuffer(device);
     }
 
-    public void Draw(SceneLayer scene)
+    /// <summary>Blended pixels of the last drawn frame, in screens: what a software rasteriser pays for.</summary>
+    public float ScreensBlended { get; private set; }
+
+    /// <summary>
+    /// Builds the frame's render list and finds what it changes; false when the picture would be the
+    /// one already on the screen, so that drawing it can be skipped.
+    /// </summary>
+    public bool Prepare(SceneLayer scene)
     {
-        Color background = scene.Settings.Background;
-        _device.Clear(new Xna.Color(background.r, background.g, background.b, 1f));
         UploadNewAtlases(scene);
         long cpuStart = _meter is null ? 0 : ThreadCpuClock.Nanoseconds();
         _list.Build(scene.Stage);
         Viewport viewport = _device.Viewport;
-        if (_list.QuadCount > 0)
+        _damage = _drawn.Compare(_list, scene.Settings.Background, viewport.Width, viewport.Height);
+        _meter?.AddRenderList(ThreadCpuClock.Nanoseconds() - cpuStart);
+        return !_damage.IsNone || _isShowWanted;
+    }
+
+    /// <summary>The screen lost its picture (uncovered, shown again): the next frame is shown whatever it changes.</summary>
+    public void Invalidate() => _isShowWanted = true;
+
+    /// <summary>Draws what the last <see cref="Prepare"/> found changed into the kept picture, and shows it.</summary>
+    public void Draw(SceneLayer scene)
+    {
+        Color background = scene.Settings.Background;
+        var clear = new Xna.Color(background.r, background.g, background.b, 1f);
+        FrameDamage damage = _picture.Begin() ? _damage : FrameDamage.WHOLE;
+        Viewport viewport = _device.Viewport;
+        ScreensBlended = 0f;
+        if (!damage.IsNone)
         {
-            _vertices.Convert(_list, viewport.Width / 2f, viewport.Height / 2f);
+            if (damage.IsWhole)
+            {
+                _device.Clear(clear);
+                DrawList(viewport, null);
+            }
+            else
+            {
+                Xna.Rectangle pixels = ToPixels(damage.Region, viewport);
+                _picture.Restrict(pixels, clear);
+                DrawList(viewport, pixels);
+            }
         }
 
-        _meter?.AddRenderList(ThreadCpuClock.Nanoseconds() - cpuStart);
+        _drawn.Remember(_list, background, viewport.Width, viewport.Height);
+        _isShowWanted = false;
+        _picture.Show();
+    }
+
+    // Rounded out by a pixel, as filtering reaches a little past a quad's exact edges.
+    private static Xna.Rectangle ToPixels(Rect region, Viewport viewport)
+    {
+        float halfWidth = viewport.Width / 2f;
+        float halfHeight = viewport.Height / 2f;
+        int left = Math.Max(0, (int)MathF.Floor(region.X + halfWidth) - 1);
+        int right = Math.Min(viewport.Width, (int)MathF.Ceiling(region.Right + halfWidth) + 1);
+        int top = Math.Max(0, (int)MathF.Floor(halfHeight - region.Top) - 1);
+        int bottom = Math.Min(viewport.Height, (int)MathF.Ceiling(halfHeight - region.Y) + 1);
+        return new Xna.Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+    }
+
+    // The whole list in order; with a region, the scissor keeps every quad inside it.
+    private void DrawList(Viewport viewport, Xna.Rectangle? region)
+    {
         if (_list.QuadCount == 0)
         {
             return;
         }
 
+        float halfWidth = viewport.Width / 2f;
+        float halfHeight = viewport.Height / 2f;
+        Rect? counted = region is Xna.Rectangle r ? new Rect(r.Left - halfWidth, halfHeight - r.Bottom, r.Width, r.Height) : null;
+        long cpuStart = _meter is null ? 0 : ThreadCpuClock.Nanoseconds();
+        _vertices.Convert(_list, halfWidth, halfHeight, counted);
+        _meter?.AddRenderList(ThreadCpuClock.Nanoseconds() - cpuStart);
+        ScreensBlended = _vertices.PixelsCovered / ((float)viewport.Width * viewport.Height);
         Upload(_list.QuadCount * 4);
         IReadOnlyList<RenderBatch> batches = _list.Batches;
         PrepareSilhouettes(batches);
@@ -87,7 +150,7 @@ public sealed class SceneRenderer : IDisposable
             -viewport.Width / 2f, viewport.Width / 2f, -viewport.Height / 2f, viewport.Height / 2f, -1f, 1f);
         _device.DepthStencilState = DepthStencilState.None;
         // Rotations and negative scales flip the winding; nothing here has a back side.
-        _device.RasterizerState = RasterizerState.CullNone;
+        _device.RasterizerState = PictureBuffer.Rasterizer(region is not null);
         _device.SetVertexBuffer(_vertexBuffer);
         _device.Indices = _indices;
         for (int b = 0; b < batches.Count; b++)
@@ -112,6 +175,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The first atlas image that could not be put on the GPU: without it the window would stay black.</summary>
+    public string? UndrawableImage { get; private set; }
+
     /// <summary>
     /// Puts the scene's atlases that have no texture yet on the GPU. The draw does it too; the
     /// window also calls it after an update, so the first upload fills the fixed step's wait for the first frame.
@@ -122,7 +188,16 @@ public sealed class SceneRenderer : IDisposable
         IReadOnlyList<Atlas> atlases = scene.Atlases;
         while (_textures.Count < atlases.Count)
         {
-            _textures.Add(LoadTexture(atlases[_textures.Count]));
+            Atlas atlas = atlases[_textures.Count];
+            AtlasTexture? texture = LoadTexture(atlas);
+            _textures.Add(texture);
+            // The same quads look different once their texture is there.
+            _drawn.Forget();
+            if (texture is null)
+            {
+                UndrawableImage ??= _resources.Resolve(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS)
+                    ?? Path.Combine(_resources.Root, atlas.ImagePath + AtlasTexture.IMAGE_EXTENSIONS[0]);
+            }
         }
     }
 
@@ -134,6 +209,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         _vertexBuffer?.Dispose();
+        _picture.Dispose();
         _indices.Dispose();
         _effect.Dispose();
     }

@@ -42,6 +42,10 @@ public static class Engine
 
     public static KeyboardInput Keyboard => Host.Keyboard;
 
+    public static GamepadInput Gamepad => Host.Gamepad;
+
+    public static InputDevice LastDevice => Host.LastDevice;
+
     public static void Quit() => Host.Quit();
 
     public static void Log(string message) => Host.Log(message);

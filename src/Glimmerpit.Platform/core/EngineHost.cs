@@ -66,6 +66,12 @@ public sealed class EngineHost
     /// <summary>The keys, wheel and free pointer of the frame being run.</summary>
     public KeyboardInput Keyboard { get; } = new();
 
+    /// <summary>The controller's buttons of the frame being run.</summary>
+    public GamepadInput Gamepad { get; } = new();
+
+    /// <summary>The device of the last press, click or button; prompts follow it.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>Whether the window has the player's attention (focused and not minimised).</summary>
     public bool IsFocused { get; private set; } = true;
 
@@ -117,6 +123,7 @@ public sealed class EngineHost
         IsBackPressed = false;
         IsMenuPressed = false;
         Keyboard.BeginFrame();
+        Gamepad.BeginFrame();
         HandleInput();
         Scene.Touches.Advance(FrameTime);
         _behaviour?.Update();
@@ -135,6 +142,7 @@ public sealed class EngineHost
             switch (input.Kind)
             {
                 case InputEventKind.TouchBegan:
+                    LastDevice = InputDevice.Pointer;
                     touches.Began(input.TouchId, input.Position);
                     break;
                 case InputEventKind.TouchMoved:
@@ -147,14 +155,25 @@ public sealed class EngineHost
                     touches.Canceled(input.TouchId);
                     break;
                 case InputEventKind.Key when input.Key == DeviceKey.Back:
+                    LastDevice = InputDevice.Keyboard;
                     IsBackPressed = true;
                     break;
                 case InputEventKind.Key:
+                    LastDevice = InputDevice.Keyboard;
                     IsMenuPressed = true;
                     break;
                 case InputEventKind.KeyDown:
                 case InputEventKind.Text:
+                    LastDevice = InputDevice.Keyboard;
                     Keyboard.Add(input.KeyPress);
+                    break;
+                case InputEventKind.PadButton:
+                    LastDevice = InputDevice.Gamepad;
+                    Gamepad.Add(input.Button);
+                    break;
+                case InputEventKind.PadConnected:
+                case InputEventKind.PadDisconnected:
+                    Gamepad.SetConnected(input.Kind == InputEventKind.PadConnected);
                     break;
                 case InputEventKind.Wheel:
                     Keyboard.AddWheel(input.Amount);

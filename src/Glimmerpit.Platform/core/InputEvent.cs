@@ -9,6 +9,8 @@ public readonly record struct InputEvent(InputEventKind Kind, int TouchId, Vecto
 
     public float Amount { get; init; }
 
+    public PadButton Button { get; init; }
+
     public static InputEvent Touch(TouchPhase phase, int id, Vector2 position) =>
         new(phase switch
         {
@@ -32,6 +34,12 @@ public readonly record struct InputEvent(InputEventKind Kind, int TouchId, Vecto
     public static InputEvent Pointer(Vector2 position) => new(InputEventKind.Pointer, 0, position, default);
 
     public static InputEvent PointerLeft() => new(InputEventKind.PointerLeft, 0, default, default);
+
+    /// <summary>A controller button went down, or the system repeated a held direction.</summary>
+    public static InputEvent Pad(PadButton button) => new(InputEventKind.PadButton, 0, default, default) { Button = button };
+
+    public static InputEvent PadConnection(bool connected) =>
+        new(connected ? InputEventKind.PadConnected : InputEventKind.PadDisconnected, 0, default, default);
 
     public static InputEvent Focus(bool gained) =>
         new(gained ? InputEventKind.FocusGained : InputEventKind.FocusLost, 0, default, default);

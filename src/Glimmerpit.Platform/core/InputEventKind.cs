@@ -14,4 +14,7 @@ public enum InputEventKind
     PointerLeft,
     FocusGained,
     FocusLost,
+    PadButton,
+    PadConnected,
+    PadDisconnected,
 }

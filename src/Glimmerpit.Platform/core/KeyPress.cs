@@ -4,4 +4,7 @@ namespace Glimmerpit.Platform;
 public readonly record struct KeyPress(KeyboardKey Key, char Character, KeyModifiers Modifiers)
 {
     public bool HasShift => (Modifiers & KeyModifiers.Shift) != 0;
+
+    /// <summary>A controller button standing in for the key, as its d-pad does for the arrows.</summary>
+    public bool IsFromGamepad { get; init; }
 }

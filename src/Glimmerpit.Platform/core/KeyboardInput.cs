@@ -51,6 +51,9 @@ public sealed class KeyboardInput
         return delta;
     }
 
+    /// <summary>Adds a press another device made in the keys' name, after the keyboard's own.</summary>
+    public void AddStandIn(KeyPress press) => Add(press);
+
     internal void BeginFrame()
     {
         _presses.Clear();

@@ -81,6 +81,10 @@ public sealed class HeadlessHost
 
     public void Type(string text) => Host.QueueText(text);
 
+    public void PressButton(PadButton button) => Host.Queue(InputEvent.Pad(button));
+
+    public void PlugGamepad(bool connected) => Host.Queue(InputEvent.PadConnection(connected));
+
     public void MovePointer(float x, float y) => Host.Queue(InputEvent.Pointer(new Vector2(x, y)));
 
     public void TurnWheel(float notches) => Host.Queue(InputEvent.Wheel(notches));

@@ -30,7 +30,7 @@ internal sealed class SettingsFileDamage
         if (_keys.Count > 0)
         {
             string named = string.Join(", ", _keys.Take(NAMED_KEYS));
-            parts.Add($"{_keys.Count} unreadable value(s): {named}{(_keys.Count > NAMED_KEYS ? ", ..." : "")}");
+            parts.Add($"{_keys.Count} damaged value(s): {named}{(_keys.Count > NAMED_KEYS ? ", ..." : "")}");
         }
 
         if (Tail is not null)

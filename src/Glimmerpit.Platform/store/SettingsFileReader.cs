@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Glimmerpit.Platform;
 
@@ -17,6 +20,13 @@ internal static class SettingsFileReader
     public const int MAX_STRING_LENGTH = 16 * 1024 * 1024;
 
     private static readonly byte[] BYTE_ORDER_MARK = [0xEF, 0xBB, 0xBF];
+
+    // An escaped backslash, a whole escaped pair, or an escaped half of one.
+    private static readonly Regex ESCAPES = new(@"\\(?:\\|u[dD][89abAB][0-9a-fA-F]{2}\\u[dD][c-fC-F][0-9a-fA-F]{2}|u[dD][89a-fA-F][0-9a-fA-F]{2})",
+        RegexOptions.CultureInvariant);
+
+    private const int ESCAPED_BACKSLASH_LENGTH = 2;
+    private const int ESCAPED_PAIR_LENGTH = 12;
 
     private static readonly JsonReaderOptions OPTIONS = new()
     {
@@ -47,9 +57,15 @@ internal static class SettingsFileReader
                 string? key = TryGetString(ref reader);
                 reader.Read();
                 using var entry = JsonDocument.ParseValue(ref reader);
-                if (key is not null && TryReadValue(entry.RootElement, out StoredValue value))
+                bool mended = false;
+                if (key is not null && TryReadValue(entry.RootElement, out StoredValue value, ref mended))
                 {
                     values[key] = value;
+                    if (mended)
+                    {
+                        // Kept as mended, and the file as it was is set aside.
+                        damage.AddKey(key);
+                    }
                 }
                 else
                 {
@@ -95,7 +111,7 @@ internal static class SettingsFileReader
         }
     }
 
-    private static bool TryReadValue(JsonElement element, out StoredValue value)
+    private static bool TryReadValue(JsonElement element, out StoredValue value, ref bool mended)
     {
         value = default;
         if (element.ValueKind != JsonValueKind.Object)
@@ -116,7 +132,7 @@ internal static class SettingsFileReader
 
         if (element.TryGetProperty("f", out JsonElement f))
         {
-            if (!float.TryParse(TryGetString(f), NumberStyles.Float, CultureInfo.InvariantCulture, out float real))
+            if (!float.TryParse(TryGetString(f, ref mended), NumberStyles.Float, CultureInfo.InvariantCulture, out float real))
             {
                 return false;
             }
@@ -125,7 +141,7 @@ internal static class SettingsFileReader
             return true;
         }
 
-        string? text = element.TryGetProperty("s", out JsonElement s) ? TryGetString(s) : null;
+        string? text = element.TryGetProperty("s", out JsonElement s) ? TryGetString(s, ref mended) : null;
         if (text is null || text.Length > MAX_STRING_LENGTH)
         {
             return false;
@@ -135,7 +151,7 @@ internal static class SettingsFileReader
         return true;
     }
 
-    private static string? TryGetString(JsonElement element)
+    private static string? TryGetString(JsonElement element, ref bool mended)
     {
         if (element.ValueKind != JsonValueKind.String)
         {
@@ -147,6 +163,24 @@ internal static class SettingsFileReader
             return element.GetString();
         }
         catch (InvalidOperationException)
+        {
+            mended = true;
+            return Mended(element);
+        }
+    }
+
+    // Half a surrogate pair, escaped or as bytes that are not UTF-8, costs only its own character: a
+    // whole high-score table must not vanish for one.
+    private static string? Mended(JsonElement element)
+    {
+        string raw = Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8Value(element));
+        string json = ESCAPES.Replace(raw, static m => m.Length is ESCAPED_BACKSLASH_LENGTH or ESCAPED_PAIR_LENGTH ? m.Value : "\\uFFFD");
+        try
+        {
+            using var document = JsonDocument.Parse(json);
+            return document.RootElement.GetString();
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
             return null;
         }

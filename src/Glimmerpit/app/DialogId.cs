@@ -14,5 +14,6 @@ public enum DialogId
     NEW_HIGHSCORE = 8,
     YOUR_WORDS = 9,
     PERSONAL_WORD_LIST = 10,
-    STATISTICS = 11,
+    ABANDON_GAME = 11,
+    STATISTICS = 12,
 }

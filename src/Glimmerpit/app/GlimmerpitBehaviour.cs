@@ -38,6 +38,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private const float DIALOG_BACKGROUND_SCALE = 16f;
     // Over the foot of the board, clear of the score bar, and brief.
     private const float TOAST_Y = -175f;
+    // Landscape: over the foot of the board, which fills the height.
+    private const float LANDSCAPE_TOAST_Y = -230f;
     private const float TOAST_BACKGROUND_SCALE = 0.55f;
     private const float TOAST_FADE_SECONDS = 0.5f;
     private const float TOAST_HOLD_SECONDS = 1.2f;
@@ -53,6 +55,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly Container _particleLayer = new();
     private readonly Container _dialogLayer = new();
     private readonly Container _toastLayer = new();
+    private Sprite? _stencil;
     private ScreenId _currentScreenId = ScreenId.NONE;
     private BaseScreen? _currentScreen;
     private DialogId _currentDialogId = DialogId.NONE;
@@ -68,6 +71,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
     private readonly PointerHover _pointerHover = new();
     private NotSavingMarker? _notSavingMarker;
     private bool _toldNotSaving;
+    // The dialogs the open one was opened from, nearest last: closing it goes back to them.
+    private readonly Stack<DialogId> _dialogTrail = new();
 
     /// <summary>The statistics of the current or last game; each new game screen replaces it.</summary>
     public GameData gameData = new();
@@ -87,6 +92,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         [DialogId.NEW_HIGHSCORE] = static () => new NewHighscoreDialog(),
         [DialogId.YOUR_WORDS] = static () => new YourWordsDialog(),
         [DialogId.PERSONAL_WORD_LIST] = static () => new PersonalWordListDialog(),
+        [DialogId.ABANDON_GAME] = static () => new AbandonGameDialog(),
         [DialogId.STATISTICS] = static () => new StatisticsDialog(),
     };
 
@@ -124,12 +130,14 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         INSTANCE = this;
         Preferences.Init();
+        AccessibilityPreferences.Init();
         WordListPreferences.LoadSelectedWordList();
         WordListPreferences.LoadPersonalWordList();
 
         SceneLayer scene = Engine.Scene;
         scene.Init(new SceneSettings(GetSupportedOrientations(Preferences.GetScreenOrientation()), 480f, 0.5f, 0.5f, 60, Color.BLACK));
         GameArt.Load();
+        _stencil = new Sprite("bg_stencil");
         UIConstants.Init();
         soundPlayer = new SoundPlayer();
         Button.ClickPlayer = static () => INSTANCE?.soundPlayer;
@@ -138,7 +146,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Engine.Stage.AddChild(_windowBackground);
         Engine.Stage.AddChild(_parentLayer);
         _parentLayer.AddChild(_screenLayer);
-        _parentLayer.AddChild(new Sprite("bg_stencil"));
+        _parentLayer.AddChild(_stencil);
         _parentLayer.AddChild(_particleLayer);
         _parentLayer.AddChild(_dialogLayer);
         _parentLayer.AddChild(_toastLayer);
@@ -151,7 +159,6 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _particleLayer.AddChild(TwinkleManager.INSTANCE);
         _particleLayer.AddChild(GlimmerpitWordParticleManager.INSTANCE);
 
-        _toastContainer.Y = TOAST_Y;
         _toastContainer.Alpha = 0f;
         _toastLayer.AddChild(_toastContainer);
         _toastContainer.AddChild(new Sprite("option_button") { Scale = TOAST_BACKGROUND_SCALE, Color = TOAST_BACKGROUND_COLOR });
@@ -176,7 +183,8 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _secondsSinceAdDisplayed += Engine.FrameTime;
         GlimmerpitDialog? dialogBefore = _currentDialog;
         TellWhenNotSaving();
-        HandleDeviceKeys();
+        (bool padBack, bool padMenu) = HandleGamepad(Engine.Gamepad);
+        HandleDeviceKeys(Engine.IsBackPressed || padBack, Engine.IsMenuPressed || padMenu);
         HandleKeys(Engine.Keyboard);
         // A dialog opened from the keyboard is ready for the keyboard: its first button has the focus.
         if (_currentDialog is not null && _currentDialog != dialogBefore)
@@ -234,6 +242,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         ReplaceCurrentScreen(screen);
     }
 
+    /// <summary>Opens the dialog, over the open one, which closing it returns to; NONE closes every one.</summary>
     public void ShowDialog(DialogId id)
     {
         if (id == _currentDialogId)
@@ -241,6 +250,33 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return;
         }
 
+        if (id == DialogId.NONE)
+        {
+            _dialogTrail.Clear();
+        }
+        else if (_currentDialog is not null && DialogFactories.ContainsKey(id))
+        {
+            _dialogTrail.Push(_currentDialogId);
+        }
+
+        SwitchDialog(id);
+    }
+
+    /// <summary>Back, Escape or the cross: to the dialog this one was opened from, or closed when there is none.</summary>
+    public void CloseDialog()
+    {
+        if (_dialogTrail.TryPop(out DialogId opener))
+        {
+            SwitchDialog(opener);
+        }
+        else
+        {
+            ShowDialog(DialogId.NONE);
+        }
+    }
+
+    private void SwitchDialog(DialogId id)
+    {
         // A dialog that cannot be built leaves the open one alone.
         Func<GlimmerpitDialog>? factory = null;
         if (id != DialogId.NONE && !DialogFactories.TryGetValue(id, out factory))
@@ -315,10 +351,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _toastContainer.Alpha = 0f;
     }
 
+    /// <summary>Fits the game to the window again; a change of layout moves the screen's parts and nothing else.</summary>
     public void HandleResize()
     {
         UIConstants.Init();
         ApplyScreenFit();
+        _currentScreen?.ApplyLayout();
     }
 
     /// <summary>Continues the explicit save; false (and nothing changes) when there is none to continue.</summary>
@@ -342,7 +380,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return false;
         }
 
+        // The refused words are the player's, whatever the board went back to.
+        List<string> refused = [.. gameData.rejectedWordsList];
         ShowRestoredGame(undo!);
+        gameData.rejectedWordsList.AddRange(refused);
+        // A close from here on continues the undone game, not the one before the undo.
+        (_currentScreen as GameScreen)?.SaveAutoSaveGame();
         return true;
     }
 
@@ -384,7 +427,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
 
     public void AbandonCurrentGame()
     {
-        (_currentScreen as GameScreen)?.AbandonCurrentGame();
+        if (_currentScreen is GameScreen game)
+        {
+            game.AbandonCurrentGame();
+            gameData.abandoned = true;
+        }
+
         ShowScreen(ScreenId.GAME_OVER);
     }
 
@@ -496,10 +544,27 @@ public class GlimmerpitBehaviour : EngineBehaviour
         Preferences.FlushAndWait();
     }
 
-    private void HandleDeviceKeys()
+    /// <summary>
+    /// A controller unplugged mid-game pauses it. On the board the controller plays; anywhere else
+    /// its buttons stand in for keys. Reports whether it asked for Back or Menu.
+    /// </summary>
+    private (bool Back, bool Menu) HandleGamepad(GamepadInput pad)
     {
-        bool back = Engine.IsBackPressed;
-        bool menu = Engine.IsMenuPressed;
+        if (pad.WasDisconnected && _currentScreenId == ScreenId.GAME && !IsDialogOpen())
+        {
+            ShowDialog(DialogId.PAUSE_MENU);
+        }
+
+        if (_currentDialog is null && _currentScreen is GameScreen game && game.HandleGamepad(pad, Engine.LastDevice))
+        {
+            _focusNavigator.Clear();
+        }
+
+        return GamepadKeys.StandIn(pad, Engine.Keyboard);
+    }
+
+    private void HandleDeviceKeys(bool back, bool menu)
+    {
         if (!back && !menu)
         {
             return;
@@ -509,17 +574,18 @@ public class GlimmerpitBehaviour : EngineBehaviour
         switch (_currentScreenId)
         {
             case ScreenId.HIGHSCORES when dialogOpen && back:
-                ShowDialog(DialogId.NONE);
+                CloseDialog();
                 break;
             // Escape on the first screen opens the menu rather than ending the program; its Quit ends it.
             case ScreenId.HIGHSCORES when !dialogOpen:
                 ShowDialog(DialogId.MAIN_MENU);
                 break;
-            case ScreenId.GAME:
-                ShowDialog(dialogOpen ? DialogId.NONE : DialogId.PAUSE_MENU);
-                break;
+            case ScreenId.GAME when dialogOpen:
             case ScreenId.GAME_OVER when dialogOpen:
-                ShowDialog(DialogId.NONE);
+                CloseDialog();
+                break;
+            case ScreenId.GAME:
+                ShowDialog(DialogId.PAUSE_MENU);
                 break;
             case ScreenId.GAME_OVER when back:
                 ShowInterstitial();
@@ -639,6 +705,11 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         _parentLayer.Scale = UIConstants.screenScale;
         _parentLayer.Position = UIConstants.screenPosition;
+        // The frame is the portrait area's: in landscape the board and the panel have frames of their own.
+        _stencil?.Visible = !UIConstants.isLandscape;
+        _toastContainer.Position = UIConstants.isLandscape
+            ? new System.Numerics.Vector2(UIConstants.GetBoardPosition().X, LANDSCAPE_TOAST_Y)
+            : new System.Numerics.Vector2(0f, TOAST_Y);
         _windowBackground.Fill(Engine.Stage.ScreenWidth, Engine.Stage.ScreenHeight, UIConstants.screenScale);
     }
 

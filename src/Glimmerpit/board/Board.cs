@@ -18,7 +18,6 @@ public partial class Board : SizedContainer, SingleTouchTarget
     protected int _columns;
     protected int _rows;
     protected BoardLetterTile[,] _tiles = new BoardLetterTile[0, 0];
-    private GameMode? _mode;
     protected int _selectionMode = SELECTION_MODE_TOUCH;
     protected bool _selectionComplete;
     protected List<Point> _selectedTilesCoordinates = [];
@@ -37,9 +36,15 @@ public partial class Board : SizedContainer, SingleTouchTarget
     protected Dictionary<int, BoardLetterTile> _breakingTileDictionary = [];
 
     private readonly Action<Tween> _breakingTileCompleteHandler;
+    private readonly BoardLetterTileSource _tileSource;
 
-    public Board()
+    /// <summary>Where breaking tiles sound; the screen that shows the board sets it, and none is silent.</summary>
+    public SoundEffectPlayer? soundPlayer;
+
+    /// <summary>A board that takes its tiles from the given source, usually the game mode that makes it.</summary>
+    public Board(BoardLetterTileSource tileSource)
     {
+        _tileSource = tileSource;
         _breakingTileCompleteHandler = BreakingTileComplete;
     }
 
@@ -63,13 +68,6 @@ public partial class Board : SizedContainer, SingleTouchTarget
     public int BreakingTileCount => _breakingTileDictionary.Count;
 
     public BoardLetterTile GetTile(int column, int row) => _tiles[column, row];
-
-    /// <summary>Which mode deals the tiles; the chosen one unless the game has its own.</summary>
-    public GameMode Mode
-    {
-        get => _mode ?? Preferences.GetGameMode();
-        set => _mode = value;
-    }
 
     /// <summary>The depth of the deepest tile on the board.</summary>
     public int DeepestDepth
@@ -215,7 +213,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
     {
         if (_selectedTilesCoordinates.Count == 0)
         {
-            return UIConstants.BOARD_POSITION;
+            return UIConstants.GetBoardPosition();
         }
 
         Vector2 sum = Vector2.Zero;
@@ -224,7 +222,7 @@ public partial class Board : SizedContainer, SingleTouchTarget
             sum += GetCellCentre(cell.x, cell.y);
         }
 
-        return sum / _selectedTilesCoordinates.Count + UIConstants.BOARD_POSITION;
+        return UIConstants.BoardToScreen(sum / _selectedTilesCoordinates.Count);
     }
 
     public void SaveTiles(SaveGame saveGame)
@@ -239,6 +237,8 @@ public partial class Board : SizedContainer, SingleTouchTarget
         saveGame.tileCurrentStrengthList.EnsureCapacity(cells);
         saveGame.tileScoreList.EnsureCapacity(cells);
         saveGame.tileMultiplierList.EnsureCapacity(cells);
+        saveGame.tileElementList.EnsureCapacity(cells);
+        saveGame.tileCrackPatternList.EnsureCapacity(cells);
         for (int column = 0; column < _columns; column++)
         {
             for (int row = 0; row < _rows; row++)
@@ -251,6 +251,8 @@ public partial class Board : SizedContainer, SingleTouchTarget
                 saveGame.tileCurrentStrengthList.Add(tile.CurrentStrength);
                 saveGame.tileScoreList.Add(tile.Score);
                 saveGame.tileMultiplierList.Add(tile.Multiplier);
+                saveGame.tileElementList.Add(tile.TileElementName);
+                saveGame.tileCrackPatternList.Add(tile.CrackPattern);
             }
         }
     }
@@ -265,6 +267,8 @@ public partial class Board : SizedContainer, SingleTouchTarget
             return;
         }
 
+        int cells = _columns * _rows;
+        bool hasLooks = saveGame.tileElementList.Count >= cells && saveGame.tileCrackPatternList.Count >= cells;
         int i = 0;
         for (int column = 0; column < _columns; column++)
         {
@@ -272,11 +276,16 @@ public partial class Board : SizedContainer, SingleTouchTarget
             {
                 string letterText = saveGame.tileLetterList[i];
                 char letter = letterText.Length > 0 ? letterText[0] : Letters.GetRandom();
-                Theme theme = Themes.GetTheme(saveGame.tileThemeNameList[i]);
+                Theme theme = _tileSource.GetTheme(saveGame.tileThemeNameList[i]);
                 BoardLetterTile tile = theme.CreateBoardLetterTile(letter, saveGame.tileScoreList[i], saveGame.tileMultiplierList[i]);
                 tile.Depth = saveGame.tileDepthList[i];
                 tile.MaxStrength = saveGame.tileMaxStrengthList[i];
                 tile.CurrentStrength = saveGame.tileCurrentStrengthList[i];
+                if (hasLooks)
+                {
+                    tile.RestoreLook(saveGame.tileElementList[i], saveGame.tileCrackPatternList[i]);
+                }
+
                 AddTile(tile, column, row);
                 i++;
             }
@@ -329,12 +338,11 @@ public partial class Board : SizedContainer, SingleTouchTarget
 
     private void FillWithNewTiles()
     {
-        GameMode mode = Mode;
         for (int column = 0; column < _columns; column++)
         {
             for (int row = 0; row < _rows; row++)
             {
-                AddTile(mode.GenerateBoardLetterTile(0, column, row), column, row);
+                AddTile(_tileSource.GenerateBoardLetterTile(0, column, row), column, row);
             }
         }
     }

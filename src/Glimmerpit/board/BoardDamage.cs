@@ -8,13 +8,15 @@ public partial class Board
     private const float WISP_BASE_SCALE = 0.5f;
     private const float DEBRIS_BASE_SCALE = 0.6f;
 
+    /// <summary>A tile was broken by a word or the dynamite; the game ending bursts none of them.</summary>
+    public event Action<BoardLetterTile>? TileBroken;
+
     /// <summary>Damages every selected tile and clears the selection; the summed base score of the tiles that broke.</summary>
     public virtual int DamageSelectedTiles(int damage)
     {
         ClearTilesDestroyedSounds();
         int sum = 0;
         int broken = 0;
-        GameMode mode = Mode;
         while (_selectedTilesCoordinates.Count > 0)
         {
             Point cell = _selectedTilesCoordinates[0];
@@ -24,11 +26,12 @@ public partial class Board
                 // Above the board while its last cracks play.
                 _breakingTileLayer.AddChild(tile);
                 HandleBreakingTile(tile, crackTween);
-                BoardLetterTile newTile = mode.GenerateBoardLetterTile(tile.Depth + 1, cell.x, cell.y);
+                BoardLetterTile newTile = _tileSource.GenerateBoardLetterTile(tile.Depth + 1, cell.x, cell.y);
                 newTile.SetRelativeDepth(tile.Depth - _topDepth + 1);
                 AddTile(newTile, cell.x, cell.y);
                 sum += tile.Score;
                 AddTileDestroySound(tile.Theme.GetDestroySound());
+                TileBroken?.Invoke(tile);
                 broken++;
             }
 
@@ -158,7 +161,7 @@ public partial class Board
     }
 
     // Particles live in the screen's layer, where the board sits at its board position.
-    private static Vector2 ScreenCentre(BoardLetterTile tile) => tile.Position + UIConstants.BOARD_POSITION;
+    private static Vector2 ScreenCentre(BoardLetterTile tile) => UIConstants.BoardToScreen(tile.Position);
 
     protected void ClearTilesDestroyedSounds() => _tilesDestroyedSoundList.Clear();
 
@@ -172,7 +175,7 @@ public partial class Board
 
     protected void PlayTilesDestroyedSounds()
     {
-        SoundPlayer? player = GlimmerpitBehaviour.INSTANCE?.soundPlayer;
+        SoundEffectPlayer? player = soundPlayer;
         if (player is null)
         {
             return;

@@ -10,10 +10,6 @@ namespace Glimmerpit;
 /// </summary>
 public class BoardLetterTile : Container
 {
-    public static readonly Color SELECTION_COLOR = new(0.5f, 0.5f, 1f, 1f);
-
-    public static readonly Color REFUSED_COLOR = new(1f, 0.15f, 0.1f, 1f);
-
     public static readonly SpriteAnimation[] CRACK_ANIMATIONS = [CreateCrackAnimation(1), CreateCrackAnimation(2)];
 
     // Every word breaks tiles, and a break always runs the cracks to their end.
@@ -67,6 +63,7 @@ public class BoardLetterTile : Container
 
     // A shade still fading when the depth changes again would overwrite the new shade when it ends.
     private ShadeFade? _shadeFade;
+    private int _crackPattern;
     private Sprite? _refusedSprite;
     private TweenSequence? _shakeTweens;
     private float _restingX;
@@ -127,6 +124,37 @@ public class BoardLetterTile : Container
     /// <summary>The shadow image now shown, or none.</summary>
     public string? ShadowElementName => _shadowSprite.Visible ? _shadowSprite.Element?.Name : null;
 
+    /// <summary>The picture of its material this tile was dealt, one of the material's variants.</summary>
+    public string TileElementName => _backgroundSprite.Element?.Name ?? string.Empty;
+
+    /// <summary>Which of the crack patterns its damage draws.</summary>
+    public int CrackPattern => _crackPattern;
+
+    /// <summary>
+    /// Gives a rebuilt tile the picture and cracks it had, so a continued or undone game looks as it
+    /// was; a picture of another material, or one the atlas lacks, leaves the dealt one.
+    /// </summary>
+    public void RestoreLook(string tileElementName, int crackPattern)
+    {
+        string dealt = TileElementName;
+        int variant = dealt.LastIndexOf('_');
+        if (variant > 0 && tileElementName.Length > variant && string.CompareOrdinal(tileElementName, 0, dealt, 0, variant + 1) == 0)
+        {
+            _backgroundSprite.SetElement(tileElementName);
+            if (_backgroundSprite.Element is null)
+            {
+                _backgroundSprite.SetElement(dealt);
+            }
+        }
+
+        if (crackPattern >= 0 && crackPattern < CRACK_ANIMATIONS.Length && crackPattern != _crackPattern)
+        {
+            _crackPattern = crackPattern;
+            _damageAnimator = new SpriteAnimator(CRACK_ANIMATIONS[crackPattern]) { Target = _damageSprite };
+            _damageSprite.SetElement(CRACK_ANIMATIONS[crackPattern].GetFrame(0));
+        }
+    }
+
     /// <summary>The crack frame now shown.</summary>
     public string CrackElementName => _damageAnimator.GetCurrentFrame() ?? string.Empty;
 
@@ -153,7 +181,8 @@ public class BoardLetterTile : Container
         _backgroundSprite = new Sprite(theme.GetTileElementName());
         _tileLayer.AddChild(_backgroundSprite);
 
-        SpriteAnimation cracks = CRACK_ANIMATIONS[Engine.Random.Range(0, CRACK_ANIMATIONS.Length)];
+        _crackPattern = Engine.Random.Range(0, CRACK_ANIMATIONS.Length);
+        SpriteAnimation cracks = CRACK_ANIMATIONS[_crackPattern];
         _damageSprite = new Sprite(cracks.GetFrame(0)) { Alpha = DAMAGE_ALPHA };
         _damageAnimator = new SpriteAnimator(cracks) { Target = _damageSprite };
         _tileLayer.AddChild(_damageSprite);
@@ -185,7 +214,7 @@ public class BoardLetterTile : Container
         _multiplierLabel.Visible = showMultiplier;
         _multiplierGlowLabel.Visible = showMultiplier;
 
-        _selectedSprite = new Sprite("tile_selected") { Color = SELECTION_COLOR, Visible = false };
+        _selectedSprite = new Sprite("tile_selected") { Color = ColourScheme.Current.Selection, Visible = false };
         AddChild(_selectedSprite);
     }
 
@@ -252,12 +281,12 @@ public class BoardLetterTile : Container
         _multiplierGlowLabel.Alpha = shade.Glow;
     }
 
-    /// <summary>A refused word: the tile flashes red and shakes on its spot for a moment.</summary>
+    /// <summary>A refused word: the tile flashes and, unless motion is reduced, shakes on its spot for a moment.</summary>
     public void ShowRefused()
     {
         if (_refusedSprite is null)
         {
-            _refusedSprite = new Sprite("tile_selected") { Color = REFUSED_COLOR };
+            _refusedSprite = new Sprite("tile_selected") { Color = ColourScheme.Current.Refused };
             AddChild(_refusedSprite);
         }
 
@@ -266,6 +295,10 @@ public class BoardLetterTile : Container
         _refusedSprite.Visible = true;
         _refusedSprite.Alpha = 1f;
         tweens.To(_refusedSprite, REFUSED_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
+        if (AccessibilityPreferences.IsReducedMotion())
+        {
+            return;
+        }
 
         if (_shakeTweens is { IsComplete: false, IsDestroyed: false })
         {
@@ -332,13 +365,7 @@ public class BoardLetterTile : Container
         return animation;
     }
 
-    // A stored index outside the table (damaged settings) glows in the first colour.
-    private static Color GetGlowColor()
-    {
-        Color[] colors = GlowColourSelectionPagelet.GLOW_COLORS;
-        int index = Preferences.GetLetterGlowColorIndex();
-        return index >= 0 && index < colors.Length ? colors[index] : colors[0];
-    }
+    private static Color GetGlowColor() => ColourScheme.Current.GlowAt(Preferences.GetLetterGlowColorIndex());
 
     private static Label CreateLabel(Style style, string text, float x, float y, float anchorX, float scale, Container layer)
     {

@@ -94,12 +94,39 @@ public sealed class KeyboardSpelling
 
         if (!_board.IsSelectionTyped)
         {
-            AdoptTouchedSelection();
+            AdoptSelection();
         }
 
         _typed.Length -= _letterCounts[^1];
         _letterCounts.RemoveAt(_letterCounts.Count - 1);
         _board.SelectTyped(cells.Take(cells.Count - 1).ToList());
+    }
+
+    /// <summary>
+    /// A tile chosen by itself, as a controller does: it joins the word when it neighbours the last
+    /// tile, shortens the word back to it when the word holds it, and starts a new word otherwise.
+    /// </summary>
+    public void ChooseCell(Point cell)
+    {
+        var cells = new List<Point>(_board.SelectedTilesCoordinates);
+        int index = cells.IndexOf(cell);
+        if (index >= 0)
+        {
+            cells.RemoveRange(index + 1, cells.Count - index - 1);
+        }
+        else if (cells.Count > 0 && cells[^1].IsNeighbourOf(cell))
+        {
+            cells.Add(cell);
+        }
+        else
+        {
+            cells.Clear();
+            cells.Add(cell);
+        }
+
+        ForgetTyped();
+        _board.SelectTyped(cells);
+        AdoptSelection();
     }
 
     private bool HandlePress(KeyPress press, Vector2? pointer)
@@ -141,15 +168,20 @@ public sealed class KeyboardSpelling
     {
         if (!IsSelectionAsTyped)
         {
-            _typed.Clear();
-            _letterCounts.Clear();
-            _unmatched.Clear();
-            _unmatchedText = string.Empty;
+            ForgetTyped();
         }
     }
 
-    /// <summary>Types the touched tiles' letters, a Qu tile as QU.</summary>
-    private void AdoptTouchedSelection()
+    private void ForgetTyped()
+    {
+        _typed.Clear();
+        _letterCounts.Clear();
+        _unmatched.Clear();
+        _unmatchedText = string.Empty;
+    }
+
+    /// <summary>Types the selected tiles' letters, a Qu tile as QU.</summary>
+    private void AdoptSelection()
     {
         _typed.Clear();
         _letterCounts.Clear();

@@ -1,32 +1,34 @@
 namespace Glimmerpit;
 
 /// <summary>The limits of a game in one mode, and which tile fills a cell at a depth.</summary>
-public interface GameMode
+public interface GameMode : BoardLetterTileSource
 {
     /// <summary>Stable key: stored as the chosen mode and naming its high-score table.</summary>
     string GetName();
 
     string GetDisplayName();
 
+    /// <summary>The mode's limits, which the operations below read.</summary>
+    GameModeTuning GetTuning();
+
     /// <summary>Time at the start of a timed game, and the most a player can bank.</summary>
-    float GetMaxTimeSeconds();
+    float GetMaxTimeSeconds() => GetTuning().MaxTimeSeconds;
 
     /// <summary>Seconds earned when a move destroys tiles worth <paramref name="score"/> points.</summary>
-    float GetTimeBonus(int score);
+    float GetTimeBonus(int score) => score * GetTuning().TimeBonusPerPoint;
 
     /// <summary>Turns at the start of a game by turns, and the most a player can hold.</summary>
-    int GetMaxTurns();
+    int GetMaxTurns() => GetTuning().MaxTurns;
 
-    int GetDestroyScoreToEarnNewTurn();
+    int GetDestroyScoreToEarnNewTurn() => GetTuning().DestroyScoreToEarnNewTurn;
 
     /// <summary>Dynamite is ready once more than this many points were scored since its last use.</summary>
-    float GetDestroyScoreToEarnDynamite();
+    float GetDestroyScoreToEarnDynamite() => GetTuning().DestroyScoreToEarnDynamite;
 
-    int GetDynamiteDamage();
+    int GetDynamiteDamage() => GetTuning().DynamiteDamage;
 
     /// <summary>A new, empty board for this mode.</summary>
     Board CreateBoard();
 
-    /// <summary>The tile for a cell at a depth: 0 fills a new board; a broken tile of depth d is replaced at d + 1.</summary>
-    BoardLetterTile GenerateBoardLetterTile(int depth, int column, int row);
+    Theme BoardLetterTileSource.GetTheme(string name) => Themes.GetTheme(name);
 }

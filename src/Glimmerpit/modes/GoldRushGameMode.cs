@@ -16,19 +16,9 @@ public class GoldRushGameMode : BoardLetterTileGenerator, GameMode
 
     public string GetDisplayName() => DISPLAY_NAME;
 
-    public float GetMaxTimeSeconds() => 30f;
+    public GameModeTuning GetTuning() => GameModeTuning.SHORT_GAME;
 
-    public float GetTimeBonus(int score) => score * 0.72f;
-
-    public int GetMaxTurns() => 10;
-
-    public int GetDestroyScoreToEarnNewTurn() => 10;
-
-    public float GetDestroyScoreToEarnDynamite() => 200f;
-
-    public int GetDynamiteDamage() => 2;
-
-    public Board CreateBoard() => new();
+    public Board CreateBoard() => new(this);
 
     /// <summary>Gold at every depth: 4% at the surface, rising to 10% from depth 25.</summary>
     protected override bool TestForGold() => Chance(MathF.Min(Square(_depth / 100f) + 0.04f, 0.1f));

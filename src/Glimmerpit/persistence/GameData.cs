@@ -7,8 +7,11 @@ public sealed class GameData
 {
     public const char SUBMITTED_WORDS_SEPARATOR = ',';
 
+    /// <summary>How many words a game's history keeps; the rules trim it to this.</summary>
+    public const int MAX_HISTORY_ENTRIES = 1000;
+
     /// <summary>More entries than the rules ever keep: a longer stored history is damage, and only its newest are read.</summary>
-    public const int MAX_LOADED_HISTORY_ENTRIES = GameRules.MAX_HISTORY_ENTRIES + 1;
+    public const int MAX_LOADED_HISTORY_ENTRIES = MAX_HISTORY_ENTRIES + 1;
 
     /// <summary>The game's id, shared by all its saves; none for a game that was never started or restored.</summary>
     public string? gameId;
@@ -17,6 +20,8 @@ public sealed class GameData
     public int turnsLeft;
     public int playerScore;
     public int playerMoves;
+    /// <summary>The player ended the game from the pause menu; it was not run out.</summary>
+    public bool abandoned;
     public float totalGameTimeSeconds;
     public int bestWordScore;
     public SaveWord? bestWord;
@@ -30,6 +35,11 @@ public sealed class GameData
 
     /// <summary>The deepest tile the game reached, taken when it ends.</summary>
     public int deepestDepth;
+
+    // Tiles of each kind of find broken in this game.
+    public int goldFound;
+    public int silverFound;
+    public int fossilsFound;
 
     public int dynamiteScore;
     public int turnsScore;

@@ -63,6 +63,22 @@ public static class PrefsSerializationUtils
             _ => defaultValue,
         };
 
+    /// <summary>
+    /// A flag one of whose values lets something happen (continue a game, score it): only that value,
+    /// exactly as written, lets it; any other stored value, damage above all, reads as the other. A
+    /// missing key gives the default.
+    /// </summary>
+    public static bool LoadFlag(string keyPrefix, string name, bool allowing, bool defaultValue)
+    {
+        int stored = Engine.Store.GetInt(Key(keyPrefix, name), DEFAULT_INT_VALUE);
+        if (stored == DEFAULT_INT_VALUE && !Engine.Store.HasKey(Key(keyPrefix, name)))
+        {
+            return defaultValue;
+        }
+
+        return stored == (allowing ? BOOLEAN_TRUE : BOOLEAN_FALSE) ? allowing : !allowing;
+    }
+
     public static void SaveInt(string keyPrefix, string name, int value) => Engine.Store.SetInt(Key(keyPrefix, name), value);
 
     public static int LoadInt(string keyPrefix, string name) => LoadInt(keyPrefix, name, 0);

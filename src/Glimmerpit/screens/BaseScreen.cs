@@ -23,6 +23,9 @@ public abstract class BaseScreen : SizedContainer
     protected readonly Container _boardLayer = new();
     protected readonly Container _uiLayer = new();
 
+    // The score bar, the control bar and the captions' strip frame the portrait layout only.
+    protected readonly LayoutGroup _portraitChrome = new();
+
     internal Container BoardLayer => _boardLayer;
 
     internal Container UiLayer => _uiLayer;
@@ -34,6 +37,9 @@ public abstract class BaseScreen : SizedContainer
     public virtual void Start() => HandleResize(false);
 
     public virtual void HandleResize(bool wasOrientationChange) => GlimmerpitBehaviour.INSTANCE?.HandleResize();
+
+    /// <summary>Puts the screen's parts where the current layout wants them; the game's state is left as it is.</summary>
+    public virtual void ApplyLayout() => _portraitChrome.SetVisible(!UIConstants.isLandscape);
 
     /// <summary>Moves every particle on by this frame's time.</summary>
     public virtual void HandleUpdate()
@@ -50,10 +56,10 @@ public abstract class BaseScreen : SizedContainer
     {
         AddChild(_boardLayer);
         AddChild(_uiLayer);
-        _uiLayer.AddChild(new Sprite("score_bar"));
+        _uiLayer.AddChild(_portraitChrome.Add(new Sprite("score_bar")));
         // Under the control bar's frame, so the frame's edge lies over the strip's foot.
-        _uiLayer.AddChild(new Sprite("caption_strip") { Y = CAPTION_STRIP_Y });
-        _uiLayer.AddChild(new Sprite("control_bar"));
+        _uiLayer.AddChild(_portraitChrome.Add(new Sprite("caption_strip") { Y = CAPTION_STRIP_Y }));
+        _uiLayer.AddChild(_portraitChrome.Add(new Sprite("control_bar")));
     }
 
     /// <summary>The score, capped, as six digits with leading zeros, one per label.</summary>
@@ -92,8 +98,12 @@ public abstract class BaseScreen : SizedContainer
     }
 
     /// <summary>The small bold caption over a button of the bottom row.</summary>
-    protected void AddCaption(string text, float x) =>
-        _uiLayer.AddChild(CreateLabel(UIConstants.STYLE.fontNameBold, text, x, CAPTION_Y, UIConstants.STYLE.defaultLabelScale * CAPTION_SCALE));
+    protected Label AddCaption(string text, float x)
+    {
+        Label caption = CreateLabel(UIConstants.STYLE.fontNameBold, text, x, CAPTION_Y, UIConstants.STYLE.defaultLabelScale * CAPTION_SCALE);
+        _uiLayer.AddChild(caption);
+        return caption;
+    }
 
     /// <summary>A button in the style's colours on the controls layer; released over it, it runs the action.</summary>
     protected ChangeColorButton AddButton(string elementName, float x, float y, float scale, Action<Button> onRelease)

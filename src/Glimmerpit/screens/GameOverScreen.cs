@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -9,8 +10,10 @@ namespace Glimmerpit;
 /// </summary>
 public class GameOverScreen : BaseScreen
 {
+    public const string COPY_RESULT = "Copy result";
     public const string NO_WORDS_LINE = "No words dug this time.";
     public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
+    public const string ABANDONED_LINE = "You abandoned this game.";
 
     // The final score is the panel's headline: large, labelled, under "Game Over".
     private const float FINAL_SCORE_LABEL_Y = 235f;
@@ -26,13 +29,35 @@ public class GameOverScreen : BaseScreen
     private const float FINAL_SCORE_SPACING = 40f;
     private const float MIN_READABLE_WORD_SCALE = 0.24f;
     private const float WORD_ROW_WIDTH = 460f;
-    private const float DAILY_LINE_Y = -140f;
-    private const float DAILY_COPY_Y = -178f;
+    // A daily dig's copy button shares the middle of the bottom row with the personal list.
+    private const float MIDDLE_PAIR_X = 55f;
+    private const float SUMMARY_Y = -135f;
+    private const float SUMMARY_GAP = 12f;
+    private const float SUMMARY_ROW_SPACING = 34f;
+    private const float SUMMARY_SCALE = 0.5f;
+    private static readonly float[] SUMMARY_X = [-150f, 0f, 150f];
+
+    // Landscape: the score and the words at the left, grown about the foot of their panel; this
+    // game's words listed at the right under the heading.
+    private const float LEFT_SHARE = 0.6f;
+    private const float PANEL_FOOT_Y = -210f;
+    private const float PANEL_MAX_SCALE = 1.08f;
+    private const float LIST_SCALE = 1.2f;
+    private const float LIST_TOP_Y = 232f;
+    private const float LIST_INSET = 20f;
+    private const float BUTTON_SPREAD = 0.3f;
+    private const float CORNER_INSET = 40f;
 
     private Label[] _scoreDigitLabels = [];
+    private readonly LayoutGroup _headingGroup = new();
+    private readonly LayoutGroup _menuGroup = new();
+    private readonly LayoutGroup _yourWordsGroup = new();
+    private readonly LayoutGroup _continueGroup = new();
+    private readonly Sprite _listBackground = new("board_background") { Visible = false };
+    private readonly PlayedWordsList _playedWords = new() { Visible = false };
     private readonly bool _newBestEverWord;
     private float _nextTwinkle;
-    private System.Numerics.Vector2 _newMarkPosition;
+    private Vector2 _newMarkPosition;
 
     public GameOverScreen()
     {
@@ -59,6 +84,49 @@ public class GameOverScreen : BaseScreen
 
     internal Label[] ScoreDigitLabels => _scoreDigitLabels;
 
+    /// <summary>This game's words beside the score in landscape.</summary>
+    public PlayedWordsList PlayedWords => _playedWords;
+
+    /// <summary>Landscape puts the score and words at the left and this game's list at the right.</summary>
+    public override void ApplyLayout()
+    {
+        base.ApplyLayout();
+        bool landscape = UIConstants.isLandscape;
+        _listBackground.Visible = landscape;
+        _playedWords.Visible = landscape;
+        if (!landscape)
+        {
+            _boardLayer.Position = Vector2.Zero;
+            _boardLayer.Scale = 1f;
+            foreach (LayoutGroup group in (LayoutGroup[])[_headingGroup, _menuGroup, _yourWordsGroup, _continueGroup])
+            {
+                group.MoveHome();
+            }
+
+            return;
+        }
+
+        float width = UIConstants.gameWidth;
+        float margin = UIConstants.LANDSCAPE_MARGIN;
+        float leftWidth = width * LEFT_SHARE - 1.5f * margin;
+        float leftCentre = -width * 0.5f + margin + leftWidth * 0.5f;
+        float rightWidth = width * (1f - LEFT_SHARE) - 1.5f * margin;
+        float rightCentre = width * 0.5f - margin - rightWidth * 0.5f;
+        float scale = MathF.Min(PANEL_MAX_SCALE, leftWidth / UIConstants.BOARD_WIDTH);
+        _boardLayer.Scale = scale;
+        _boardLayer.Position = new Vector2(leftCentre, PANEL_FOOT_Y * (1f - scale));
+        _headingGroup.MoveTo(new Vector2(0f, TOP_ROW_Y), new Vector2(rightCentre, TOP_ROW_Y), 1f);
+        _menuGroup.MoveTo(new Vector2(185f, TOP_ROW_Y), new Vector2(width * 0.5f - CORNER_INSET, TOP_ROW_Y), 1f);
+        _yourWordsGroup.MoveTo(new Vector2(-160f, CAPTION_Y), new Vector2(-width * BUTTON_SPREAD, CAPTION_Y), 1f);
+        _continueGroup.MoveTo(new Vector2(160f, CAPTION_Y), new Vector2(width * BUTTON_SPREAD, CAPTION_Y), 1f);
+        _listBackground.Position = new Vector2(rightCentre, UIConstants.BOARD_POSITION.Y);
+        _listBackground.ScaleX = rightWidth / UIConstants.BOARD_WIDTH;
+        _playedWords.Scale = LIST_SCALE;
+        _playedWords.Position = new Vector2(rightCentre - rightWidth * 0.5f + LIST_INSET, LIST_TOP_Y);
+        _playedWords.SetWidth((rightWidth - 2f * LIST_INSET) / LIST_SCALE);
+        _playedWords.Follow(GlimmerpitBehaviour.Current.gameData);
+    }
+
     /// <summary>
     /// The tile scale that fits the longest of the words shown (8 tiles give 0.3); long words keep
     /// letters large enough to read until only the screen's width limits them.
@@ -78,10 +146,17 @@ public class GameOverScreen : BaseScreen
         SaveWord? bestEver = Preferences.GetBestEverWord();
 
         Place(_boardLayer, new Sprite("board_background"), UIConstants.BOARD_POSITION.X, UIConstants.BOARD_POSITION.Y, 1f);
-        AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed);
+        _uiLayer.AddChild(_listBackground);
+        _uiLayer.AddChild(_playedWords);
+        _menuGroup.Add(AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed));
         // The heading takes the score bar, which has no running score to show here.
-        AddLabel(_uiLayer, "Game Over", 0f, TOP_ROW_Y, 0.9f).Color = UIConstants.TEXT_ALT_COLOR;
-        AddLabel(_boardLayer, "Final score", 0f, FINAL_SCORE_LABEL_Y, 0.6f);
+        _headingGroup.Add(AddLabel(_uiLayer, "Game Over", 0f, TOP_ROW_Y, 0.9f)).Color = UIConstants.TEXT_ALT_COLOR;
+        Label scoreHeading = AddLabel(_boardLayer, GetScoreHeading(data, out bool counted), 0f, FINAL_SCORE_LABEL_Y, 0.6f);
+        if (counted)
+        {
+            scoreHeading.Color = UIConstants.TEXT_ALT_COLOR;
+        }
+
         _scoreDigitLabels = new Label[SCORE_DIGIT_COUNT];
         for (int i = 0; i < SCORE_DIGIT_COUNT; i++)
         {
@@ -96,7 +171,8 @@ public class GameOverScreen : BaseScreen
         if (TileCount(data.bestWord) == 0)
         {
             AddLabel(_boardLayer, NO_WORDS_LINE, 0f, y - 20f, 0.6f);
-            AddLabel(_boardLayer, NO_WORDS_HINT, 0f, y - 60f, 0.5f);
+            // Someone who gave up knows how to spell a word; the hint is for a game that ran out.
+            AddLabel(_boardLayer, data.abandoned ? ABANDONED_LINE : NO_WORDS_HINT, 0f, y - 60f, 0.5f);
             y -= 100f;
         }
         else
@@ -107,7 +183,7 @@ public class GameOverScreen : BaseScreen
 
         if (bestEver is not null)
         {
-            (Label heading, float wordCentre, _) = AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
+            (Label heading, float wordCentre, y) = AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
             if (_newBestEverWord)
             {
                 float wordHalfWidth = TileCount(bestEver) * WordPagelet.TILE_SIZE * wordScale / 2f;
@@ -115,21 +191,36 @@ public class GameOverScreen : BaseScreen
             }
         }
 
-        if (DailySeed.FromDateKey(data.dailyDate) is { } day)
+        AddSummary(data, y);
+        _yourWordsGroup.Add(AddCaption("Your Words", -160f));
+        _yourWordsGroup.Add(AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed));
+        bool personal = WordListPreferences.IsUsingPersonalWordList();
+        bool daily = data.dailyDate != 0;
+        if (personal)
         {
-            AddDailyResult(day, data);
+            float x = daily ? -MIDDLE_PAIR_X : 0f;
+            AddCaption("Personal List", x);
+            AddButton("book_button", x, BOTTOM_BUTTON_Y, 1f, OnPersonalWordListPressed);
         }
 
-        AddCaption("Your Words", -160f);
-        AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed);
-        if (WordListPreferences.IsUsingPersonalWordList())
+        if (daily)
         {
-            AddCaption("Personal List", 0f);
-            AddButton("book_button", 0f, BOTTOM_BUTTON_Y, 1f, OnPersonalWordListPressed);
+            float x = personal ? MIDDLE_PAIR_X : 0f;
+            AddCaption(COPY_RESULT, x);
+            AddButton("save", x, BOTTOM_BUTTON_Y, 1f, OnCopyResultPressed);
         }
 
-        AddCaption("Continue", 160f);
-        AddButton("tick", 160f, BOTTOM_BUTTON_Y, 1f, OnContinuePressed);
+        _continueGroup.Add(AddCaption("Continue", 160f));
+        _continueGroup.Add(AddButton("tick", 160f, BOTTOM_BUTTON_Y, 1f, OnContinuePressed));
+    }
+
+    /// <summary>The game in figures: words, time played, depth reached and what was found.</summary>
+    public static string[] GetSummary(GameData data)
+    {
+        int seconds = (int)data.totalGameTimeSeconds;
+        string time = Decimal(seconds / 60) + ":" + (seconds % 60).ToString("D2", CultureInfo.InvariantCulture);
+        return ["Words " + Decimal(data.playerMoves), "Time " + time, "Depth " + Decimal(data.deepestDepth),
+            "Gold " + Decimal(data.goldFound), "Silver " + Decimal(data.silverFound), "Fossils " + Decimal(data.fossilsFound)];
     }
 
     public override void HandleUpdate()
@@ -142,7 +233,9 @@ public class GameOverScreen : BaseScreen
 
         if (_nextTwinkle <= 0f)
         {
-            TwinkleManager.INSTANCE.AddTwinkle(_newMarkPosition.X, _newMarkPosition.Y, 20f, 0.5f);
+            // The mark lies in the panel, which landscape moves and grows.
+            Vector2 at = _boardLayer.Position + _newMarkPosition * _boardLayer.Scale;
+            TwinkleManager.INSTANCE.AddTwinkle(at.X, at.Y, 20f, 0.5f);
             _nextTwinkle = Engine.Random.Range(0.2f, 0.7f);
         }
         else
@@ -166,6 +259,19 @@ public class GameOverScreen : BaseScreen
         {
             GlimmerpitBehaviour.Current.CopyDailyResult(day);
         }
+    }
+
+    /// <summary>"Final score", or for a daily dig its day and whether this attempt counted.</summary>
+    public static string GetScoreHeading(GameData data, out bool counted)
+    {
+        counted = false;
+        if (DailySeed.FromDateKey(data.dailyDate) is not { } day)
+        {
+            return "Final score";
+        }
+
+        counted = DailyRecord.Read().IsCounted(data.gameId, day);
+        return DailyDig.TITLE + " " + DailyDig.ShortDate(day) + (counted ? ": counted" : ": practice");
     }
 
     public void OnContinuePressed(Button button)
@@ -200,13 +306,15 @@ public class GameOverScreen : BaseScreen
         _newMarkPosition = mark.Position;
     }
 
-    /// <summary>Whether the dig counted, and the way to share the day's result.</summary>
-    private void AddDailyResult(DateOnly day, GameData data)
+    /// <summary>The summary in two rows of three under the words, and never above where they end.</summary>
+    private void AddSummary(GameData data, float wordsEnd)
     {
-        bool counted = DailyRecord.Read().IsCounted(data.gameId, day);
-        string line = DailyDig.TITLE + " " + DailyDig.ShortDate(day) + (counted ? ": counted" : ": practice, not counted");
-        AddLabel(_boardLayer, line, 0f, DAILY_LINE_Y, 0.45f).Color = counted ? UIConstants.TEXT_ALT_COLOR : UIConstants.TEXT_COLOR;
-        DailyDigRow.Add(_uiLayer, DAILY_COPY_Y, "Copy result", "save", OnCopyResultPressed);
+        string[] cells = GetSummary(data);
+        float top = MathF.Min(SUMMARY_Y, wordsEnd - SUMMARY_GAP);
+        for (int i = 0; i < cells.Length; i++)
+        {
+            AddLabel(_boardLayer, cells[i], SUMMARY_X[i % SUMMARY_X.Length], top - i / SUMMARY_X.Length * SUMMARY_ROW_SPACING, SUMMARY_SCALE);
+        }
     }
 
     private static int TileCount(SaveWord? word) => word?.Count() ?? 0;

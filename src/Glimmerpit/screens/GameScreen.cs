@@ -33,6 +33,23 @@ public class GameScreen : BaseScreen
     private const float FLOATING_TURN_SCALE = 0.3f;
     private const float FLOATING_TURN_SECONDS = 1.5f;
     private const float TURN_FILL_SECONDS = 0.3f;
+    private const float PULSE_SCALE = 1.5f;
+
+    // The landscape side panel: the portrait HUD's groups, larger, stacked from the top down.
+    private const float PANEL_HUD_SCALE = 1.2f;
+    private const float PANEL_TOP_ROW_Y = 282f;
+    private const float PANEL_TOP_BUTTON_INSET = 32f;
+    private const float PANEL_SCORE_Y = 236f;
+    private const float PANEL_TIME_CAPTION_Y = 190f;
+    private const float PANEL_WORDS_Y = 60f;
+    private const float PANEL_BUTTON_CAPTION_Y = -200f;
+    private const float PANEL_BUTTON_SPREAD = 78f;
+    private const float PANEL_INSET = 18f;
+    private const float PANEL_FLOATING_SCORE_HIGHEST_Y = 270f;
+    private const float PANEL_HEIGHT = 624f;
+    // Between the sound switch and the score bar.
+    private const float DEPTH_X = -130f;
+    private const float DEPTH_MOMENT_SCALE = 0.9f;
     // A letter the board cannot take is a nudge, softer than a refused word.
     private const float UNMATCHED_LETTER_VOLUME = 0.5f;
 
@@ -56,10 +73,24 @@ public class GameScreen : BaseScreen
     private Label[] _scoreDigitLabels = [];
     private ChangeColorButton? _muteButton;
     private KeyboardSpelling? _keyboardSpelling;
+    private GamepadSpelling? _gamepadSpelling;
+    private readonly ButtonPrompts _prompts = new();
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly WordPreview _wordPreview = new();
+    private readonly DepthDisplay _depthDisplay = new();
     private GameEndBanner? _endBanner;
+
+    private readonly LayoutGroup _muteGroup = new();
+    private readonly LayoutGroup _pauseGroup = new();
+    private readonly LayoutGroup _scoreGroup = new();
+    private readonly LayoutGroup _depthGroup = new();
+    private readonly LayoutGroup _timeGroup = new();
+    private readonly LayoutGroup _dynamiteGroup = new();
+    private readonly LayoutGroup _submitGroup = new();
+    private readonly Container _sidePanel = new() { Visible = false };
+    private readonly Sprite _sidePanelBackground = new("dialog");
+    private readonly PlayedWordsList _playedWords = new();
 
     // The mode and time mode are fixed when the game begins: the display is built for them, and a
     // change of the option mid-game applies to the next game.
@@ -79,7 +110,6 @@ public class GameScreen : BaseScreen
             ? GameRules.FromSaveGame(DailyDig.CreateMode(day), DailyDig.TIME_MODE, saveGame)
             : GameRules.FromSaveGame(Preferences.GetGameMode(), Preferences.GetTimeMode(), saveGame);
         _board = _rules.Mode.CreateBoard();
-        _board.Mode = _rules.Mode;
         _board.InitializeFromSaveGame(saveGame);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
@@ -90,12 +120,11 @@ public class GameScreen : BaseScreen
         UpdateTurnsDisplay(false, 0);
     }
 
-    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    private GameScreen(GameMode mode, TimeMode timeMode, int boardSize, int dailyDate)
     {
         _rules = GameRules.NewGame(mode, timeMode);
         _rules.Data.dailyDate = dailyDate;
         _board = mode.CreateBoard();
-        _board.Mode = mode;
         _board.Initialize(boardSize);
         GlimmerpitBehaviour.Current.gameData = _rules.Data;
         CreateAndAddChildren();
@@ -127,6 +156,13 @@ public class GameScreen : BaseScreen
 
     public WordPreview WordPreview => _wordPreview;
 
+    public DepthDisplay DepthDisplay => _depthDisplay;
+
+    /// <summary>The landscape panel's list of this game's words.</summary>
+    public PlayedWordsList PlayedWords => _playedWords;
+
+    internal Container SidePanel => _sidePanel;
+
     /// <summary>"Time's up!" or "Out of turns!" while the board crumbles; none while the game runs.</summary>
     public Label? EndBanner => _endBanner?.Label;
 
@@ -141,12 +177,24 @@ public class GameScreen : BaseScreen
         base.CreateAndAddChildren();
 
         _board.Y = UIConstants.BOARD_POSITION.Y;
+        _board.soundPlayer = GlimmerpitBehaviour.Current.soundPlayer;
         _boardLayer.AddChild(_board);
+        _uiLayer.AddChild(_sidePanel);
+        _sidePanel.AddChild(_sidePanelBackground);
+        _sidePanel.AddChild(_playedWords);
 
-        _muteButton = AddButton(Preferences.IsMuteSound() ? "mute" : "speaker", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMutePressed);
-        AddButton("pause", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnPausePressed);
+        _muteButton = _muteGroup.Add(AddButton(Preferences.IsMuteSound() ? "mute" : "speaker", -185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMutePressed));
+        _pauseGroup.Add(AddButton("pause", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnPausePressed));
         _scoreDigitLabels = AddScoreDigitLabels();
-        Place(_uiLayer, _wordPreview, 0f, TOP_ROW_Y, 1f);
+        foreach (Label digit in _scoreDigitLabels)
+        {
+            _scoreGroup.Add(digit);
+        }
+
+        _scoreGroup.Add(Place(_uiLayer, _wordPreview, 0f, TOP_ROW_Y, 1f));
+        _depthGroup.Add(Place(_uiLayer, _depthDisplay, DEPTH_X, TOP_ROW_Y, 1f));
+        _board.TileBroken += HandleTileBroken;
+        UpdateDepthDisplay();
 
         var dynamiteButton = new ChangeElementButton("dynamite_not_pressed", "dynamite_pressed")
         {
@@ -155,19 +203,19 @@ public class GameScreen : BaseScreen
             Scale = HUD_SCALE,
         };
         dynamiteButton.SignalRelease += OnDynamitePressed;
-        _uiLayer.AddChild(dynamiteButton);
-        AddCaption("Dynamite", DYNAMITE_X);
-        Place(_uiLayer, _dynamiteProgressBar, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE);
+        _uiLayer.AddChild(_dynamiteGroup.Add(dynamiteButton));
+        _prompts.Add(_dynamiteGroup.Add(AddCaption("Dynamite", DYNAMITE_X)), "Space", "Y");
+        _dynamiteGroup.Add(Place(_uiLayer, _dynamiteProgressBar, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE));
         _dynamiteProgressBar.SetProportion(0f);
-        Place(_uiLayer, _fuse, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE);
+        _dynamiteGroup.Add(Place(_uiLayer, _fuse, DYNAMITE_X, BOTTOM_BUTTON_Y, HUD_SCALE));
 
         if (IsTurns)
         {
-            Place(_uiLayer, new Sprite("turn_charger_background"), 0f, TURN_BAR_Y, TURN_BAR_SCALE);
+            _timeGroup.Add(Place(_uiLayer, new Sprite("turn_charger_background"), 0f, TURN_BAR_Y, TURN_BAR_SCALE));
             _turnsEarnProgressBar = new ProgressBarContainer("turn_charger_", 27);
             _turnsEarnProgressBar.SetProportion(0f);
-            Place(_uiLayer, _turnsEarnProgressBar, 0f, TURN_BAR_Y, TURN_BAR_SCALE);
-            AddCaption("Turns", 0f);
+            _timeGroup.Add(Place(_uiLayer, _turnsEarnProgressBar, 0f, TURN_BAR_Y, TURN_BAR_SCALE));
+            _timeGroup.Add(AddCaption("Turns", 0f));
             _timeTurnsLabelContainer.Position = new Vector2(0f, TURNS_LABEL_Y);
             _uiLayer.AddChild(_timeTurnsLabelContainer);
             _turnsLeftLabel = AddLabel(_timeTurnsLabelContainer, "0", 0f, 0f, TURNS_LABEL_SCALE);
@@ -175,14 +223,14 @@ public class GameScreen : BaseScreen
         }
         else
         {
-            AddCaption("Time", 0f);
+            _timeGroup.Add(AddCaption("Time", 0f));
             // An untimed game has no bar: a half-full one would look like a clock running down.
             if (IsTimed)
             {
                 _timeProgressBar = new SmoothProgressBarContainer("time_bar_", 31) { Color = TIME_BAR_COLOR };
                 _timeProgressBar.SetProportion(1f);
-                Place(_uiLayer, _timeProgressBar, 0f, TIME_BAR_Y, TIME_BAR_SCALE);
-                Place(_uiLayer, new Sprite("hourglass"), 0f, TIME_BAR_Y, TIME_BAR_SCALE);
+                _timeGroup.Add(Place(_uiLayer, _timeProgressBar, 0f, TIME_BAR_Y, TIME_BAR_SCALE));
+                _timeGroup.Add(Place(_uiLayer, new Sprite("hourglass"), 0f, TIME_BAR_Y, TIME_BAR_SCALE));
             }
 
             _timeTurnsLabelContainer.Position = new Vector2(0f, IsTimed ? TIME_LABELS_Y : TIME_BAR_Y - 15f);
@@ -191,19 +239,26 @@ public class GameScreen : BaseScreen
             _timeTurnsLabelContainer.AddChild(_clock);
         }
 
-        _timeTurnsPulseTweenChain = Engine.Tweens.CreateSequence();
-        _timeTurnsPulseTweenChain
-            .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.1f, new TweenConfig().Float(TweenProperties.SCALE, 1.5f).SetEase(Ease.QuadOut)))
-            .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.2f, new TweenConfig().Float(TweenProperties.SCALE, 1f).SetEase(Ease.QuadIn)));
+        _timeGroup.Add(_timeTurnsLabelContainer);
+        CreatePulse(1f);
 
-        AddCaption("Submit", SUBMIT_X);
-        Button submitButton = AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed);
+        _prompts.Add(_submitGroup.Add(AddCaption("Submit", SUBMIT_X)), "Enter", "X");
+        Button submitButton = _submitGroup.Add(AddButton("enter", SUBMIT_X, BOTTOM_BUTTON_Y, 1f, OnSubmitWordPressed));
         _keyboardSpelling = new KeyboardSpelling(_board, submitButton, dynamiteButton, RefuseTypedWord);
+        _gamepadSpelling = new GamepadSpelling(_board, _keyboardSpelling, submitButton, dynamiteButton);
     }
+
+    /// <summary>The d-pad moves over the board; A, B, X and Y take, take back, submit and fire. True when the word was edited.</summary>
+    public bool HandleGamepad(GamepadInput pad, InputDevice lastDevice) => _gamepadSpelling?.HandleButtons(pad, lastDevice) ?? false;
 
     /// <summary>Letters spell on the board; Backspace, Enter and Space edit, submit and fire. True when the word was edited.</summary>
     public bool HandleKeys(KeyboardInput keys)
     {
+        if (_sidePanel.Visible && keys.WheelDelta != 0f)
+        {
+            _playedWords.Scroll(keys.TakeWheel());
+        }
+
         if (_keyboardSpelling is null)
         {
             return false;
@@ -217,6 +272,52 @@ public class GameScreen : BaseScreen
         }
 
         return edited;
+    }
+
+    /// <summary>
+    /// Portrait keeps the HUD around the board; landscape puts the board at the left at full height
+    /// and the HUD, larger, in a panel at the right with the list of the game's words.
+    /// </summary>
+    public override void ApplyLayout()
+    {
+        base.ApplyLayout();
+        bool landscape = UIConstants.isLandscape;
+        float boardScale = UIConstants.GetBoardScale();
+        _board.Position = UIConstants.GetBoardPosition();
+        _board.Scale = boardScale;
+        _endBanner?.Position = _board.Position;
+        _sidePanel.Visible = landscape;
+        float hudScale = _timeGroup.Scale;
+        if (!landscape)
+        {
+            foreach (LayoutGroup group in (LayoutGroup[])[_muteGroup, _pauseGroup, _scoreGroup, _depthGroup, _timeGroup, _dynamiteGroup, _submitGroup])
+            {
+                group.MoveHome();
+            }
+        }
+        else
+        {
+            (float left, float right) = UIConstants.GetPanelEdges();
+            float centre = (left + right) * 0.5f;
+            _sidePanelBackground.Position = new Vector2(centre, 0f);
+            _sidePanelBackground.ScaleX = (right - left) / UIConstants.GAME_WIDTH;
+            _sidePanelBackground.ScaleY = PANEL_HEIGHT / UIConstants.GAME_HEIGHT;
+            _muteGroup.MoveTo(new Vector2(-185f, TOP_ROW_Y), new Vector2(left + PANEL_TOP_BUTTON_INSET, PANEL_TOP_ROW_Y), PANEL_HUD_SCALE);
+            _pauseGroup.MoveTo(new Vector2(185f, TOP_ROW_Y), new Vector2(right - PANEL_TOP_BUTTON_INSET, PANEL_TOP_ROW_Y), PANEL_HUD_SCALE);
+            _scoreGroup.MoveTo(new Vector2(0f, TOP_ROW_Y), new Vector2(centre, PANEL_SCORE_Y), PANEL_HUD_SCALE);
+            _depthGroup.MoveTo(new Vector2(DEPTH_X, TOP_ROW_Y), new Vector2(centre, PANEL_TOP_ROW_Y), PANEL_HUD_SCALE);
+            _timeGroup.MoveTo(new Vector2(0f, CAPTION_Y), new Vector2(centre, PANEL_TIME_CAPTION_Y), PANEL_HUD_SCALE);
+            _dynamiteGroup.MoveTo(new Vector2(DYNAMITE_X, CAPTION_Y), new Vector2(centre - PANEL_BUTTON_SPREAD, PANEL_BUTTON_CAPTION_Y), PANEL_HUD_SCALE);
+            _submitGroup.MoveTo(new Vector2(SUBMIT_X, CAPTION_Y), new Vector2(centre + PANEL_BUTTON_SPREAD, PANEL_BUTTON_CAPTION_Y), PANEL_HUD_SCALE);
+            _playedWords.Position = new Vector2(left + PANEL_INSET, PANEL_WORDS_Y);
+            _playedWords.SetWidth(right - left - 2f * PANEL_INSET);
+            _playedWords.Follow(Data);
+        }
+
+        if (_timeGroup.Scale != hudScale)
+        {
+            CreatePulse(_timeGroup.Scale);
+        }
     }
 
     /// <summary>Enter on a typed word that no path spells: nothing is judged and the selection stays.</summary>
@@ -245,6 +346,7 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        _prompts.Show(Engine.LastDevice);
         _board.HandleUpdate();
         if (_board.IsSelectionComplete())
         {
@@ -272,7 +374,13 @@ public class GameScreen : BaseScreen
 
         if (_dynamiteReady && (seconds > 0.05f || Engine.Random.Value < 20f * seconds))
         {
-            SparkManager.INSTANCE.AddSparks(FUSE_TIP.X, FUSE_TIP.Y, 1.2f, 2);
+            Vector2 tip = _dynamiteGroup.Map(FUSE_TIP);
+            SparkManager.INSTANCE.AddSparks(tip.X, tip.Y, 1.2f, 2);
+        }
+
+        if (_sidePanel.Visible)
+        {
+            _playedWords.Follow(Data);
         }
     }
 
@@ -305,6 +413,8 @@ public class GameScreen : BaseScreen
 
         _board.DeselectTiles();
         UpdateWordPreview();
+        _wordPreview.ShowRefused(word);
+        UpdateScoreDigits();
         PlaySound("sounds/pick");
         if (verdict == WordVerdict.TOO_SHORT)
         {
@@ -353,9 +463,11 @@ public class GameScreen : BaseScreen
         CheckDynamiteReady();
         UpdateDynamiteDisplay();
         PlaySound("sounds/explosion");
-        SparkManager.INSTANCE.AddSparks(0f, UIConstants.BOARD_POSITION.Y, 4f, 50, 100);
+        Vector2 boardCentre = UIConstants.GetBoardPosition();
+        SparkManager.INSTANCE.AddSparks(boardCentre.X, boardCentre.Y, 4f, 50, 100);
         WispManager.INSTANCE.AddWisps(20f, 0f, 50f, 3f);
         AddRewards(_board.ExplodeDynamite(damage));
+        UpdateDepthDisplay();
         SaveAutoSaveGame();
     }
 
@@ -492,7 +604,8 @@ public class GameScreen : BaseScreen
             CheckDynamiteReady();
             UpdateDynamiteDisplay();
             GlimmerpitBehaviour.Current.HideToast();
-            GlimmerpitWordParticleManager.INSTANCE.AddWord(centre.X, MathF.Min(centre.Y, FLOATING_SCORE_HIGHEST_Y),
+            float highest = UIConstants.isLandscape ? PANEL_FLOATING_SCORE_HIGHEST_Y : FLOATING_SCORE_HIGHEST_Y;
+            GlimmerpitWordParticleManager.INSTANCE.AddWord(centre.X, MathF.Min(centre.Y, highest),
                 "+" + score.ToString(CultureInfo.InvariantCulture), FLOATING_SCORE_SCALE);
             PlaySound("sounds/dig");
             destroyedTileScore = _board.DamageSelectedTiles(1);
@@ -514,11 +627,30 @@ public class GameScreen : BaseScreen
             AddRewards(destroyedTileScore);
         }
 
+        UpdateDepthDisplay();
         SaveAutoSaveGame();
     }
 
-    private static void AddTurnNumber(float x, string text) =>
-        GlimmerpitWordParticleManager.INSTANCE.AddWord(x, TURNS_LABEL_Y, text, FLOATING_TURN_SCALE, FLOATING_TURN_VELOCITY, FLOATING_TURN_SECONDS);
+    public void HandleTileBroken(BoardLetterTile tile) => _rules.RecordBrokenTile(tile.Theme);
+
+    /// <summary>The deepest layer on the board, with a moment of its own at each new ten.</summary>
+    private void UpdateDepthDisplay()
+    {
+        int deepest = _board.DeepestDepth;
+        Data.deepestDepth = Math.Max(Data.deepestDepth, deepest);
+        if (_depthDisplay.Show(deepest))
+        {
+            int ten = deepest / DepthDisplay.MILESTONE * DepthDisplay.MILESTONE;
+            GlimmerpitWordParticleManager.INSTANCE.AddWord(_board.X, _board.Y,
+                "Depth " + ten.ToString(CultureInfo.InvariantCulture) + "!", DEPTH_MOMENT_SCALE);
+        }
+    }
+
+    private void AddTurnNumber(float x, string text)
+    {
+        Vector2 at = _timeGroup.Map(new Vector2(x, TURNS_LABEL_Y));
+        GlimmerpitWordParticleManager.INSTANCE.AddWord(at.X, at.Y, text, FLOATING_TURN_SCALE * _timeGroup.Scale, FLOATING_TURN_VELOCITY, FLOATING_TURN_SECONDS);
+    }
 
     private void AddRewards(int destroyedTileScore)
     {
@@ -541,7 +673,8 @@ public class GameScreen : BaseScreen
         // The banner has the last word: the move's floating numbers leave with the game.
         GlimmerpitWordParticleManager.INSTANCE.Clear();
         Engine.Tweens.To(_board, GameEndBanner.SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
-        _endBanner = Place(_uiLayer, new GameEndBanner(IsTimed), 0f, UIConstants.BOARD_POSITION.Y, 1f);
+        Vector2 boardCentre = UIConstants.GetBoardPosition();
+        _endBanner = Place(_uiLayer, new GameEndBanner(IsTimed), boardCentre.X, boardCentre.Y, 1f);
     }
 
     /// <summary>The word being spelled takes the score's place while tiles are selected.</summary>
@@ -552,6 +685,12 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        UpdateScoreDigits();
+    }
+
+    // The preview takes the score's place in the bar while it shows.
+    private void UpdateScoreDigits()
+    {
         foreach (Label digit in _scoreDigitLabels)
         {
             digit.Visible = !_wordPreview.Visible;
@@ -563,6 +702,17 @@ public class GameScreen : BaseScreen
         var saveGame = new SaveGame();
         PopulateSaveGame(saveGame);
         return saveGame;
+    }
+
+    /// <summary>The clock or turns swell and settle back to the size the layout gives them.</summary>
+    private void CreatePulse(float scale)
+    {
+        _timeTurnsPulseTweenChain?.Destroy();
+        _timeTurnsLabelContainer.Scale = scale;
+        _timeTurnsPulseTweenChain = Engine.Tweens.CreateSequence();
+        _timeTurnsPulseTweenChain
+            .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.1f, new TweenConfig().Float(TweenProperties.SCALE, PULSE_SCALE * scale).SetEase(Ease.QuadOut)))
+            .Append(Engine.Tweens.Create(_timeTurnsLabelContainer, 0.2f, new TweenConfig().Float(TweenProperties.SCALE, scale).SetEase(Ease.QuadIn)));
     }
 
     private void PlayPulse()

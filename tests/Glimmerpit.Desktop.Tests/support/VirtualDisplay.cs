@@ -4,10 +4,13 @@ namespace Glimmerpit.Desktop.Tests;
 
 /// <summary>
 /// The X display the window tests draw on: an Xvfb of their own when Xvfb is installed, else the
-/// current DISPLAY. Without either the tests skip, saying why.
+/// current DISPLAY. Without either the tests skip, saying why. GLIMMERPIT_TEST_DISPLAYS (":N-:M"
+/// or ":N") chooses the numbers its Xvfb may take, so that runs side by side keep apart.
 /// </summary>
 public sealed class VirtualDisplay : IDisposable
 {
+    public const string RANGE_VARIABLE = "GLIMMERPIT_TEST_DISPLAYS";
+
     private const int FIRST_NUMBER = 90;
     private const int LAST_NUMBER = 190;
 
@@ -23,7 +26,8 @@ public sealed class VirtualDisplay : IDisposable
             return;
         }
 
-        for (int number = FIRST_NUMBER; number <= LAST_NUMBER && _server is null; number++)
+        (int first, int last) = NumberRange(Environment.GetEnvironmentVariable(RANGE_VARIABLE));
+        for (int number = first; number <= last && _server is null; number++)
         {
             if (IsTaken(number))
             {
@@ -34,8 +38,20 @@ public sealed class VirtualDisplay : IDisposable
             Name = _server is null ? null : $":{number}";
         }
 
-        SkipReason = _server is null ? "Xvfb is installed but no display of its own could be started" : null;
+        SkipReason = _server is null ? $"Xvfb is installed but no display of its own could be started in :{first}-:{last}" : null;
     }
+
+    /// <summary>The display numbers a range such as ":95-:99", "95-99" or ":95" names; the usual ones when it names none.</summary>
+    public static (int First, int Last) NumberRange(string? range)
+    {
+        string[] ends = (range ?? string.Empty).Split('-', StringSplitOptions.TrimEntries);
+        int? first = ends.Length is 1 or 2 ? DisplayNumber(ends[0]) : null;
+        int? last = ends.Length == 2 ? DisplayNumber(ends[1]) : first;
+        return first is int f && last is int l && f <= l ? (f, l) : (FIRST_NUMBER, LAST_NUMBER);
+    }
+
+    private static int? DisplayNumber(string text) =>
+        int.TryParse(text.TrimStart(':'), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int number) ? number : null;
 
     /// <summary>The DISPLAY value for the child, or null when there is none.</summary>
     public string? Name { get; }

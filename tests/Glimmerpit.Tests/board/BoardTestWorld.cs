@@ -136,6 +136,7 @@ internal sealed class BoardTestWorld : IDisposable
     private Board Place(Board board)
     {
         board.Y = UIConstants.BOARD_POSITION.Y;
+        board.soundPlayer = GlimmerpitBehaviour.INSTANCE?.soundPlayer;
         Host.Stage.AddChild(board);
         return board;
     }

@@ -73,6 +73,9 @@ public sealed class FocusNavigatorTests
         world.Host.StepSeconds(0.5f);
         world.Host.PressBack();
         world.Host.StepSeconds(0.5f);
+        Assert.Equal(DialogId.MAIN_MENU, world.Controller.CurrentDialogId);
+        world.Host.PressBack();
+        world.Host.StepSeconds(0.5f);
 
         Assert.False(world.Controller.IsDialogOpen());
         Assert.Same(menu, world.Controller.FocusNavigator.Focused);

@@ -5,8 +5,8 @@ namespace Glimmerpit.Tests;
 /// <summary>Saved games as a damaged or hostile settings file hands them back: the game plays on, nothing repeats.</summary>
 public sealed class StoredGameTests
 {
-    private const int TURNS = Preferences.TIME_MODE_TURNS;
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TURNS = Preferences.TIME_MODE_TURNS;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
 
     [Theory]
     [InlineData(-20)]
@@ -64,6 +64,36 @@ public sealed class StoredGameTests
         Assert.False(world.Controller.RestoreAutoSaveGame());
         Assert.False(world.Controller.RestoreSaveGame());
         Assert.Equal(ScreenId.GAME_OVER, world.Controller.CurrentScreenId);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(PrefsSerializationUtils.BOOLEAN_FALSE, true)]
+    [InlineData(PrefsSerializationUtils.BOOLEAN_TRUE, false)]
+    [InlineData(int.MaxValue, false)]
+    [InlineData(-1, false)]
+    [InlineData("yes", false)]
+    public void OnlyTheExactValueOfAnUnfinishedGameLetsItBeContinued(object? finished, bool continued)
+    {
+        using var world = new GameTestWorld();
+        Preferences.SetSaveGame(GameTestWorld.Record(GameTestWorld.CatBoard(), TURNS));
+        const string KEY = "saveGame." + SaveGame.FINISHED_NAME;
+        switch (finished)
+        {
+            case null:
+                world.Store.DeleteKey(KEY);
+                break;
+            case int number:
+                world.Store.SetInt(KEY, number);
+                break;
+            default:
+                world.Store.SetString(KEY, (string)finished);
+                break;
+        }
+
+        Preferences.Init();
+
+        Assert.Equal(continued, world.Controller.RestoreSaveGame());
     }
 
     [Fact]

@@ -35,7 +35,7 @@ public sealed class LayoutAuditTests
         return data;
     }
 
-    private static (int Width, int Height)[] Windows => [(600, 800)];
+    private static (int Width, int Height)[] Windows => [(600, 800), (1000, 700), (1920, 1080)];
 
     [Theory]
     [MemberData(nameof(ScreensAndWindows))]

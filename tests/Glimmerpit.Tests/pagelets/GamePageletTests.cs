@@ -104,7 +104,7 @@ public sealed class GamePageletTests
 
     public static TheoryData<Func<Container>, string> LetterTiles() => new()
     {
-        { static () => new TitlePagelet(), "K" },
+        { static () => new TitlePagelet(), "G" },
         { static () => new SwipeInstructionsPagelet(), "S" },
     };
 
@@ -117,6 +117,19 @@ public sealed class GamePageletTests
         Label label = Assert.Single(create().Children.OfType<Label>(), l => l.Text == letter);
 
         Assert.Equal(1f, label.ScaleX);
+    }
+
+    [Fact]
+    public void TheTitleSpellsTheGamesNameOnTwoRowsWithinItsWidth()
+    {
+        using var world = new GameTestWorld();
+        var title = new TitlePagelet();
+        List<Label> letters = [.. title.Children.OfType<Label>()];
+
+        string Row(float y) => string.Concat(letters.Where(l => l.Y == y).OrderBy(l => l.X).Select(l => l.Text));
+
+        Assert.Equal(("GLIMMER", "PIT"), (Row(64f), Row(-64f)));
+        Assert.All(letters, l => Assert.InRange(MathF.Abs(l.X) + 64f, 0f, title.GetWidth() / 2f));
     }
 
     [Fact]

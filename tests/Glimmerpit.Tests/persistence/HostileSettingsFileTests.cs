@@ -141,6 +141,30 @@ public sealed class HostileSettingsFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp*", SearchOption.AllDirectories));
     }
 
+    [Theory]
+    [InlineData("a name of a million letters", "QQQ")]
+    [InlineData("an escaped half of a pair", "Z\uFFFDD")]
+    [InlineData("bytes that are not UTF-8", "Z\uFFFDD")]
+    public void OneBadHighScoreEntryCostsNoOtherWhateverItsCharacters(string kind, string shown)
+    {
+        byte[] name = kind switch
+        {
+            "a name of a million letters" => Utf8(new string('Q', 1 << 20)),
+            "an escaped half of a pair" => Utf8("Z\\udc00D"),
+            _ => [(byte)'Z', 0xFF, (byte)'D'],
+        };
+        string placeholders = HiscoreTable.GetEmptyHiscoreTable().ToString();
+        File.WriteAllBytes(FilePath, [.. Utf8($"{{\"{TABLE_KEY}\": {{\"s\": \"4321,"), .. name, .. Utf8($",6,-1,0;{placeholders}\"}}}}")]);
+
+        using var world = new GameTestWorld(store: new JsonFileKeyValueStore(FilePath, _log.Add));
+        world.Host.Step(3);
+
+        List<HiscoreScore> scores = Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList();
+        Assert.Equal(10, scores.Count);
+        Assert.Equal((4321, shown), (scores[0].GetScore(), scores[0].GetName()));
+        Assert.Equal(ScreenId.HIGHSCORES, world.Controller.CurrentScreenId);
+    }
+
     [SkippableTheory]
     [InlineData("folder")]
     [InlineData("named pipe")]

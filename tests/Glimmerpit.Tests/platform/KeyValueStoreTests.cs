@@ -468,7 +468,6 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("{\"f\": \"abc\"}")]
     [InlineData("{\"f\": 0.5}")]
     [InlineData("{\"s\": 3}")]
-    [InlineData("{\"s\": \"A\\ud800B\"}")]
     [InlineData("{\"s\": null}")]
     [InlineData("[{\"i\": 1}]")]
     public void ADamagedValueCostsOnlyItsOwnKeyAndTheFileIsCopiedAside(string damaged)
@@ -481,6 +480,22 @@ public sealed class KeyValueStoreTests : IDisposable
         string aside = Assert.Single(Directory.GetFiles(_folder), f => f != FilePath);
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Contains("bad", Assert.Single(_log));
+    }
+
+    [Theory]
+    [InlineData("A\\ud800B")]
+    [InlineData("A\\udc00B")]
+    [InlineData("A\\ud83d\\ud83dB")]
+    public void AnEscapedHalfOfAPairCostsOnlyThatCharacterAndTheFileIsCopiedAside(string escaped)
+    {
+        // An escaped backslash before "ud800" is no half of a pair, and a whole pair stays whole.
+        string content = $"{{\"before\": {{\"i\": 1}}, \"bad\": {{\"s\": \"\\\\ud800{escaped}\\ud83d\\ude00\"}}}}";
+        var store = OpenHolding(content);
+
+        Assert.Equal(1, store.GetInt("before"));
+        Assert.Matches("^\\\\ud800A\uFFFD+B\U0001F600$", store.GetString("bad"));
+        string aside = Assert.Single(Directory.GetFiles(_folder), f => f != FilePath);
+        Assert.Equal(content, File.ReadAllText(aside));
     }
 
     [Theory]

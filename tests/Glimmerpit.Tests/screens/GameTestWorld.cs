@@ -37,7 +37,7 @@ internal sealed class GameTestWorld : IDisposable
     public GameScreen Game => Assert.IsType<GameScreen>(Controller.CurrentScreen);
 
     /// <summary>A board whose letter at (column, row) is rows[row][column], every tile sandstone at depth 0.</summary>
-    public static SaveGame Record(string[] rows, int timeMode, int strength = 1, int score = 1, int multiplier = 1)
+    public static SaveGame Record(string[] rows, TimeMode timeMode, int strength = 1, int score = 1, int multiplier = 1)
     {
         int size = rows.Length;
         var record = new SaveGame
@@ -133,5 +133,8 @@ internal sealed class GameTestWorld : IDisposable
         }
 
         GlimmerpitBehaviour.INSTANCE = null;
+        // The screen fit is class-wide: a wide window must not carry over to tests without a window.
+        UIConstants.isLandscape = false;
+        UIConstants.gameWidth = UIConstants.GAME_WIDTH;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit.Tests;
@@ -46,7 +47,7 @@ public sealed class HighscoresScreenTests
     {
         using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
         var table = new HiscoreTable();
-        int[] timeModes = [Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED];
+        TimeMode[] timeModes = [Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED];
         for (int i = 0; i < HighscoresScreen.SHOWN_ENTRIES; i++)
         {
             table.AddScore(new HiscoreScore(9_999_999 - i, "WWW", 7, new DateTime(2026, 12, 28)) { TimeMode = timeModes[i % 3] });
@@ -82,6 +83,31 @@ public sealed class HighscoresScreenTests
         Assert.All(placeEnds, end => Assert.Equal(placeEnds[0], end, 0.5f));
         float captionsTop = SceneWalk.LetterBox(screen.UiLayer.Children.OfType<Label>().Single(l => l.Text == "Play!")).Top;
         Assert.All(items, item => Assert.True(item.Box.Y > captionsTop, item.Name + " reaches the captions"));
+    }
+
+    [Fact]
+    public void TheTitlesTilesStayClearOfTheButtonsBesideThem()
+    {
+        using var world = new GameTestWorld();
+        var screen = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen);
+
+        static Rect Global(Sprite sprite)
+        {
+            Rect local = sprite.Bounds;
+            Vector2 a = sprite.LocalToGlobal(new Vector2(local.X, local.Y));
+            Vector2 b = sprite.LocalToGlobal(new Vector2(local.X + local.Width, local.Y + local.Height));
+            return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        }
+
+        static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+        Rect[] tiles = [.. screen.TitlePagelet.Children.OfType<Sprite>().Where(s => s.Element?.Name.Contains("_tile_", StringComparison.Ordinal) == true).Select(Global)];
+        Rect[] buttons = [.. SceneWalk.Descendants(screen).OfType<Button>().SelectMany(b => SceneWalk.Descendants(b).OfType<Sprite>()).Select(Global)];
+
+        // The letter tiles and the sandstone over them.
+        Assert.Equal(20, tiles.Length);
+        Assert.NotEmpty(buttons);
+        Assert.DoesNotContain(tiles, t => buttons.Any(b => Overlap(t, b)));
     }
 
     [Fact]

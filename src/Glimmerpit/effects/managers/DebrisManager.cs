@@ -11,7 +11,7 @@ public class DebrisManager : NodeParticleManager
 
     public static readonly DebrisManager INSTANCE = new();
 
-    public void AddDebris(Theme theme, float x, float y, float baseScale)
+    public void AddDebris(DebrisMaterial theme, float x, float y, float baseScale)
     {
         for (int i = theme.GetDebrisCount(); i > 0; i--)
         {
@@ -20,7 +20,7 @@ public class DebrisManager : NodeParticleManager
     }
 
     /// <summary>Each piece lands somewhere in a square of half-width delta around the point.</summary>
-    public void AddDebris(Theme theme, float x, float y, float delta, float baseScale)
+    public void AddDebris(DebrisMaterial theme, float x, float y, float delta, float baseScale)
     {
         for (int i = theme.GetDebrisCount(); i > 0; i--)
         {
@@ -29,7 +29,7 @@ public class DebrisManager : NodeParticleManager
         }
     }
 
-    public void AddSingleDebris(Theme theme, float x, float y, float baseScale)
+    public void AddSingleDebris(DebrisMaterial theme, float x, float y, float baseScale)
     {
         UniformRandom random = Engine.Random;
         float size = random.Range(0.5f, 1.5f);
@@ -43,7 +43,7 @@ public class DebrisManager : NodeParticleManager
         debris.SetMaxAge(random.Range(4f, 6f));
         debris.Container.Scale = size * baseScale;
         debris.SetForce(0f, GRAVITY_Y);
-        debris.Show(this);
+        Launch(debris);
     }
 
     protected override NodeParticle CreateNewParticle() => new Debris("wisp");

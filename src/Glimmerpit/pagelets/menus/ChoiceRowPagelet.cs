@@ -15,7 +15,7 @@ public abstract class ChoiceRowPagelet : ContainerPagelet
     protected ChoiceRowPagelet()
         : base(UIConstants.STYLE)
     {
-        _selectionSprite = new Sprite(SELECTION_ELEMENT) { Color = BoardLetterTile.SELECTION_COLOR };
+        _selectionSprite = new Sprite(SELECTION_ELEMENT) { Color = ColourScheme.Current.Selection };
     }
 
     public override float GetWidth() => 3f * BUTTON_SIZE;

@@ -53,12 +53,8 @@ public class PauseMenuPagelet : MenuPagelet
         controller.ShowDialog(DialogId.NONE);
     }
 
-    public void HandleAbandonGameButtonSignalRelease(Button button)
-    {
-        GlimmerpitBehaviour controller = GlimmerpitBehaviour.Current;
-        controller.ShowDialog(DialogId.NONE);
-        controller.AbandonCurrentGame();
-    }
+    /// <summary>A game is not ended on one click: the player confirms first.</summary>
+    public void HandleAbandonGameButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.ABANDON_GAME);
 
     protected void CreateAndAddChildren()
     {

@@ -7,7 +7,7 @@ public class DictionaryRadioButtonGroupPagelet : RadioButtonGroupPagelet
         : base(UIConstants.STYLE)
     {
         selectedIndex = WordListPreferences.GetDictionary();
-        AddRadioButton("Scrabble");
+        AddRadioButton("SOWPODS");
         AddRadioButton("Webster's");
         AddRadioButton("Both!");
     }

@@ -46,7 +46,7 @@ public sealed class CalendarStrip : Container
 
             if (i == shown - 1)
             {
-                AddChild(Fitted("tile_selected", x, y, cellSize * 1.05f, BoardLetterTile.SELECTION_COLOR));
+                AddChild(Fitted("tile_selected", x, y, cellSize * 1.05f, ColourScheme.Current.Selection));
             }
         }
     }

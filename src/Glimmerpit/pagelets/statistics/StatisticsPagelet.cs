@@ -23,8 +23,8 @@ public class StatisticsPagelet : ContainerPagelet
     private const float CHART_WIDTH = 500f;
     private const float CHART_HEIGHT = 110f;
     private const float CHART_LEFT = -240f;
-    private const float TEXT_SCALE = 0.62f;
-    private const float SMALL_SCALE = 0.65f;
+    private const float TEXT_SCALE = 0.68f;
+    private const float SMALL_SCALE = 0.7f;
     private const int BEST_WORDS_A_LINE = 2;
     private const float CALENDAR_CELL = 44f;
 

@@ -62,11 +62,14 @@ public sealed class DialogLayoutTests
     }
 
     [Fact]
-    public void TheOptionsTakeAtMostThreePages()
+    public void TheOptionsTakeAtMostFourPagesWithAccessibilityOnTheLast()
     {
         using var world = OpenWorld(DialogId.OPTIONS, out GlimmerpitDialog dialog);
+        SinglePageBrowser browser = dialog.ContentBrowser;
 
-        Assert.InRange(dialog.ContentBrowser.pageCount, 1, 3);
+        Assert.InRange(browser.pageCount, 1, 4);
+        browser.DisplayPage(browser.pageCount - 1);
+        Assert.Contains("Accessibility", SceneWalk.Descendants(browser).OfType<Label>().Select(l => l.Text));
     }
 
     [Fact]

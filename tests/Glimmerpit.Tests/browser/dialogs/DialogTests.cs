@@ -17,7 +17,36 @@ public sealed class DialogTests
         { DialogId.INSTRUCTIONS, typeof(InstructionsDialog), "Instructions" },
         { DialogId.PAUSE_MENU, typeof(PauseMenuDialog), "Paused" },
         { DialogId.NEW_HIGHSCORE, typeof(NewHighscoreDialog), "New Highscore!" },
+        { DialogId.ABANDON_GAME, typeof(AbandonGameDialog), "Abandon Game?" },
     };
+
+    [Theory]
+    [InlineData(DialogId.HOW_TO_PLAY, false)]
+    [InlineData(DialogId.INSTRUCTIONS, true)]
+    [InlineData(DialogId.CREDITS, false)]
+    public void ADialogOpenedFromTheMainMenuGoesBackToItAndTheMenuThenCloses(DialogId child, bool byCross)
+    {
+        using var world = new GameTestWorld();
+        GlimmerpitBehaviour controller = world.Controller;
+        controller.ShowDialog(DialogId.MAIN_MENU);
+        controller.ShowDialog(child);
+        world.Host.StepSeconds(0.5f);
+
+        if (byCross)
+        {
+            controller.CurrentDialog!.CloseButton.Click();
+        }
+        else
+        {
+            world.Host.PressBack();
+        }
+
+        world.Host.Step();
+        Assert.Equal(DialogId.MAIN_MENU, controller.CurrentDialogId);
+        world.Host.PressBack();
+        world.Host.Step();
+        Assert.False(controller.IsDialogOpen());
+    }
 
     [Theory]
     [MemberData(nameof(DialogTable))]

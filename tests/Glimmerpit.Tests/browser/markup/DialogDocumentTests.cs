@@ -7,7 +7,7 @@ public sealed class DialogDocumentTests
     private static readonly string[] DOCUMENT_PATHS =
     [
         "dialogs/main_menu", "dialogs/options", "dialogs/game_modes", "dialogs/credits",
-        "dialogs/how_to_play", "dialogs/instructions", "dialogs/pause_menu", "dialogs/new_highscore",
+        "dialogs/how_to_play", "dialogs/instructions", "dialogs/pause_menu", "dialogs/new_highscore", "dialogs/abandon_game",
     ];
 
     public static readonly TheoryData<string> DOCUMENTS = new(DOCUMENT_PATHS);
@@ -92,5 +92,16 @@ public sealed class DialogDocumentTests
 
         Assert.Contains("Glimmerpit", words);
         Assert.DoesNotContain(GlimmerpitBehaviour.VERSION, words);
+    }
+
+    [Fact]
+    public void CreditsCarryTheCopyrightAndNameTheListWithoutATrademark()
+    {
+        string text = Engine.Resources.LoadText("dialogs/credits")!;
+
+        Assert.Contains("Copyright (c) 2026-2027 The Glimmerpit developers", text, StringComparison.Ordinal);
+        Assert.Contains("MIT", text, StringComparison.Ordinal);
+        Assert.Contains("SOWPODS", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("Scrabble", text, StringComparison.OrdinalIgnoreCase);
     }
 }

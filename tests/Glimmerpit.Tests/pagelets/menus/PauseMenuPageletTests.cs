@@ -54,6 +54,34 @@ public sealed class PauseMenuPageletTests : IDisposable
     }
 
     [Fact]
+    public void UndoRebuildsTheBoardAsItLookedKeepsTheRefusedWordsAndSavesTheUndoneGame()
+    {
+        GameTestWorld world = _menus.World;
+        world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED, strength: 3));
+        world.DragCat();
+        world.DragNonWord();
+        world.Host.StepSeconds(1f);
+        List<(string, int, string)> looks = Looks(world.Game.Board);
+        int score = world.Data.playerScore;
+        world.DragCat();
+        world.Host.StepSeconds(1f);
+        Assert.NotEqual(looks, Looks(world.Game.Board));
+
+        _menus.TapItem(Pause(), UNDO);
+
+        Assert.Equal(looks, Looks(world.Game.Board));
+        Assert.Equal(["ZXV"], world.Data.rejectedWordsList);
+        Assert.Equal(score, Preferences.GetAutoSaveGame()?.playerScore);
+        Assert.Equal(1, Preferences.GetAutoSaveGame()?.playerMoves);
+    }
+
+    private static List<(string Element, int Cracks, string Frame)> Looks(Board board) =>
+        [.. from column in Enumerable.Range(0, board.Columns)
+            from row in Enumerable.Range(0, board.Rows)
+            let tile = board.GetTile(column, row)
+            select (tile.TileElementName, tile.CrackPattern, tile.CrackElementName)];
+
+    [Fact]
     public void UndoGoesBackOneMoveAndIsThenGreyedUntilTheNextMove()
     {
         PauseMenuPagelet menu = Pause();
@@ -83,11 +111,41 @@ public sealed class PauseMenuPageletTests : IDisposable
     }
 
     [Fact]
-    public void AbandonClosesTheMenuAndEndsTheGame()
+    public void AbandonAsksFirstAndBackGoesToThePauseMenuWithTheGameStillOn()
     {
         _menus.TapItem(Pause(), ABANDON);
+        Assert.Equal(DialogId.ABANDON_GAME, _menus.Controller.CurrentDialogId);
+        Assert.Equal(ScreenId.GAME, _menus.Controller.CurrentScreenId);
+
+        _menus.Host.PressBack();
+        _menus.Host.Step();
+        Assert.Equal(DialogId.PAUSE_MENU, _menus.Controller.CurrentDialogId);
+        _menus.Host.PressBack();
+        _menus.Host.Step();
+        Assert.Equal(DialogId.NONE, _menus.Controller.CurrentDialogId);
+        Assert.Equal(ScreenId.GAME, _menus.Controller.CurrentScreenId);
+    }
+
+    [Theory]
+    [InlineData(0, ScreenId.GAME_OVER)]
+    [InlineData(1, ScreenId.GAME)]
+    public void TheConfirmationEndsTheGameOrGoesBackToIt(int answer, ScreenId screen)
+    {
+        _menus.TapItem(Pause(), ABANDON);
+        _menus.TapItem(_menus.Open(DialogId.ABANDON_GAME, static () => new AbandonGameMenuPagelet()), answer);
 
         Assert.Equal(DialogId.NONE, _menus.Controller.CurrentDialogId);
-        Assert.Equal(ScreenId.GAME_OVER, _menus.Controller.CurrentScreenId);
+        Assert.Equal(screen, _menus.Controller.CurrentScreenId);
+        Assert.Equal(screen == ScreenId.GAME_OVER, _menus.Controller.gameData.abandoned);
+    }
+
+    [Fact]
+    public void AGameAbandonedBeforeAWordSaysSoInsteadOfTheFirstGameHint()
+    {
+        _menus.Controller.AbandonCurrentGame();
+
+        List<string> texts = GameTestWorld.LabelTexts(_menus.Controller.CurrentScreen!);
+        Assert.Contains(GameOverScreen.ABANDONED_LINE, texts);
+        Assert.DoesNotContain(GameOverScreen.NO_WORDS_HINT, texts);
     }
 }

@@ -111,7 +111,7 @@ public sealed class OptionPageletTests
     {
         Store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         var group = _fixture.Show(new DictionaryRadioButtonGroupPagelet());
-        Assert.Equal(["Scrabble", "Webster's", "Both!"], group.labelList.Select(l => l.Text));
+        Assert.Equal(["SOWPODS", "Webster's", "Both!"], group.labelList.Select(l => l.Text));
         Assert.Equal(0, Marked(group));
         WordListPreferences.GetPersonalWordList().AddWord("GLIMMERPIT");
 

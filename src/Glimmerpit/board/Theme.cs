@@ -1,17 +1,13 @@
 namespace Glimmerpit;
 
 /// <summary>A tile material: its look, the debris it breaks into and the sound of breaking.</summary>
-public interface Theme
+public interface Theme : DebrisMaterial
 {
     /// <summary>The name saved games store.</summary>
     string GetName();
 
     /// <summary>Some materials pick one of two images on every call.</summary>
     string GetTileElementName();
-
-    string GetDebrisElementName();
-
-    int GetDebrisCount();
 
     /// <summary>The sound resource played when a tile of this material breaks.</summary>
     string GetDestroySound();

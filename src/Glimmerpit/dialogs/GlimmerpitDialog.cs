@@ -110,7 +110,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     {
     }
 
-    /// <summary>Grows in from nothing; a dialog still shrinking away in the same layer hurries off below it.</summary>
+    /// <summary>Grows in from nothing, or only fades in with reduced motion; a dialog still going away in the same layer hurries off below it.</summary>
     public override void Show(Container parent)
     {
         foreach (GlimmerpitDialog closing in parent.Children.OfType<GlimmerpitDialog>().Where(d => d != this && d._hideTween is not null).ToList())
@@ -119,14 +119,13 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         }
 
         _hidingTouchShield.RemoveFromParent();
+        bool grows = !AccessibilityPreferences.IsReducedMotion();
         Alpha = 0f;
-        Scale = 0f;
+        Scale = grows ? 0f : _targetScale;
         parent.AddChild(this);
         DestroyShowHideTweens();
-        _showTween = Engine.Tweens.To(this, SHOW_HIDE_TWEEN_DURATION, new TweenConfig()
-            .Float(TweenProperties.ALPHA, 1f)
-            .Float(TweenProperties.SCALE, _targetScale)
-            .SetEase(Ease.QuadOut));
+        var show = new TweenConfig().Float(TweenProperties.ALPHA, 1f).SetEase(Ease.QuadOut);
+        _showTween = Engine.Tweens.To(this, SHOW_HIDE_TWEEN_DURATION, grows ? show.Float(TweenProperties.SCALE, _targetScale) : show);
     }
 
     /// <summary>
@@ -143,11 +142,8 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         KeepWhatThePlayerMade();
         AddChild(_hidingTouchShield);
         DestroyShowHideTweens();
-        _hideTween = Engine.Tweens.To(this, duration, new TweenConfig()
-            .Float(TweenProperties.ALPHA, 0f)
-            .Float(TweenProperties.SCALE, 0f)
-            .SetEase(ease)
-            .OnComplete(HideComplete));
+        var hide = new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(ease).OnComplete(HideComplete);
+        _hideTween = Engine.Tweens.To(this, duration, AccessibilityPreferences.IsReducedMotion() ? hide : hide.Float(TweenProperties.SCALE, 0f));
     }
 
     /// <summary>A closed dialog is never shown again: its pagelets stop taking the per-frame signal and are let go.</summary>
@@ -158,7 +154,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         _contentBrowser.pageletRegistry.StopAndClear();
     }
 
-    public void HandleCloseButtonSignalRelease(Button button) => GlimmerpitBehaviour.INSTANCE?.ShowDialog(DialogId.NONE);
+    public void HandleCloseButtonSignalRelease(Button button) => GlimmerpitBehaviour.INSTANCE?.CloseDialog();
 
     public virtual bool HandleSingleTouchBegan(Touch touch) => IsPanelTouched(touch);
 

@@ -43,6 +43,27 @@ public static class UIConstants
 
     public static readonly Vector2 BOARD_POSITION = new(0f, 30f);
 
+    /// <summary>Windows wider than this (width over height) get the landscape layout.</summary>
+    public const float LANDSCAPE_ASPECT = 1.25f;
+
+    // The landscape area is as wide as the window's shape makes it, between 5:4 and 16:9.
+    public const float LANDSCAPE_MIN_WIDTH = GAME_HEIGHT * LANDSCAPE_ASPECT;
+    public const float LANDSCAPE_MAX_WIDTH = GAME_HEIGHT * 16f / 9f;
+
+    /// <summary>The side panel's width in landscape when the board leaves no more room.</summary>
+    public const float LANDSCAPE_PANEL_WIDTH = 300f;
+
+    /// <summary>The gap between the board, the panel and the area's edges in landscape.</summary>
+    public const float LANDSCAPE_MARGIN = 16f;
+
+    private const float LANDSCAPE_BOARD_MAX_WIDTH = 600f;
+
+    /// <summary>Whether the window is wide enough for the landscape layout; set by the screen fit.</summary>
+    public static bool isLandscape;
+
+    /// <summary>The logical area's width: 480 in portrait, wider in landscape; set by the screen fit.</summary>
+    public static float gameWidth = GAME_WIDTH;
+
     /// <summary>How much the logical screen is scaled to fit the window; set by the screen fit.</summary>
     public static float screenScale = 1f;
 
@@ -86,12 +107,35 @@ public static class UIConstants
 
     /// <summary>
     /// The logical area fills 95 % of the limiting dimension, keeps its proportions and stays
-    /// centred (the stage's origin is the screen's centre).
+    /// centred (the stage's origin is the screen's centre). A wide window gets a wider area, as wide
+    /// as its shape up to 16:9.
     /// </summary>
     public static void CalculateScreenSizeAndPosition()
     {
         Stage stage = Engine.Stage;
-        screenScale = SCREEN_FILL * MathF.Min(stage.ScreenHeight / GAME_HEIGHT, stage.ScreenWidth / GAME_WIDTH);
+        float width = stage.ScreenWidth;
+        float height = stage.ScreenHeight;
+        isLandscape = height > 0f && width > height * LANDSCAPE_ASPECT;
+        gameWidth = isLandscape ? Math.Clamp(GAME_HEIGHT * width / height, LANDSCAPE_MIN_WIDTH, LANDSCAPE_MAX_WIDTH) : GAME_WIDTH;
+        screenScale = SCREEN_FILL * MathF.Min(height / GAME_HEIGHT, width / gameWidth);
         screenPosition = Vector2.Zero;
+    }
+
+    /// <summary>The board's width on the screen: its own in portrait, as much as the panel leaves in landscape.</summary>
+    public static float GetBoardScale() => !isLandscape ? 1f
+        : MathF.Min(LANDSCAPE_BOARD_MAX_WIDTH, gameWidth - LANDSCAPE_PANEL_WIDTH - 3f * LANDSCAPE_MARGIN) / BOARD_WIDTH;
+
+    /// <summary>The board's centre: above the controls in portrait, against the left edge in landscape.</summary>
+    public static Vector2 GetBoardPosition() => !isLandscape ? BOARD_POSITION
+        : new Vector2(-gameWidth * 0.5f + LANDSCAPE_MARGIN + BOARD_HALF_WIDTH * GetBoardScale(), 0f);
+
+    /// <summary>A point in the board's coordinates on the screen, where particles and floating scores live.</summary>
+    public static Vector2 BoardToScreen(Vector2 onBoard) => GetBoardPosition() + onBoard * GetBoardScale();
+
+    /// <summary>Left and right edge of the landscape side panel: what the board leaves, less the margins.</summary>
+    public static (float Left, float Right) GetPanelEdges()
+    {
+        Vector2 board = GetBoardPosition();
+        return (board.X + BOARD_HALF_WIDTH * GetBoardScale() + LANDSCAPE_MARGIN, gameWidth * 0.5f - LANDSCAPE_MARGIN);
     }
 }

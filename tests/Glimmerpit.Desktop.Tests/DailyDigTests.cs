@@ -18,6 +18,7 @@ public sealed class DailyDigTests
     private const int HEIGHT = 800;
     private const int SETTLE_FRAMES = 20;
     private const int MOST_WORDS = 250;
+    private const float BOTTOM_BUTTON_Y = -275f;
     private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(4);
 
     // Days back from today dug before, with their scores: a history for the calendar and the chart.
@@ -158,7 +159,9 @@ public sealed class DailyDigTests
             script.Step(60);
             script.Screenshot("03-game-over");
 
-            TapLabel("Copy result");
+            // The button stands under its caption in the bottom row.
+            Label copy = SceneWalk.ShownLabels(host.Stage).First(static l => l.Text == GameOverScreen.COPY_RESULT);
+            script.Tap(copy.Parent!.LocalToGlobal(new Vector2(copy.X, BOTTOM_BUTTON_Y)));
             AssertShown(GlimmerpitBehaviour.RESULT_COPIED_TOAST);
             SharedText = host.Clipboard.Text ?? string.Empty;
             Assert.Contains("Score " + FinalScore.ToString(System.Globalization.CultureInfo.InvariantCulture), SharedText, StringComparison.Ordinal);
@@ -184,7 +187,9 @@ public sealed class DailyDigTests
             script.Exit();
         }
 
-        private void AssertShown(string text) => Assert.Contains(SceneWalk.ShownLabels(host.Stage), l => l.Text == text);
+        private void AssertShown(string text) =>
+            Assert.True(SceneWalk.ShownLabels(host.Stage).Any(l => l.Text == text),
+                $"'{text}' is shown among: {string.Join(" | ", SceneWalk.ShownLabels(host.Stage).Select(static l => l.Text))}");
 
         /// <summary>A tap just inside the start of the shown label, which lies on its button.</summary>
         private void TapLabel(string text)

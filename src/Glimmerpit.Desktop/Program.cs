@@ -46,7 +46,7 @@ public static class Program
             _ = Task.Run(() => GameResources.ReportGaps(options.ResourceFolder, DebugLog.Write));
         }
 
-        if (MissingDisplay() is string missing)
+        if (DisplayCheck.Problem() is string missing)
         {
             Console.Error.WriteLine(missing);
             return NO_WINDOW;
@@ -86,23 +86,6 @@ public static class Program
     private static bool IsWindowFailure(Exception e) =>
         e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException
             or InvalidOperationException or DllNotFoundException;
-
-    /// <summary>
-    /// Without a display SDL falls back to drawing off screen, and the game would run where no one
-    /// can see it; the player gets one line instead.
-    /// </summary>
-    private static string? MissingDisplay()
-    {
-        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
-        {
-            return null;
-        }
-
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return hasDisplay ? null : "Glimmerpit needs a graphical desktop to open its window, and there is none here (neither DISPLAY nor WAYLAND_DISPLAY is set).";
-    }
 
     /// <summary>Where there is no sound the game says "No sound" once; OpenAL and ALSA would add screens of their own.</summary>
     private static void KeepAudioLibrariesQuiet()

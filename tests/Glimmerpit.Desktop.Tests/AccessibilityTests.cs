@@ -6,7 +6,7 @@ namespace Glimmerpit.Desktop.Tests;
 
 /// <summary>
 /// The accessibility settings in the real window: their page of the options, and a board with a
-/// word being spelled just after a refused one, in the standard and the colour-blind colours. Each
+/// word being spelled just after a refused one, in the standard and the colour-blind colours and in high contrast. Each
 /// board is kept also as a red-green colour-blind player would see it.
 /// </summary>
 [Collection(WindowCollection.NAME)]
@@ -20,15 +20,15 @@ public sealed class AccessibilityTests(VirtualDisplay display)
     private static readonly string[] BOARD = ["CATSE", "ZXVEE", "DOGEE", "BEEEE", "EEEEE"];
 
     [SkippableTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheSettingsPageAndABoardInEachColourSchemeAreShown(bool colourBlind)
+    [InlineData("standard")]
+    [InlineData("colour-blind")]
+    [InlineData("high-contrast")]
+    public void TheSettingsPageAndABoardInEachColourSchemeAreShown(string scheme)
     {
         Skip.If(display.Name is null, display.SkipReason);
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
-        WriteSettings(settings, colourBlind);
-        string scheme = colourBlind ? "colour-blind" : "standard";
+        WriteSettings(settings, scheme);
 
         string log = ScriptedWindowRun.Play(display, folder, settings, WriteScript(folder), SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
 
@@ -39,12 +39,14 @@ public sealed class AccessibilityTests(VirtualDisplay display)
         folder.KeepArtifact("board-deuteranopia.png", $"accessibility-{scheme}-board-deuteranopia.png");
     }
 
-    private static void WriteSettings(string path, bool colourBlind)
+    private static void WriteSettings(string path, string scheme)
     {
+        bool colourBlind = scheme == "colour-blind";
         var store = new MemoryKeyValueStore();
         _ = new HeadlessHost(SEED, store, HeadlessHost.FindResources(), WIDTH, HEIGHT);
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         store.SetInt("colourScheme", colourBlind ? AccessibilityPreferences.COLOUR_SCHEME_COLOUR_BLIND : AccessibilityPreferences.COLOUR_SCHEME_STANDARD);
+        store.SetInt("highContrast", scheme == "high-contrast" ? Preferences.BOOLEAN_TRUE : Preferences.BOOLEAN_FALSE);
         Preferences.SetSaveGame(KnownBoard.Of(BOARD, Preferences.TIME_MODE_UNTIMED, (_, _) => (0, 4, 5, 1)));
         SettingsFiles.Write(store, path);
     }

@@ -33,6 +33,7 @@ public sealed class DesktopHabitsTests
     private const int RESUME_AUTOSAVE_ITEM = 3;
     private const int INSTRUCTIONS_ITEM = 5;
     private const int CREDITS_ITEM = 6;
+    private const int TABS_TO_INSTRUCTIONS = 4;
 
     // In a 600 x 800 window: the clock's digits under the board (below the edge of a dialog over it), the dialog's panel and its title.
     private static readonly ScreenDifference.Box CLOCK = new(-65f, -363f, 130f, 26f);
@@ -244,12 +245,17 @@ public sealed class DesktopHabitsTests
             plan.Script.Key(DeviceKey.Menu);
             plan.Script.Screenshot("main-menu");
             plan.Script.Mark(folder.File("menu"));
-            plan.Script.WaitFor(folder.File("tabbed"));
+            // Each Tab is typed while the script waits and taken in before the next: the window says so by a mark.
             // The daily dig, then past the greyed Load Saved Game to the autosave and the statistics: the fourth Tab reaches Instructions.
-            for (int tab = 0; tab < 4; tab++)
+            for (int tab = 1; tab <= TABS_TO_INSTRUCTIONS; tab++)
             {
+                plan.Script.WaitFor(folder.File($"tabbed-{tab}"));
                 plan.Script.Host.PressKey(KeyboardKey.Tab);
-                plan.Script.Step(tab < 3 ? 10 : 0);
+                if (tab < TABS_TO_INSTRUCTIONS)
+                {
+                    plan.Script.Step(10);
+                    plan.Script.Mark(folder.File($"took-{tab}"));
+                }
             }
 
             plan.Script.Step(SCRIPT_SETTLE_FRAMES);
@@ -274,8 +280,15 @@ public sealed class DesktopHabitsTests
         using SteppedRun run = Start(folder, script, settings, xdo);
         run.WaitForFile(folder.File("menu"));
         xdo.Run("windowfocus", "--sync", xdo.FindWindow());
-        xdo.Run("key", "--delay", "100", "Tab", "Tab", "Tab", "Tab");
-        SteppedRun.Release(folder.File("tabbed"));
+        for (int tab = 1; tab <= TABS_TO_INSTRUCTIONS; tab++)
+        {
+            xdo.Run("key", "Tab");
+            SteppedRun.Release(folder.File($"tabbed-{tab}"));
+            if (tab < TABS_TO_INSTRUCTIONS)
+            {
+                run.WaitForFile(folder.File($"took-{tab}"));
+            }
+        }
         run.WaitForFile(folder.File("focus-shown"));
         xdo.Run("key", "Return");
         SteppedRun.Release(folder.File("entered"));

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -26,6 +27,16 @@ public class BoardLetterTile : Container
     private const float SHADOW_SCALE = 2f;
     /// <summary>Scores and multipliers large enough to read on the 7 x 7 board's small tiles, and on the game over screen's words.</summary>
     public const float SMALL_LABEL_SCALE = 0.46f;
+
+    // High contrast: plates in tile units, about the letter's and the numbers' size.
+    private const string PLATE_ELEMENT = "1x1_background";
+    private const float PLATE_SOURCE_SIZE = 30f;
+    private const float LETTER_PLATE_SIZE = 76f;
+    private const float NUMBER_PLATE_SIZE = 30f;
+    private const float MULTIPLIER_PLATE_WIDTH = 40f;
+    private const float SELECTION_OUTLINE_SIZE = 124f;
+    private static readonly Vector2 SCORE_PLATE_CENTRE = new(38f, -40f);
+    private static readonly Color PLATE_COLOR = new(0f, 0f, 0f, 0.8f);
     // Letters darken with depth only this far, so they keep their contrast on the deepest faces.
     private const float LETTER_SHADE_FLOOR = 0.85f;
     // A glow that shows on every tile, growing with depth.
@@ -39,6 +50,7 @@ public class BoardLetterTile : Container
     protected char _letter;
     protected Theme _theme;
     protected bool _selected;
+    private FocusRing? _selectionOutline;
     protected int _depth;
     protected int _relativeDepth;
     protected int _maxStrength = 1;
@@ -86,6 +98,10 @@ public class BoardLetterTile : Container
         {
             _selected = value;
             _selectedSprite.Visible = value;
+            if (_selectionOutline is not null)
+            {
+                _selectionOutline.Visible = value;
+            }
         }
     }
 
@@ -197,6 +213,11 @@ public class BoardLetterTile : Container
         string multiplierText = "x" + _multiplier.ToString(CultureInfo.InvariantCulture);
         string scoreText = _score.ToString(CultureInfo.InvariantCulture);
 
+        if (AccessibilityPreferences.IsHighContrast())
+        {
+            AddPlates();
+        }
+
         // Glow copies first, so that they lie behind the letters they light.
         _scoreGlowLabel = CreateLabel(UIConstants.TILE_GLOW_STYLE, scoreText, 48f, -42f, 1f, SMALL_LABEL_SCALE, _glowLetterLayer);
         _multiplierGlowLabel = CreateLabel(UIConstants.TILE_GLOW_STYLE, multiplierText, -48f, -42f, 0f, SMALL_LABEL_SCALE, _glowLetterLayer);
@@ -216,6 +237,30 @@ public class BoardLetterTile : Container
 
         _selectedSprite = new Sprite("tile_selected") { Color = ColourScheme.Current.Selection, Visible = false };
         AddChild(_selectedSprite);
+        if (AccessibilityPreferences.IsHighContrast())
+        {
+            _selectionOutline = new FocusRing { Color = Color.WHITE, Visible = false };
+            _selectionOutline.SetRingElement();
+            _selectionOutline.SetSize(SELECTION_OUTLINE_SIZE, SELECTION_OUTLINE_SIZE);
+            AddChild(_selectionOutline);
+        }
+    }
+
+    /// <summary>Dark plates under the letter and the numbers, so they read on any stone.</summary>
+    private void AddPlates()
+    {
+        _glowLetterLayer.AddChild(new Sprite(PLATE_ELEMENT) { Color = PLATE_COLOR, Position = new Vector2(-2f, 2f), Scale = LETTER_PLATE_SIZE / PLATE_SOURCE_SIZE });
+        _glowLetterLayer.AddChild(new Sprite(PLATE_ELEMENT) { Color = PLATE_COLOR, Position = SCORE_PLATE_CENTRE, Scale = NUMBER_PLATE_SIZE / PLATE_SOURCE_SIZE });
+        if (_multiplier != 1)
+        {
+            _glowLetterLayer.AddChild(new Sprite(PLATE_ELEMENT)
+            {
+                Color = PLATE_COLOR,
+                Position = new Vector2(-SCORE_PLATE_CENTRE.X, SCORE_PLATE_CENTRE.Y),
+                ScaleX = MULTIPLIER_PLATE_WIDTH / PLATE_SOURCE_SIZE,
+                ScaleY = NUMBER_PLATE_SIZE / PLATE_SOURCE_SIZE,
+            });
+        }
     }
 
     /// <summary>Called by the board once per frame.</summary>

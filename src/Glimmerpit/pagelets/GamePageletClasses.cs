@@ -24,6 +24,7 @@ public static class GamePageletClasses
         [nameof(GlowCheckboxPagelet)] = static () => new GlowCheckboxPagelet(),
         [nameof(ReducedMotionCheckboxPagelet)] = static () => new ReducedMotionCheckboxPagelet(),
         [nameof(ColourBlindCheckboxPagelet)] = static () => new ColourBlindCheckboxPagelet(),
+        [nameof(HighContrastCheckboxPagelet)] = static () => new HighContrastCheckboxPagelet(),
         [nameof(MuteSoundCheckboxPagelet)] = static () => new MuteSoundCheckboxPagelet(),
         [nameof(UseLowerCaseCheckboxPagelet)] = static () => new UseLowerCaseCheckboxPagelet(),
         [nameof(UsePersonalWordListCheckboxPagelet)] = static () => new UsePersonalWordListCheckboxPagelet(),

@@ -10,6 +10,7 @@ public static class AccessibilityPreferences
 
     private const string REDUCED_MOTION_KEY = "reducedMotion";
     private const string COLOUR_SCHEME_KEY = "colourScheme";
+    private const string HIGH_CONTRAST_KEY = "highContrast";
 
     /// <summary>Hands the stored settings to the effects, which cannot read the store themselves.</summary>
     public static void Init() => NodeParticleManager.isMotionReduced = IsReducedMotion();
@@ -22,6 +23,11 @@ public static class AccessibilityPreferences
         Preferences.SetStoredBoolean(REDUCED_MOTION_KEY, reduced);
         NodeParticleManager.isMotionReduced = reduced;
     }
+
+    /// <summary>Tile letters and numbers on solid plates, and the selection outlined.</summary>
+    public static bool IsHighContrast() => Preferences.GetStoredBoolean(HIGH_CONTRAST_KEY, false);
+
+    public static void SetHighContrast(bool high) => Preferences.SetStoredBoolean(HIGH_CONTRAST_KEY, high);
 
     /// <summary>Colours that stay apart under red-green and blue-yellow colour blindness; a value the game does not know is the standard.</summary>
     public static bool IsColourBlindSafe() => Engine.Store.GetInt(COLOUR_SCHEME_KEY, COLOUR_SCHEME_STANDARD) == COLOUR_SCHEME_COLOUR_BLIND;

@@ -12,6 +12,8 @@ namespace Glimmerpit;
 public class GameScreen : BaseScreen
 {
     public const float START_CLOCK_TICKING_TIME = GameRules.START_CLOCK_TICKING_TIME;
+    public const string LAST_TURN_TOAST = "Last turn!";
+    public const string FINAL_SECONDS_TOAST = "Ten seconds left!";
 
     // The clock is the largest HUD text after the score: its digits sit under a slimmer time bar.
     private const float TIME_LABELS_Y = -292f;
@@ -50,6 +52,7 @@ public class GameScreen : BaseScreen
     // Between the sound switch and the score bar.
     private const float DEPTH_X = -130f;
     private const float DEPTH_MOMENT_SCALE = 0.9f;
+    private const float DUD_VOLUME = 0.5f;
     // A letter the board cannot take is a nudge, softer than a refused word.
     private const float UNMATCHED_LETTER_VOLUME = 0.5f;
 
@@ -79,6 +82,7 @@ public class GameScreen : BaseScreen
     private int _clockTickingLoopId = -1;
     private readonly WordPreview _wordPreview = new();
     private readonly DepthDisplay _depthDisplay = new();
+    private bool _toldFinalSeconds;
     private GameEndBanner? _endBanner;
 
     private readonly LayoutGroup _muteGroup = new();
@@ -365,6 +369,12 @@ public class GameScreen : BaseScreen
 
         if (_rules.IsInFinalSeconds)
         {
+            if (!_toldFinalSeconds)
+            {
+                _toldFinalSeconds = true;
+                GlimmerpitBehaviour.Current.ShowToast(FINAL_SECONDS_TOAST);
+            }
+
             StartClockTicking();
         }
         else
@@ -434,9 +444,15 @@ public class GameScreen : BaseScreen
 
     public void AddTime(int destroyedTileScore)
     {
+        float before = Data.playerTimeLeftSeconds;
         _rules.AddTime(destroyedTileScore);
         UpdateTimeDisplay();
         PlayPulse();
+        int added = (int)MathF.Round(Data.playerTimeLeftSeconds - before);
+        if (added > 0)
+        {
+            AddTurnNumber(FLOATING_TURN_X, "+" + added.ToString(CultureInfo.InvariantCulture) + " s");
+        }
     }
 
     public void AddTurns(int destroyedTileScore)
@@ -452,8 +468,18 @@ public class GameScreen : BaseScreen
 
     public void OnDynamitePressed(Button button)
     {
-        if (!_dynamiteReady || _endBanner is not null)
+        if (_endBanner is not null)
         {
+            return;
+        }
+
+        // Uncharged, it says so rather than doing nothing at all.
+        if (!_dynamiteReady)
+        {
+            NodeShake.Shake(button);
+            NodeShake.Shake(_dynamiteProgressBar);
+            NodeShake.Shake(_fuse);
+            GlimmerpitBehaviour.Current.soundPlayer?.Play("sounds/rubble_2", DUD_VOLUME);
             return;
         }
 
@@ -620,6 +646,11 @@ public class GameScreen : BaseScreen
         {
             UpdateTurnsDisplay(false, 0);
             AddTurnNumber(-FLOATING_TURN_X, "-1");
+        }
+
+        if (IsTurns && Data.turnsLeft == 1)
+        {
+            GlimmerpitBehaviour.Current.ShowToast(LAST_TURN_TOAST);
         }
 
         if (destroyedTileScore > 0)

@@ -8,9 +8,10 @@ namespace Glimmerpit;
 public class HighscoresScreen : BaseScreen
 {
     public const int SHOWN_ENTRIES = 10;
+    public const string NOT_KEPT_LINE = "New high scores will not be kept";
 
-    // Small enough that the title's seven-tile row clears the help and menu buttons beside it.
-    private const float TITLE_SCALE = 0.4f;
+    // Small enough that the title's seven-tile row clears the corner buttons and their captions.
+    private const float TITLE_SCALE = 0.35f;
     private const float ROW_SCALE = 0.5f;
     private const float FIRST_ROW_Y = 72f;
     private const float ROW_SPACING = 29f;
@@ -22,6 +23,8 @@ public class HighscoresScreen : BaseScreen
     // Far enough above the first row that its time-mode icon, taller than the text, stays clear.
     private const float PLAY_LINE_Y = 116f;
     private const float PLAY_LINE_SCALE = 0.4f;
+    // In the gap between the last row and the captions' strip.
+    private const float NOT_KEPT_LINE_Y = -199f;
     // Under the corner buttons, beside the title's top row.
     private const float TOP_CAPTION_Y = 258f;
     private const float TOP_CAPTION_SCALE = 0.36f;
@@ -129,6 +132,12 @@ public class HighscoresScreen : BaseScreen
         heading.Color = UIConstants.TEXT_ALT_COLOR;
         _highscoreTableLayer.AddChild(heading);
         _highscoreTableLayer.AddChild(CreateLabel(style.fontNameNormal, GetPlayLine(), 0f, PLAY_LINE_Y, style.defaultLabelScale * PLAY_LINE_SCALE));
+        if (!SavingStatus.IsSaving)
+        {
+            Label notKept = CreateLabel(style.fontNameItalic, NOT_KEPT_LINE, 0f, NOT_KEPT_LINE_Y, style.defaultLabelScale * PLAY_LINE_SCALE);
+            notKept.Color = UIConstants.TEXT_ALT_COLOR;
+            _highscoreTableLayer.AddChild(notKept);
+        }
 
         List<HiscoreScore> scores = Preferences.GetHiscoreTable(mode.GetName()).GetScoreList();
         int justMade = FindEntryJustMade(scores);

@@ -78,7 +78,7 @@ public sealed class GamepadSpellingTests
         using var world = new GameTestWorld();
         world.Controller.ShowDialog(DialogId.INSTRUCTIONS);
         world.Host.Step(30);
-        SinglePageBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
+        ContainerBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
         Assert.True(browser.pageCount > 2);
 
         Press(world, PadButton.RightShoulder, PadButton.RightShoulder, PadButton.LeftShoulder);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit.Tests;
@@ -86,28 +85,19 @@ public sealed class HighscoresScreenTests
     }
 
     [Fact]
-    public void TheTitlesTilesStayClearOfTheButtonsBesideThem()
+    public void TheTitlesTilesStayClearOfTheButtonsAndCaptionsBesideThem()
     {
         using var world = new GameTestWorld();
         var screen = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen);
 
-        static Rect Global(Sprite sprite)
-        {
-            Rect local = sprite.Bounds;
-            Vector2 a = sprite.LocalToGlobal(new Vector2(local.X, local.Y));
-            Vector2 b = sprite.LocalToGlobal(new Vector2(local.X + local.Width, local.Y + local.Height));
-            return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
-        }
-
-        static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
-
-        Rect[] tiles = [.. screen.TitlePagelet.Children.OfType<Sprite>().Where(s => s.Element?.Name.Contains("_tile_", StringComparison.Ordinal) == true).Select(Global)];
-        Rect[] buttons = [.. SceneWalk.Descendants(screen).OfType<Button>().SelectMany(b => SceneWalk.Descendants(b).OfType<Sprite>()).Select(Global)];
+        Rect[] tiles = [.. screen.TitlePagelet.Children.OfType<Sprite>().Where(s => s.Element?.Name.Contains("_tile_", StringComparison.Ordinal) == true).Select(SceneWalk.Box)];
+        Rect[] buttons = [.. SceneWalk.Descendants(screen).OfType<Button>().SelectMany(b => SceneWalk.Descendants(b).OfType<Sprite>()).Select(SceneWalk.Box)];
+        Rect[] captions = [.. SceneWalk.ShownLabels(screen).Where(l => l.Text is "Help" or "Menu").Select(SceneWalk.LetterBox)];
 
         // The letter tiles and the sandstone over them.
         Assert.Equal(20, tiles.Length);
-        Assert.NotEmpty(buttons);
-        Assert.DoesNotContain(tiles, t => buttons.Any(b => Overlap(t, b)));
+        Assert.Equal(2, captions.Length);
+        Assert.DoesNotContain(tiles, t => buttons.Concat(captions).Any(other => SceneWalk.Overlap(t, other)));
     }
 
     [Fact]

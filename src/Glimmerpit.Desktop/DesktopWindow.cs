@@ -22,6 +22,7 @@ public sealed class DesktopWindow
     private Xna.Rectangle _windowed;
     private bool _isResizing;
     private bool _opensFullScreen;
+    private bool _hasWindowManager = true;
     private Xna.Point? _placedAt;
     private long _settledBy;
 
@@ -72,6 +73,7 @@ public sealed class DesktopWindow
     /// </param>
     public void Place(bool hasWindowManager)
     {
+        _hasWindowManager = hasWindowManager;
         _graphics.HardwareModeSwitch = !hasWindowManager;
         Xna.Rectangle bounds = _windowed;
         SetMinimumSize(Math.Min(bounds.Width, WindowPlacement.MINIMUM_WIDTH), Math.Min(bounds.Height, WindowPlacement.MINIMUM_HEIGHT));
@@ -138,6 +140,12 @@ public sealed class DesktopWindow
         else
         {
             DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            if (!_hasWindowManager)
+            {
+                // No one else moves it there: the picture would start at the window's old corner, cut off.
+                Window.Position = Xna.Point.Zero;
+            }
+
             _graphics.IsFullScreen = true;
             ApplyBackBufferSize(new Xna.Point(display.Width, display.Height));
         }

@@ -22,6 +22,7 @@ public sealed class NotKeptHighscoreTests
         world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS);
         NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
         Assert.Equal(warned, GameTestWorld.LabelTexts(pagelet).Contains(NewHighscoreInitialsPagelet.NOT_KEPT_LINE));
+        world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS + 0.1f);
         world.Host.PressKey(KeyboardKey.Enter);
         world.Host.StepSeconds(0.3f);
 

@@ -13,7 +13,7 @@ public abstract class NoteLinePagelet : ContainerPagelet
     private bool _hasNote = true;
 
     protected NoteLinePagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
     }
 

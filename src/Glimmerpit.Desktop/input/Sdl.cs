@@ -29,6 +29,10 @@ internal static class Sdl
     [DllImport(LIBRARY, EntryPoint = "SDL_SetWindowMinimumSize", CallingConvention = CallingConvention.Cdecl)]
     public static extern void SetWindowMinimumSize(IntPtr window, int width, int height);
 
+    /// <summary>Fills an SDL_SysWMinfo whose version the caller has set: the windowing system and its handles.</summary>
+    [DllImport(LIBRARY, EntryPoint = "SDL_GetWindowWMInfo", CallingConvention = CallingConvention.Cdecl)]
+    public static extern int GetWindowWMInfo(IntPtr window, IntPtr info);
+
     [StructLayout(LayoutKind.Sequential)]
     public struct Rect
     {

@@ -94,6 +94,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         [DialogId.YOUR_WORDS] = static () => new YourWordsDialog(),
         [DialogId.PERSONAL_WORD_LIST] = static () => new PersonalWordListDialog(),
         [DialogId.ABANDON_GAME] = static () => new AbandonGameDialog(),
+        [DialogId.STATISTICS] = static () => new StatisticsDialog(),
     };
 
     /// <summary>The controller of the running game, for the screens and pagelets it built.</summary>
@@ -130,7 +131,6 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         INSTANCE = this;
         Preferences.Init();
-        AccessibilityPreferences.Init();
         WordListPreferences.LoadSelectedWordList();
         WordListPreferences.LoadPersonalWordList();
 
@@ -539,6 +539,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
         else if (_currentScreen is not null)
         {
+            // Without a focus to move, the arrows page through the high-score tables.
+            if (_currentScreen is HighscoresScreen highscores && _focusNavigator.Focused is null)
+            {
+                highscores.HandleKeys(keys);
+            }
+
             _focusNavigator.HandleKeys(_currentScreen, keys);
         }
     }

@@ -6,7 +6,7 @@ namespace Glimmerpit.Desktop.Tests;
 
 /// <summary>
 /// The accessibility settings in the real window: their page of the options, and a board with a
-/// word being spelled just after a refused one, in the standard and the colour-blind colours and in high contrast. Each
+/// word being spelled just after a refused one, in the standard and the colour-blind colours, in high contrast and with the largest text. Each
 /// board is kept also as a red-green colour-blind player would see it.
 /// </summary>
 [Collection(WindowCollection.NAME)]
@@ -23,6 +23,7 @@ public sealed class AccessibilityTests(VirtualDisplay display)
     [InlineData("standard")]
     [InlineData("colour-blind")]
     [InlineData("high-contrast")]
+    [InlineData("large-text")]
     public void TheSettingsPageAndABoardInEachColourSchemeAreShown(string scheme)
     {
         Skip.If(display.Name is null, display.SkipReason);
@@ -32,7 +33,7 @@ public sealed class AccessibilityTests(VirtualDisplay display)
 
         string log = ScriptedWindowRun.Play(display, folder, settings, WriteScript(folder), SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
 
-        ScriptedWindowRun.KeepShots(folder, ["page", "board", "refused"], $"accessibility-{scheme}-", log);
+        ScriptedWindowRun.KeepShots(folder, ["page", "menu", "board", "refused"], $"accessibility-{scheme}-", log);
         PngImage board = PngImage.Read(folder.File("board.png"));
         Assert.True(board.LitFraction() > 0.2);
         WriteSeen(board, folder.File("board-deuteranopia.png"), "deuteranopia");
@@ -47,6 +48,7 @@ public sealed class AccessibilityTests(VirtualDisplay display)
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         store.SetInt("colourScheme", colourBlind ? AccessibilityPreferences.COLOUR_SCHEME_COLOUR_BLIND : AccessibilityPreferences.COLOUR_SCHEME_STANDARD);
         store.SetInt("highContrast", scheme == "high-contrast" ? Preferences.BOOLEAN_TRUE : Preferences.BOOLEAN_FALSE);
+        store.SetInt("textSize", scheme == "large-text" ? 150 : 100);
         Preferences.SetSaveGame(KnownBoard.Of(BOARD, Preferences.TIME_MODE_UNTIMED, (_, _) => (0, 4, 5, 1)));
         SettingsFiles.Write(store, path);
     }
@@ -66,12 +68,15 @@ public sealed class AccessibilityTests(VirtualDisplay display)
         // Options is the high scores screen's middle button, at 1.25 pixels a unit; Accessibility is its last page.
         Line("down 0 -344");
         Line("up 0 -344");
-        Line("key pagedown");
-        Line("key pagedown");
-        Line("key pagedown");
+        for (int page = 0; page < 6; page++)
+        {
+            Line("key pagedown");
+        }
+
         Shot("page");
         Line("key back");
         Line("key menu");
+        Shot("menu");
         Line("key down");
         Line("key enter", 120);
         // CA is spelled on a board whose ZXV flashes refused; then the refusal is seen struck through.

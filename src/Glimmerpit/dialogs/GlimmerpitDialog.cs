@@ -88,6 +88,8 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         _contentBrowser.isSwipePagingEnabled = false;
         _contentBrowser.isTapPagingEnabled = false;
         _contentBrowser.soundPlayer = GlimmerpitBehaviour.INSTANCE?.soundPlayer;
+        // The page builder flows larger text onto more pages.
+        _contentBrowser.textScale = AccessibilityPreferences.AtTextSize(style).defaultBrowserTextScale;
         AddChild(_contentBrowser);
         if (contentResourcePath is not null)
         {

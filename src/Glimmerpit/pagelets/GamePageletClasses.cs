@@ -25,6 +25,7 @@ public static class GamePageletClasses
         [nameof(ReducedMotionCheckboxPagelet)] = static () => new ReducedMotionCheckboxPagelet(),
         [nameof(ColourBlindCheckboxPagelet)] = static () => new ColourBlindCheckboxPagelet(),
         [nameof(HighContrastCheckboxPagelet)] = static () => new HighContrastCheckboxPagelet(),
+        [nameof(TextSizeRadioButtonGroupPagelet)] = static () => new TextSizeRadioButtonGroupPagelet(),
         [nameof(MuteSoundCheckboxPagelet)] = static () => new MuteSoundCheckboxPagelet(),
         [nameof(UseLowerCaseCheckboxPagelet)] = static () => new UseLowerCaseCheckboxPagelet(),
         [nameof(UsePersonalWordListCheckboxPagelet)] = static () => new UsePersonalWordListCheckboxPagelet(),

@@ -11,6 +11,10 @@ public static class AccessibilityPreferences
     private const string REDUCED_MOTION_KEY = "reducedMotion";
     private const string COLOUR_SCHEME_KEY = "colourScheme";
     private const string HIGH_CONTRAST_KEY = "highContrast";
+    private const string TEXT_SIZE_KEY = "textSize";
+
+    /// <summary>The text sizes a player can choose, in percent of the usual.</summary>
+    public static readonly int[] TEXT_SIZES = [100, 125, 150];
 
     /// <summary>Hands the stored settings to the effects, which cannot read the store themselves.</summary>
     public static void Init() => NodeParticleManager.isMotionReduced = IsReducedMotion();
@@ -22,6 +26,22 @@ public static class AccessibilityPreferences
     {
         Preferences.SetStoredBoolean(REDUCED_MOTION_KEY, reduced);
         NodeParticleManager.isMotionReduced = reduced;
+    }
+
+    /// <summary>Percent of the usual size of the text in dialogs; a value not offered is the usual.</summary>
+    public static int GetTextSize()
+    {
+        int size = Engine.Store.GetInt(TEXT_SIZE_KEY, TEXT_SIZES[0]);
+        return Array.IndexOf(TEXT_SIZES, size) >= 0 ? size : TEXT_SIZES[0];
+    }
+
+    public static void SetTextSize(int percent) => Preferences.SetFlushedInt(TEXT_SIZE_KEY, percent);
+
+    /// <summary>The style with its labels and running text at the chosen text size.</summary>
+    public static Style AtTextSize(Style style)
+    {
+        float factor = GetTextSize() / 100f;
+        return style with { defaultLabelScale = style.defaultLabelScale * factor, defaultBrowserTextScale = style.defaultBrowserTextScale * factor };
     }
 
     /// <summary>Tile letters and numbers on solid plates, and the selection outlined.</summary>

@@ -62,7 +62,7 @@ public sealed class DialogLayoutTests
     }
 
     [Fact]
-    public void TheOptionsTakeAtMostFourPagesWithAccessibilityOnTheLast()
+    public void TheOptionsTakeAtMostFourPagesWithAccessibilityOnAPageOfItsOwn()
     {
         using var world = OpenWorld(DialogId.OPTIONS, out GlimmerpitDialog dialog);
         ContainerBrowser browser = dialog.ContentBrowser;

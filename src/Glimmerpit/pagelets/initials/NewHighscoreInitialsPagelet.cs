@@ -49,7 +49,7 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
     public readonly Button[] downButtons = new Button[INITIALS_LENGTH];
 
     public NewHighscoreInitialsPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         // Anything but three plain letters (an edited store) starts from AAA.
         string previous = Preferences.GetPreviousInitials();

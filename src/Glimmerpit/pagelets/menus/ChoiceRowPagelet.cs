@@ -13,7 +13,7 @@ public abstract class ChoiceRowPagelet : ContainerPagelet
     protected Sprite _selectionSprite;
 
     protected ChoiceRowPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         _selectionSprite = new Sprite(SELECTION_ELEMENT) { Color = ColourScheme.Current.Selection };
     }

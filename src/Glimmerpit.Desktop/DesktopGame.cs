@@ -102,7 +102,8 @@ public sealed class DesktopGame : Xna.Game
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
-            _options.Seed ?? Environment.TickCount);
+            _options.Seed ?? Environment.TickCount,
+            Clipboard: new SdlClipboard(_log));
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _audio.Start(_host.Resources, SOUNDS_FOLDER);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas, CpuMeter);

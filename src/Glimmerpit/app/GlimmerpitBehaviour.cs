@@ -94,6 +94,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         [DialogId.YOUR_WORDS] = static () => new YourWordsDialog(),
         [DialogId.PERSONAL_WORD_LIST] = static () => new PersonalWordListDialog(),
         [DialogId.ABANDON_GAME] = static () => new AbandonGameDialog(),
+        [DialogId.STATISTICS] = static () => new StatisticsDialog(),
     };
 
     /// <summary>The controller of the running game, for the screens and pagelets it built.</summary>

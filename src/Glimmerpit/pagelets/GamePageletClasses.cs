@@ -37,5 +37,6 @@ public static class GamePageletClasses
         [nameof(AddWordToPersonalListPagelet)] = static () => new AddWordToPersonalListPagelet(),
         [nameof(ShowPersonalWordListCountPagelet)] = static () => new ShowPersonalWordListCountPagelet(),
         [nameof(WordScoreRowPagelet)] = static () => new WordScoreRowPagelet(),
+        [nameof(StatisticsPagelet)] = static () => new StatisticsPagelet(),
     });
 }

@@ -10,6 +10,7 @@ namespace Glimmerpit;
 /// </summary>
 public class GameOverScreen : BaseScreen
 {
+    public const string COPY_RESULT = "Copy result";
     public const string NO_WORDS_LINE = "No words dug this time.";
     public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
     public const string ABANDONED_LINE = "You abandoned this game.";
@@ -28,6 +29,8 @@ public class GameOverScreen : BaseScreen
     private const float FINAL_SCORE_SPACING = 40f;
     private const float MIN_READABLE_WORD_SCALE = 0.24f;
     private const float WORD_ROW_WIDTH = 460f;
+    // A daily dig's copy button shares the middle of the bottom row with the personal list.
+    private const float MIDDLE_PAIR_X = 55f;
     private const float SUMMARY_Y = -135f;
     private const float SUMMARY_GAP = 12f;
     private const float SUMMARY_ROW_SPACING = 34f;
@@ -148,7 +151,12 @@ public class GameOverScreen : BaseScreen
         _menuGroup.Add(AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed));
         // The heading takes the score bar, which has no running score to show here.
         _headingGroup.Add(AddLabel(_uiLayer, "Game Over", 0f, TOP_ROW_Y, 0.9f)).Color = UIConstants.TEXT_ALT_COLOR;
-        AddLabel(_boardLayer, "Final score", 0f, FINAL_SCORE_LABEL_Y, 0.6f);
+        Label scoreHeading = AddLabel(_boardLayer, GetScoreHeading(data, out bool counted), 0f, FINAL_SCORE_LABEL_Y, 0.6f);
+        if (counted)
+        {
+            scoreHeading.Color = UIConstants.TEXT_ALT_COLOR;
+        }
+
         _scoreDigitLabels = new Label[SCORE_DIGIT_COUNT];
         for (int i = 0; i < SCORE_DIGIT_COUNT; i++)
         {
@@ -186,10 +194,20 @@ public class GameOverScreen : BaseScreen
         AddSummary(data, y);
         _yourWordsGroup.Add(AddCaption("Your Words", -160f));
         _yourWordsGroup.Add(AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed));
-        if (WordListPreferences.IsUsingPersonalWordList())
+        bool personal = WordListPreferences.IsUsingPersonalWordList();
+        bool daily = data.dailyDate != 0;
+        if (personal)
         {
-            AddCaption("Personal List", 0f);
-            AddButton("book_button", 0f, BOTTOM_BUTTON_Y, 1f, OnPersonalWordListPressed);
+            float x = daily ? -MIDDLE_PAIR_X : 0f;
+            AddCaption("Personal List", x);
+            AddButton("book_button", x, BOTTOM_BUTTON_Y, 1f, OnPersonalWordListPressed);
+        }
+
+        if (daily)
+        {
+            float x = personal ? MIDDLE_PAIR_X : 0f;
+            AddCaption(COPY_RESULT, x);
+            AddButton("save", x, BOTTOM_BUTTON_Y, 1f, OnCopyResultPressed);
         }
 
         _continueGroup.Add(AddCaption("Continue", 160f));
@@ -233,6 +251,28 @@ public class GameOverScreen : BaseScreen
     public void OnPersonalWordListPressed(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.PERSONAL_WORD_LIST);
 
     public void OnMenuPressed(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.MAIN_MENU);
+
+    /// <summary>Copies the day's scored result, whichever attempt this was.</summary>
+    public void OnCopyResultPressed(Button button)
+    {
+        if (DailySeed.FromDateKey(GlimmerpitBehaviour.Current.gameData.dailyDate) is { } day)
+        {
+            GlimmerpitBehaviour.Current.CopyDailyResult(day);
+        }
+    }
+
+    /// <summary>"Final score", or for a daily dig its day and whether this attempt counted.</summary>
+    public static string GetScoreHeading(GameData data, out bool counted)
+    {
+        counted = false;
+        if (DailySeed.FromDateKey(data.dailyDate) is not { } day)
+        {
+            return "Final score";
+        }
+
+        counted = DailyRecord.Read().IsCounted(data.gameId, day);
+        return DailyDig.TITLE + " " + DailyDig.ShortDate(day) + (counted ? ": counted" : ": practice");
+    }
 
     public void OnContinuePressed(Button button)
     {

@@ -28,6 +28,8 @@ public class HighscoresScreen : BaseScreen
     // Under the corner buttons, beside the title's top row.
     private const float TOP_CAPTION_Y = 258f;
     private const float TOP_CAPTION_SCALE = 0.36f;
+    // Below the table, above the captions of the bottom row.
+    private const float DAILY_DIG_Y = -203f;
     // Landscape: the table in two columns of five under the title, larger, the buttons wider apart.
     private const int LANDSCAPE_COLUMN_ROWS = 5;
     private const float LANDSCAPE_TABLE_SCALE = 1.15f;
@@ -84,6 +86,8 @@ public class HighscoresScreen : BaseScreen
         {
             AddBottomButton("Play!", "play", x[2], OnPlayPressed);
         }
+
+        DailyDigRow.Add(_uiLayer, DAILY_DIG_Y, DailyDigCaption.Today(), "pick", OnDailyDigPressed);
     }
 
     /// <summary>Landscape spreads the table over two columns and the buttons wider; portrait is left as built.</summary>
@@ -215,6 +219,8 @@ public class HighscoresScreen : BaseScreen
         Preferences.SetUndoSaveGame(null);
         GlimmerpitBehaviour.Current.ShowScreen(ScreenId.GAME);
     }
+
+    public void OnDailyDigPressed(Button button) => GlimmerpitBehaviour.Current.StartDailyDig();
 
     public void OnContinuePressed(Button button) => GlimmerpitBehaviour.Current.ContinueAutoSaveGame();
 

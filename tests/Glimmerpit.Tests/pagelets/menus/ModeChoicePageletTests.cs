@@ -98,7 +98,7 @@ public sealed class ModeChoicePageletTests : IDisposable
 
         Assert.Equal(timeMode, Preferences.GetTimeMode());
         Assert.Equal(x, Frame(pagelet).X);
-        Assert.Equal(HighscoresScreen.GetPlayLine(), SceneWalk.Descendants(screen.HighscoreTableLayer).OfType<Label>().ElementAt(1).Text);
+        Assert.Equal(HighscoresScreen.GetPlayLine(), SceneWalk.Descendants(screen.HighscoreTableLayer).OfType<Label>().Single(l => l.Text.StartsWith("Play:", StringComparison.Ordinal)).Text);
     }
 
     public static TheoryData<float, float, GameMode, TimeMode> NewGames() => new()

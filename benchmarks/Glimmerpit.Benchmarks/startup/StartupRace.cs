@@ -75,6 +75,8 @@ public static class StartupRace
         double minimalFrameMs = Median(minimal.Select(s => s.FrameMilliseconds));
         double gameMiB = Median(game.Select(s => s.PeakMiB));
         double minimalMiB = Median(minimal.Select(s => s.PeakMiB));
+        double gameCpuMs = Median(game.Select(s => s.CpuMilliseconds));
+        double minimalCpuMs = Median(minimal.Select(s => s.CpuMilliseconds));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
             Start to first presented frame and exit, median of {runs} interleaved runs ({how})
             | Figure | Glimmerpit | Minimal MonoGame | Ratio |
@@ -82,6 +84,7 @@ public static class StartupRace
             | process start to the first presented frame | {gameFrameMs:F0} ms | {minimalFrameMs:F0} ms | {gameFrameMs / minimalFrameMs:F2}x |
             | process start to exit after the first frame | {gameMs:F0} ms | {minimalMs:F0} ms | {gameMs / minimalMs:F2}x |
             | peak resident memory | {gameMiB:F0} MiB | {minimalMiB:F0} MiB | {gameMiB / minimalMiB:F2}x |
+            | processor time, user and system, to exit | {gameCpuMs:F0} ms | {minimalCpuMs:F0} ms | {gameCpuMs / minimalCpuMs:F2}x |
             Glimmerpit runs, first frame / exit (ms): {Runs(game)}
             Minimal runs, first frame / exit (ms): {Runs(minimal)}
             """));
@@ -96,13 +99,13 @@ public static class StartupRace
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private readonly record struct Sample(double FrameMilliseconds, double Milliseconds, double PeakMiB);
+    private readonly record struct Sample(double FrameMilliseconds, double Milliseconds, double PeakMiB, double CpuMilliseconds);
 
     /// <summary>A program and its arguments, the first entry being what is started.</summary>
     private sealed record Contender(string Name, string[] Command)
     {
         /// <summary>
-        /// One run under /usr/bin/time, which reads the child's peak resident set when it is reaped. The
+        /// One run under /usr/bin/time, which reads the child's peak resident set and processor time when it is reaped. The
         /// presented file's write time is on the wall clock, so the spawn is taken on it too.
         /// </summary>
         public Sample Measure(string folder, string presented)
@@ -115,7 +118,7 @@ public static class StartupRace
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (string arg in (string[])["-f", "%M", "-o", memoryFile, .. Command])
+            foreach (string arg in (string[])["-f", "%M %U %S", "-o", memoryFile, .. Command])
             {
                 start.ArgumentList.Add(arg);
             }
@@ -142,8 +145,10 @@ public static class StartupRace
             }
 
             double frameMs = (File.GetLastWriteTimeUtc(presented) - spawned).TotalMilliseconds;
-            double kib = double.Parse(File.ReadAllText(memoryFile).Trim(), CultureInfo.InvariantCulture);
-            return new Sample(frameMs, ms, kib / 1024);
+            string[] usage = File.ReadAllText(memoryFile).Trim().Split(' ');
+            double kib = double.Parse(usage[0], CultureInfo.InvariantCulture);
+            double cpuMs = (double.Parse(usage[1], CultureInfo.InvariantCulture) + double.Parse(usage[2], CultureInfo.InvariantCulture)) * 1000;
+            return new Sample(frameMs, ms, kib / 1024, cpuMs);
         }
     }
 }

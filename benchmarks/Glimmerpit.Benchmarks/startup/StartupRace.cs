@@ -15,7 +15,8 @@ public static class StartupRace
 
     /// <summary>
     /// Arguments: the number of runs, then optionally "--published GAME MINIMAL", the two programs as
-    /// tools/publish.sh builds them for players (single files), instead of the build's assemblies run by dotnet.
+    /// tools/publish.sh builds them for players (single files), instead of the build's assemblies run by
+    /// dotnet, and "--atlas", with which the minimal program loads the game's atlas and draws a sprite of it.
     /// </summary>
     public static int Run(IReadOnlyList<string> args)
     {
@@ -42,9 +43,10 @@ public static class StartupRace
             Contender game = published >= 0
                 ? new("Glimmerpit", [Path.GetFullPath(args[published + 1]), .. gameArgs])
                 : new("Glimmerpit", ["dotnet", Path.Combine(AppContext.BaseDirectory, "Glimmerpit.Desktop.dll"), .. gameArgs]);
+            string[] atlas = args.Contains("--atlas") ? ["--atlas", Path.Combine(AppContext.BaseDirectory, "resources", "Atlases", "1.png")] : [];
             Contender minimal = published >= 0
-                ? new("Minimal MonoGame", [Path.GetFullPath(args[published + 2]), presented])
-                : new("Minimal MonoGame", ["dotnet", Path.Combine(AppContext.BaseDirectory, "MinimalWindow.dll"), presented]);
+                ? new("Minimal MonoGame", [Path.GetFullPath(args[published + 2]), .. atlas, presented])
+                : new("Minimal MonoGame", ["dotnet", Path.Combine(AppContext.BaseDirectory, "MinimalWindow.dll"), .. atlas, presented]);
             // One untimed run each fills the disk cache and writes the settings file a player would have.
             game.Measure(folder, presented);
             minimal.Measure(folder, presented);
@@ -58,7 +60,8 @@ public static class StartupRace
                 (gameFirst ? minimalRuns : gameRuns).Add((gameFirst ? minimal : game).Measure(folder, presented));
             }
 
-            Report(runs, published >= 0 ? "published builds" : "dotnet and the build's assemblies", gameRuns, minimalRuns);
+            string how = (published >= 0 ? "published builds" : "dotnet and the build's assemblies") + (atlas.Length > 0 ? ", the minimal program drawing the atlas" : "");
+            Report(runs, how, gameRuns, minimalRuns);
             return 0;
         }
         finally

@@ -81,6 +81,9 @@ public sealed class DesktopGame : Xna.Game
     /// <summary>Measures every frame's main-thread CPU time when set, before the game runs.</summary>
     public FrameCpuMeter? CpuMeter { get; init; }
 
+    /// <summary>What made the run end at once: a resource it cannot show, named for the player.</summary>
+    public string? BrokenResource { get; private set; }
+
     /// <summary>The window and its graphics device are up: what fails from here on is not the window's opening.</summary>
     public bool HasOpenedWindow { get; private set; }
 
@@ -99,7 +102,8 @@ public sealed class DesktopGame : Xna.Game
             _audio,
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
-            _options.Seed ?? Environment.TickCount);
+            _options.Seed ?? Environment.TickCount,
+            Clipboard: new SdlClipboard(_log));
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _audio.Start(_host.Resources, SOUNDS_FOLDER);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas, CpuMeter);
@@ -153,6 +157,11 @@ public sealed class DesktopGame : Xna.Game
             CpuMeter?.AddUpdate(ThreadCpuClock.Nanoseconds() - cpuStart);
             // The first update runs before the fixed step's wait for the first frame: the atlas goes up then.
             _renderer?.UploadNewAtlases(host.Scene);
+            if (_renderer?.UndrawableImage is string image)
+            {
+                BrokenResource = $"{image} cannot be drawn";
+                _exitNow = true;
+            }
             if (host.FrameCount == 1)
             {
                 // The start's garbage goes back to the system before the first draw, where llvmpipe's

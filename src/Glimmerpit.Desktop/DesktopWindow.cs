@@ -14,9 +14,17 @@ public sealed class DesktopWindow
     private readonly Xna.GraphicsDeviceManager _graphics;
     private readonly Action _sizeChanged;
     private readonly Action<string> _log;
+    // A window manager that frames the window as it maps it puts the frame, not the client, where the
+    // window was placed; once framed, placing it again puts the client there. Done once, in this time.
+    private const long SETTLE_MILLISECONDS = 1500;
+    private const int LARGEST_FRAME = 100;
+
     private Xna.Rectangle _windowed;
     private bool _isResizing;
     private bool _opensFullScreen;
+    private bool _hasWindowManager = true;
+    private Xna.Point? _placedAt;
+    private long _settledBy;
 
     public DesktopWindow(Xna.Game game, Xna.GraphicsDeviceManager graphics, Action sizeChanged, Action<string> log)
     {
@@ -65,6 +73,7 @@ public sealed class DesktopWindow
     /// </param>
     public void Place(bool hasWindowManager)
     {
+        _hasWindowManager = hasWindowManager;
         _graphics.HardwareModeSwitch = !hasWindowManager;
         Xna.Rectangle bounds = _windowed;
         SetMinimumSize(Math.Min(bounds.Width, WindowPlacement.MINIMUM_WIDTH), Math.Min(bounds.Height, WindowPlacement.MINIMUM_HEIGHT));
@@ -78,15 +87,43 @@ public sealed class DesktopWindow
         {
             ToggleFullScreen();
         }
+        else
+        {
+            _placedAt = bounds.Location;
+            _settledBy = Environment.TickCount64 + SETTLE_MILLISECONDS;
+        }
     }
 
     /// <summary>Keeps the windowed bounds up to date; called once a frame.</summary>
     public void Track(bool isMinimized)
     {
+        PlaceAgainOnceFramed();
         Xna.Rectangle client = Window.ClientBounds;
         if (!_graphics.IsFullScreen && !isMinimized && client.Width > 0 && client.Height > 0)
         {
             _windowed = new Xna.Rectangle(Window.Position, client.Size);
+        }
+    }
+
+    private void PlaceAgainOnceFramed()
+    {
+        if (_placedAt is not Xna.Point placed)
+        {
+            return;
+        }
+
+        Xna.Point offset = Window.Position - placed;
+        if (_graphics.IsFullScreen || Environment.TickCount64 > _settledBy)
+        {
+            _placedAt = null;
+        }
+        else if (offset != Xna.Point.Zero)
+        {
+            _placedAt = null;
+            if (Math.Abs(offset.X) <= LARGEST_FRAME && Math.Abs(offset.Y) <= LARGEST_FRAME)
+            {
+                Window.Position = placed;
+            }
         }
     }
 
@@ -103,6 +140,12 @@ public sealed class DesktopWindow
         else
         {
             DisplayMode display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            if (!_hasWindowManager)
+            {
+                // No one else moves it there: the picture would start at the window's old corner, cut off.
+                Window.Position = Xna.Point.Zero;
+            }
+
             _graphics.IsFullScreen = true;
             ApplyBackBufferSize(new Xna.Point(display.Width, display.Height));
         }

@@ -5,6 +5,7 @@ namespace Glimmerpit.Desktop;
 public static class Program
 {
     public const int NO_WINDOW = 1;
+    public const int BROKEN_RESOURCES = 1;
 
     public static int Main(string[] args)
     {
@@ -35,7 +36,17 @@ public static class Program
             return GameSimulator.Run(games, options.Seed ?? 1, options.ResourceRoot, Console.Out);
         }
 
-        if (MissingDisplay() is string missing)
+        if (options.Scene is null && !options.Gallery)
+        {
+            if (GameResources.FindFault(options.ResourceFolder) is string fault)
+            {
+                return Broken(fault);
+            }
+
+            _ = Task.Run(() => GameResources.ReportGaps(options.ResourceFolder, DebugLog.Write));
+        }
+
+        if (DisplayCheck.Problem() is string missing)
         {
             Console.Error.WriteLine(missing);
             return NO_WINDOW;
@@ -51,7 +62,7 @@ public static class Program
         {
             game = new DesktopGame(options, ChooseBehaviour(options), DebugLog.Write, startup);
             game.Run();
-            return 0;
+            return game.BrokenResource is string broken ? Broken(broken) : 0;
         }
         catch (Exception e) when (game?.HasOpenedWindow != true && IsWindowFailure(e))
         {
@@ -65,27 +76,16 @@ public static class Program
         }
     }
 
+    private static int Broken(string what)
+    {
+        Console.Error.WriteLine($"Glimmerpit cannot start: {what}. Installing the game again puts it right.");
+        return BROKEN_RESOURCES;
+    }
+
     // What SDL and OpenGL throw when there is no window to be had; once it is open, these are faults of play.
     private static bool IsWindowFailure(Exception e) =>
         e is Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException or PlatformNotSupportedException
             or InvalidOperationException or DllNotFoundException;
-
-    /// <summary>
-    /// Without a display SDL falls back to drawing off screen, and the game would run where no one
-    /// can see it; the player gets one line instead.
-    /// </summary>
-    private static string? MissingDisplay()
-    {
-        if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER")))
-        {
-            return null;
-        }
-
-        bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return hasDisplay ? null : "Glimmerpit needs a graphical desktop to open its window, and there is none here (neither DISPLAY nor WAYLAND_DISPLAY is set).";
-    }
 
     /// <summary>Where there is no sound the game says "No sound" once; OpenAL and ALSA would add screens of their own.</summary>
     private static void KeepAudioLibrariesQuiet()

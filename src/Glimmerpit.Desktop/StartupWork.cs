@@ -80,7 +80,7 @@ public sealed class StartupWork
         {
             // Whatever keeps the file from opening (rights, a link loop, a broken disk), the game still starts.
             log($"Settings file {path} cannot be opened ({e.Message}); this run keeps its settings in memory.");
-            return new MemoryKeyValueStore();
+            return new NotSavingKeyValueStore();
         }
     }
 }

@@ -16,6 +16,17 @@ public class ChangeColorButton : Button
         _backgroundSprite.Color = normalColor;
     }
 
+    /// <summary>The colour while not held; a change shows at once.</summary>
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set
+        {
+            _normalColor = value;
+            UpdateDisplayNormal();
+        }
+    }
+
     protected override void UpdateDisplayPressed() => _backgroundSprite.Color = _pressedColor;
 
     protected override void UpdateDisplayNormal() => _backgroundSprite.Color = _normalColor;

@@ -103,8 +103,11 @@ public sealed partial class AllocationTests
         Measure(ScreenId.GAME, dialog: false);
         script.TapScreen(185f, 295f);
         Measure(ScreenId.GAME, dialog: true);
-        // The menu item lies under its label.
-        script.Tap(host.Stage.Descendants().OfType<Label>().Single(l => l.Text == "Abandon Game").LocalToGlobal(Vector2.Zero));
+        // The menu item lies under its label; the confirmation that follows answers with the same words.
+        void TapAbandon() => script.Tap(host.Stage.Descendants().OfType<Label>().Single(l => l.Text == "Abandon Game").LocalToGlobal(Vector2.Zero));
+        TapAbandon();
+        script.Step(SETTLE_FRAMES);
+        TapAbandon();
         Measure(ScreenId.GAME_OVER, dialog: false);
         script.Exit();
         return script.Text;

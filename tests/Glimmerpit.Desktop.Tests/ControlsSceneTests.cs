@@ -51,9 +51,9 @@ public sealed class ControlsSceneTests
         CheckBars(pixels, "slider", ControlsCheckScene.SLIDER_Y, -65f, 65f, faults);
 
         float swatchWidth = GlowColourSelectionPagelet.BUTTON_SIZE * ControlsCheckScene.SWATCH_SCALE;
-        for (int i = 1; i < GlowColourSelectionPagelet.GLOW_COLORS.Length; i++)
+        for (int i = 1; i < ColourScheme.STANDARD.Glows.Count; i++)
         {
-            Platform.Color c = GlowColourSelectionPagelet.GLOW_COLORS[i];
+            Platform.Color c = ColourScheme.STANDARD.Glows[i];
             pixels.Expect((i - 1.5f) * swatchWidth, ControlsCheckScene.SWATCH_Y, ((int)(c.r * 255), (int)(c.g * 255), (int)(c.b * 255)), $"swatch {i}");
         }
 

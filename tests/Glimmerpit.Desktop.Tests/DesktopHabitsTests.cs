@@ -30,9 +30,10 @@ public sealed class DesktopHabitsTests
     private const string POINTER_ASIDE = "pointer-aside";
 
     // Rows of the main menu, from the top.
-    private const int RESUME_AUTOSAVE_ITEM = 2;
-    private const int INSTRUCTIONS_ITEM = 3;
-    private const int CREDITS_ITEM = 4;
+    private const int RESUME_AUTOSAVE_ITEM = 3;
+    private const int INSTRUCTIONS_ITEM = 5;
+    private const int CREDITS_ITEM = 6;
+    private const int TABS_TO_INSTRUCTIONS = 4;
 
     // In a 600 x 800 window: the clock's digits under the board (below the edge of a dialog over it), the dialog's panel and its title.
     private static readonly ScreenDifference.Box CLOCK = new(-65f, -363f, 130f, 26f);
@@ -244,18 +245,26 @@ public sealed class DesktopHabitsTests
             plan.Script.Key(DeviceKey.Menu);
             plan.Script.Screenshot("main-menu");
             plan.Script.Mark(folder.File("menu"));
-            plan.Script.WaitFor(folder.File("tabbed"));
-            // Load Saved Game is greyed and passed over; there is an autosave to resume, so the second Tab reaches Instructions.
-            plan.Script.Host.PressKey(KeyboardKey.Tab);
-            plan.Script.Step(10);
-            plan.Script.Host.PressKey(KeyboardKey.Tab);
+            // Each Tab is typed while the script waits and taken in before the next: the window says so by a mark.
+            // The daily dig, then past the greyed Load Saved Game to the autosave and the statistics: the fourth Tab reaches Instructions.
+            for (int tab = 1; tab <= TABS_TO_INSTRUCTIONS; tab++)
+            {
+                plan.Script.WaitFor(folder.File($"tabbed-{tab}"));
+                plan.Script.Host.PressKey(KeyboardKey.Tab);
+                if (tab < TABS_TO_INSTRUCTIONS)
+                {
+                    plan.Script.Step(10);
+                    plan.Script.Mark(folder.File($"took-{tab}"));
+                }
+            }
+
             plan.Script.Step(SCRIPT_SETTLE_FRAMES);
             plan.Script.Screenshot("focused");
             plan.Script.Mark(folder.File("focus-shown"));
             plan.Script.WaitFor(folder.File("entered"));
             plan.Script.Host.PressKey(KeyboardKey.Enter);
             plan.Script.Step(SETTLE_FRAMES);
-            Assert.True(plan.IsShown<InstructionsDialog>(), "Enter opened the item two Tabs on");
+            Assert.True(plan.IsShown<InstructionsDialog>(), "Enter opened the item four Tabs on");
             plan.Script.Screenshot("opened");
             // The same dialog opened by a click, whose title the one Enter opened must show.
             plan.Script.Key(DeviceKey.Back);
@@ -271,8 +280,15 @@ public sealed class DesktopHabitsTests
         using SteppedRun run = Start(folder, script, settings, xdo);
         run.WaitForFile(folder.File("menu"));
         xdo.Run("windowfocus", "--sync", xdo.FindWindow());
-        xdo.Run("key", "--delay", "100", "Tab", "Tab");
-        SteppedRun.Release(folder.File("tabbed"));
+        for (int tab = 1; tab <= TABS_TO_INSTRUCTIONS; tab++)
+        {
+            xdo.Run("key", "Tab");
+            SteppedRun.Release(folder.File($"tabbed-{tab}"));
+            if (tab < TABS_TO_INSTRUCTIONS)
+            {
+                run.WaitForFile(folder.File($"took-{tab}"));
+            }
+        }
         run.WaitForFile(folder.File("focus-shown"));
         xdo.Run("key", "Return");
         SteppedRun.Release(folder.File("entered"));
@@ -372,7 +388,7 @@ public sealed class DesktopHabitsTests
         private readonly GlimmerpitBehaviour _controller;
 
         /// <param name="firstStart">Whether to write the first settings: an automatic save of the known board.</param>
-        public Plan(TestFolder folder, string settingsPath, bool firstStart, int timeMode = Preferences.TIME_MODE_UNTIMED)
+        public Plan(TestFolder folder, string settingsPath, bool firstStart, TimeMode timeMode = Preferences.TIME_MODE_UNTIMED)
         {
             string planned = folder.File("planned-settings.json");
             if (firstStart)
@@ -464,12 +480,12 @@ public sealed class DesktopHabitsTests
         public void Dispose() => _game.Dispose();
 
         // A stored board rather than a dealt one, so that the typed word is sure to lie on it.
-        private static void WriteFirstSettings(string path, int timeMode)
+        private static void WriteFirstSettings(string path, TimeMode timeMode)
         {
             var store = new JsonFileKeyValueStore(path, _ => { });
             _ = new HeadlessHost(SEED, store, HeadlessHost.FindResources(), WIDTH, HEIGHT);
             store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
-            store.SetInt("timeMode", timeMode);
+            store.SetInt("timeMode", (int)timeMode);
             Preferences.SetAutoSaveGame(KnownBoard.Of(BOARD, timeMode, (_, _) => (0, 2, 1, 1)));
             store.Flush();
         }

@@ -22,15 +22,18 @@ public sealed class DialogPagesTests(VirtualDisplay display)
     private static readonly string[] BOARD = ["CATSE", "ZXVEE", "DOGEE", "BEEEE", "EEEEE"];
 
     [SkippableFact]
-    public void EveryDialogOpensAndPagesThroughInTheWindow()
+    public void EveryDialogOpensAndPagesThroughInTheWindow() => VisitEveryDialog(display, WIDTH, HEIGHT, "dialog-");
+
+    /// <summary>Every screen and dialog in a window of that size, each page's picture kept under the prefix.</summary>
+    internal static void VisitEveryDialog(VirtualDisplay display, int width, int height, string prefix)
     {
         Skip.If(display.Name is null, display.SkipReason);
         using var folder = new TestFolder();
         string settings = folder.File("settings.json");
-        Plan plan = PlanRun(folder, settings);
-        string log = ScriptedWindowRun.Play(display, folder, settings, plan.Script, SEED, WIDTH, HEIGHT, RUN_TIMEOUT);
+        Plan plan = PlanRun(folder, settings, width, height);
+        string log = ScriptedWindowRun.Play(display, folder, settings, plan.Script, SEED, width, height, RUN_TIMEOUT);
 
-        ScriptedWindowRun.KeepShots(folder, plan.Shots, "dialog-", log);
+        ScriptedWindowRun.KeepShots(folder, plan.Shots, prefix, log);
 
         // Each page of a dialog differs from the one before it, so the page buttons really turned it.
         foreach ((string before, string after) in plan.Turns)
@@ -40,11 +43,11 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         }
     }
 
-    private static Plan PlanRun(TestFolder folder, string settingsPath)
+    private static Plan PlanRun(TestFolder folder, string settingsPath, int width, int height)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
-        var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), WIDTH, HEIGHT);
+        var host = new HeadlessHost(SEED, store, Path.Combine(AppContext.BaseDirectory, "resources"), width, height);
         using var game = new HeadlessGame(host);
         GlimmerpitBehaviour controller = game.Controller;
         // Stone hard enough to outlast the words played on it, and rich enough that one word makes the high score table.
@@ -73,6 +76,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         public void VisitEveryDialog()
         {
             host.Step(240);
+            Screenshot("screen-high-scores");
             TapElement(controller.CurrentScreen!, "sliders");
             PageThrough("options");
             Back();
@@ -104,6 +108,7 @@ public sealed class DialogPagesTests(VirtualDisplay display)
             Assert.Equal(4, controller.gameData.submittedWordsList.Count);
             Assert.NotEmpty(controller.gameData.rejectedWordsList);
             Step(60);
+            Screenshot("screen-game");
             TapElement(controller.CurrentScreen!, "pause");
             PageThrough("pause-menu");
             TapLabel("Abandon Game");
@@ -117,6 +122,8 @@ public sealed class DialogPagesTests(VirtualDisplay display)
             Tap(SceneWalk.Descendants(Dialog).OfType<NewHighscoreInitialsPagelet>().Single().upButtons[0]);
             Tap(Dialog.CloseButton);
             Assert.Contains(Preferences.GetHiscoreTable(NormalGameMode.NAME).GetScoreList(), s => s.GetName() == "ZAA");
+            Step(SETTLE_FRAMES);
+            Screenshot("screen-game-over");
             TapElement(controller.CurrentScreen!, "your_words");
             PageThrough("your-words");
             Back();
@@ -130,16 +137,20 @@ public sealed class DialogPagesTests(VirtualDisplay display)
         private void PageThrough(string name)
         {
             Assert.True(controller.IsDialogOpen(), name + " is open");
-            SinglePageBrowser browser = Dialog.ContentBrowser;
-            for (int page = 0; page < Math.Max(1, browser.pageCount); page++)
+            ContainerBrowser browser = Dialog.ContentBrowser;
+            // An open book turns a leaf, two pages, at a time, and the leaf takes a moment to fall.
+            bool book = browser is DoublePageBrowser;
+            int step = book ? 2 : 1;
+            for (int page = 0; page < Math.Max(1, browser.pageCount); page += step)
             {
-                string shot = browser.pageCount > 1 ? $"{name}-{page + 1}" : name;
+                string shot = browser.pageCount > step ? $"{name}-{page / step + 1}" : name;
                 Screenshot(shot);
-                if (page + 1 < browser.pageCount)
+                if (page + step < browser.pageCount)
                 {
-                    Tap(SceneWalk.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"));
-                    Assert.Equal(page + 1, browser.currentPageIndex);
-                    Turns.Add((shot, $"{name}-{page + 2}"));
+                    Tap(SceneWalk.Descendants(browser).OfType<Button>().Single(b => b.IsVisibleInHierarchy && b.BackgroundSprite.Element?.Name == "page_next"),
+                        book ? 2 * SETTLE_FRAMES : null);
+                    Assert.Equal(page + step, browser.currentPageIndex);
+                    Turns.Add((shot, $"{name}-{page / step + 2}"));
                 }
             }
         }

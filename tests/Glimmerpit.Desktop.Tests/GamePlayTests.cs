@@ -62,7 +62,7 @@ public sealed class GamePlayTests
         var store = new MemoryKeyValueStore();
         store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS);
         store.SetInt("letterSelectionMethod", WordListPreferences.LETTER_SELECTION_METHOD_RANDOM);
-        store.SetInt("timeMode", Preferences.TIME_MODE_TIMED);
+        store.SetInt("timeMode", (int)Preferences.TIME_MODE_TIMED);
         store.SetInt("boardSize", 5);
         SettingsFiles.Write(store, settingsPath);
 

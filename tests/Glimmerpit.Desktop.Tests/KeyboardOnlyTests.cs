@@ -79,8 +79,9 @@ public sealed class KeyboardOnlyTests(VirtualDisplay display)
         // The title has burst and the high scores screen is still.
         script.Wait(240);
 
-        // The main menu's first item has the focus; the next one that can be pressed loads the game.
+        // The main menu's first item has the focus; past the daily dig, the next one loads the game.
         script.Key("menu");
+        script.Key("down");
         script.Key("down");
         script.Key("enter");
         // Paused, then Abandon Game, the last of the four items, and Enter on the confirmation's

@@ -96,8 +96,15 @@ public sealed class MouseAndKeyboardTests
             }
         }
 
+        // Full screen covers the display from its corner, also where no window manager puts it there.
+        (int x, int y, int onScreenWidth, int onScreenHeight) = xdo.Geometry(window);
         ProgramRun result = run.Finish();
         Assert.True(result.ExitCode == 0, result.Log);
+        if (width == 1280)
+        {
+            Assert.Equal((0, 0, width, height), (x, y, onScreenWidth, onScreenHeight));
+        }
+
         folder.KeepArtifact("shot.png", $"window-{action.Replace('+', '-').Replace(' ', '-')}.png");
         PngImage shot = PngImage.Read(folder.File("shot.png"));
         Assert.Equal((width, height), (shot.Width, shot.Height));

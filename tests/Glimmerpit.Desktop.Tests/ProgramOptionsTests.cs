@@ -87,4 +87,27 @@ public sealed class ProgramOptionsTests
         Assert.Contains("DISPLAY", Assert.Single(run.Log.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.False(File.Exists(folder.File("settings.json")));
     }
+
+    [Theory]
+    [InlineData("DISPLAY")]
+    [InlineData("WAYLAND_DISPLAY")]
+    public void ADisplayThatNoServerAnswersEndsTheProgramSoonInOneLine(string variable)
+    {
+        using var folder = new TestFolder();
+        // An X display number with no server, or a Wayland socket name in an empty runtime folder.
+        int free = Enumerable.Range(900, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
+        var environment = new Dictionary<string, string>
+        {
+            [variable] = variable == "DISPLAY" ? $":{free}" : "glimmerpit-none",
+            ["XDG_RUNTIME_DIR"] = folder.Path,
+        };
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        ProgramRun run = ProgramRun.RunWithoutDisplay(["--settings", folder.File("settings.json")], environment);
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"took {clock.Elapsed}");
+        Assert.Equal(Program.NO_WINDOW, run.ExitCode);
+        Assert.Contains($"no display answers at {variable}=", Assert.Single(run.Log.Split('\n', StringSplitOptions.RemoveEmptyEntries)), StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.File("settings.json")));
+    }
 }

@@ -71,6 +71,25 @@ public sealed class ProgramStartTests
         Assert.True(File.Exists(folder.File("config/glimmerpit/settings.json")), run.Log);
     }
 
+    [SkippableFact]
+    public void WithoutAHomeTheRunSaysNothingIsKeptAndLeavesNoFolderBehind()
+    {
+        using var folder = new TestFolder();
+        string temporary = folder.File("tmp");
+        Directory.CreateDirectory(temporary);
+        File.WriteAllText(folder.File("input.txt"), $"30 screenshot {folder.File("shot.png")}\n30 exit\n");
+        ProgramRun run = ProgramRun.Run(_display, ["--fixed-step", "--script", folder.File("input.txt")],
+            new Dictionary<string, string> { ["HOME"] = "", ["XDG_CONFIG_HOME"] = "", ["TMPDIR"] = temporary });
+
+        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.Contains("removed at exit", run.Log);
+        Assert.Empty(Directory.GetFileSystemEntries(temporary));
+        folder.KeepArtifact("shot.png", "no-home.png");
+        // The corner's line: yellow text over the dark rock above the frame.
+        PngImage shot = PngImage.Read(folder.File("shot.png"));
+        Assert.True(shot.LitFraction() > 0.1, run.Log);
+    }
+
     private ProgramRun RunFor(TestFolder folder, int frames, params string[] args)
     {
         File.WriteAllText(folder.File("input.txt"), $"{frames} screenshot {folder.File("shot.png")}\n{frames} exit\n");

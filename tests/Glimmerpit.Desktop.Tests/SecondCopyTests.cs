@@ -30,12 +30,14 @@ public sealed class SecondCopyTests
             // whatever changes while the second copy runs is the second copy's doing.
             Assert.True(SpinWait.SpinUntil(() => File.Exists(settings), START_TIMEOUT), firstLog.ToString());
             Assert.True(ProcessSignal.Send(first.Id, "STOP"));
-            File.WriteAllText(folder.File("second.txt"), $"20 screenshot {folder.File("second.png")}\n25 exit\n");
+            // The second picture is taken once the toast has gone, so the line under the table shows.
+            File.WriteAllText(folder.File("second.txt"), $"60 screenshot {folder.File("second.png")}\n400 screenshot {folder.File("later.png")}\n405 exit\n");
             string beforeSecond = File.ReadAllText(settings);
             ProgramRun second = ProgramRun.Run(_display, ["--fixed-step", "--settings", settings, "--script", folder.File("second.txt")]);
             string afterSecond = File.ReadAllText(settings);
 
             folder.KeepArtifact("second.png", "second-copy.png");
+            folder.KeepArtifact("later.png", "second-copy-highscores.png");
             Assert.True(second.ExitCode == 0, second.Log);
             Assert.Contains("another copy", second.Log);
             Assert.DoesNotContain("Settings could not be written", second.Log);

@@ -28,7 +28,7 @@ public static class FrameCpuRun
         {
             KeyValueStore store = inMemory ? new MemoryKeyValueStore() : JsonFileKeyValueStore.ForProgram(Path.Combine(folder, "settings.json"), _ => { });
             store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS_PLUS_WEBSTERS);
-            store.SetInt("timeMode", Preferences.TIME_MODE_UNTIMED);
+            store.SetInt("timeMode", (int)Preferences.TIME_MODE_UNTIMED);
             // The desktop program starts this at launch; a player reaches the board after it is done.
             if (CodeWarmup.IsWanted)
             {

@@ -32,7 +32,7 @@ public static class WindowFrameRun
             using (var store = new JsonFileKeyValueStore(settings, _ => { }))
             {
                 store.SetInt("dictionary", WordListPreferences.DICTIONARY_SOWPODS_PLUS_WEBSTERS);
-                store.SetInt("timeMode", Preferences.TIME_MODE_UNTIMED);
+                store.SetInt("timeMode", (int)Preferences.TIME_MODE_UNTIMED);
                 store.Flush();
             }
 

@@ -14,7 +14,7 @@ public class GameScreenFrameBenchmark
     private GameScreen? _game;
 
     [Params(Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED)]
-    public int TimeMode { get; set; }
+    public TimeMode TimeMode { get; set; }
 
     [GlobalSetup]
     public void Setup()

@@ -175,6 +175,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The first atlas image that could not be put on the GPU: without it the window would stay black.</summary>
+    public string? UndrawableImage { get; private set; }
+
     /// <summary>
     /// Puts the scene's atlases that have no texture yet on the GPU. The draw does it too; the
     /// window also calls it after an update, so the first upload fills the fixed step's wait for the first frame.
@@ -185,9 +188,16 @@ public sealed class SceneRenderer : IDisposable
         IReadOnlyList<Atlas> atlases = scene.Atlases;
         while (_textures.Count < atlases.Count)
         {
-            _textures.Add(LoadTexture(atlases[_textures.Count]));
+            Atlas atlas = atlases[_textures.Count];
+            AtlasTexture? texture = LoadTexture(atlas);
+            _textures.Add(texture);
             // The same quads look different once their texture is there.
             _drawn.Forget();
+            if (texture is null)
+            {
+                UndrawableImage ??= _resources.Resolve(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS)
+                    ?? Path.Combine(_resources.Root, atlas.ImagePath + AtlasTexture.IMAGE_EXTENSIONS[0]);
+            }
         }
     }
 

@@ -5,9 +5,14 @@ namespace Glimmerpit.Platform;
 /// <summary>Reads atlas descriptors in the "JSON (Hash)" layout of common texture packers.</summary>
 public static class AtlasParser
 {
+    /// <summary>The largest texture side any graphics card the game runs on takes.</summary>
+    public const int MAX_TEXTURE_SIDE = 16384;
+
     /// <summary>
-    /// The atlas, or null when the text is not such a descriptor. A frame that does not lie inside
-    /// the texture would sample past its edge; it is left out with a log line.
+    /// The atlas, or null when the text is not such a descriptor or its texture cannot be drawn. A
+    /// frame that does not lie inside the texture would sample past its edge, one of no size or not
+    /// inside its own source would divide by nothing or draw beside itself, and a rotated one would
+    /// draw on its side: each is left out with a log line.
     /// </summary>
     public static Atlas? Parse(string path, string json, int textureIndex, Action<string>? log = null)
     {
@@ -22,9 +27,10 @@ public static class AtlasParser
             string imagePath = (folder.Length > 0 ? folder + "/" : string.Empty) + System.IO.Path.GetFileNameWithoutExtension(image);
             int width = size.GetProperty("w").GetInt32();
             int height = size.GetProperty("h").GetInt32();
-            if (width <= 0 || height <= 0)
+            if (width is <= 0 or > MAX_TEXTURE_SIDE || height is <= 0 or > MAX_TEXTURE_SIDE)
             {
                 // Texture coordinates divide by the size.
+                log?.Invoke($"Atlas '{path}' claims a {width} x {height} texture, which cannot be drawn.");
                 return null;
             }
 
@@ -36,13 +42,14 @@ public static class AtlasParser
             foreach (JsonProperty frame in root.GetProperty("frames").EnumerateObject())
             {
                 AtlasElement element = ReadElement(atlas, frame.Name, frame.Value);
-                if (IsInside(element, width, height))
+                bool rotated = frame.Value.TryGetProperty("rotated", out JsonElement turn) && turn.ValueKind == JsonValueKind.True;
+                if (!rotated && IsDrawable(element, width, height))
                 {
                     atlas.Add(element);
                 }
                 else
                 {
-                    log?.Invoke($"Atlas '{path}' element '{frame.Name}' lies outside its {width} x {height} texture; left out.");
+                    log?.Invoke($"Atlas '{path}' element '{frame.Name}' is {(rotated ? "rotated" : "not a region of its " + width + " x " + height + " texture and its source")}; left out.");
                 }
             }
 
@@ -55,9 +62,11 @@ public static class AtlasParser
     }
 
     // In longs: a damaged descriptor may hold coordinates near the ends of the int range.
-    private static bool IsInside(AtlasElement e, int width, int height) =>
-        e.FrameX >= 0 && e.FrameY >= 0 && e.FrameWidth >= 0 && e.FrameHeight >= 0
-        && (long)e.FrameX + e.FrameWidth <= width && (long)e.FrameY + e.FrameHeight <= height;
+    private static bool IsDrawable(AtlasElement e, int width, int height) =>
+        e.FrameX >= 0 && e.FrameY >= 0 && e.FrameWidth > 0 && e.FrameHeight > 0
+        && (long)e.FrameX + e.FrameWidth <= width && (long)e.FrameY + e.FrameHeight <= height
+        && e.OffsetX >= 0 && e.OffsetY >= 0
+        && (long)e.OffsetX + e.FrameWidth <= e.SourceWidth && (long)e.OffsetY + e.FrameHeight <= e.SourceHeight;
 
     private static AtlasElement ReadElement(Atlas atlas, string name, JsonElement value)
     {

@@ -20,5 +20,5 @@ public sealed class AudioClip
 
     public int Channels { get; }
 
-    public float LengthSeconds => Samples.Length / (float)(SampleRate * Channels);
+    public float LengthSeconds => (float)(Samples.Length / ((double)SampleRate * Channels));
 }

@@ -15,4 +15,5 @@ public enum DialogId
     YOUR_WORDS = 9,
     PERSONAL_WORD_LIST = 10,
     ABANDON_GAME = 11,
+    STATISTICS = 12,
 }

@@ -33,13 +33,14 @@ public class GlimmerpitBehaviour : EngineBehaviour
     public const string OUTLINE_FONT = "Chalkboard_96_soft_outline_2";
     public const string GLOW_FONT = "Chalkboard_96_soft_2";
 
-    private const float DIALOG_SCALE = 0.9f;
+    public const float DIALOG_SCALE = 0.9f;
     private const float DIALOG_BACKGROUND_FADE_SECONDS = 0.25f;
     private const float DIALOG_BACKGROUND_SCALE = 16f;
+    private const float DIALOG_BACKGROUND_SIZE = 64f;
     // Over the foot of the board, clear of the score bar, and brief.
     private const float TOAST_Y = -175f;
     // Landscape: over the foot of the board, which fills the height.
-    private const float LANDSCAPE_TOAST_Y = -230f;
+    private const float LANDSCAPE_TOAST_Y = -165f;
     private const float TOAST_BACKGROUND_SCALE = 0.55f;
     private const float TOAST_FADE_SECONDS = 0.5f;
     private const float TOAST_HOLD_SECONDS = 1.2f;
@@ -93,6 +94,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
         [DialogId.YOUR_WORDS] = static () => new YourWordsDialog(),
         [DialogId.PERSONAL_WORD_LIST] = static () => new PersonalWordListDialog(),
         [DialogId.ABANDON_GAME] = static () => new AbandonGameDialog(),
+        [DialogId.STATISTICS] = static () => new StatisticsDialog(),
     };
 
     /// <summary>The controller of the running game, for the screens and pagelets it built.</summary>
@@ -129,6 +131,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         INSTANCE = this;
         Preferences.Init();
+        AccessibilityPreferences.Init();
         WordListPreferences.LoadSelectedWordList();
         WordListPreferences.LoadPersonalWordList();
 
@@ -167,6 +170,7 @@ public class GlimmerpitBehaviour : EngineBehaviour
             Visible = false,
         };
         _dialogLayer.AddChild(_dialogLayerBackgroundButton);
+        FitDialogShade();
 
         ShowScreen(ScreenId.HIGHSCORES);
         Engine.Host.Closing += SaveBeforeExit;
@@ -359,6 +363,23 @@ public class GlimmerpitBehaviour : EngineBehaviour
         UIConstants.Init();
         ApplyScreenFit();
         _currentScreen?.ApplyLayout();
+        RebuildDialogForLayout();
+    }
+
+    /// <summary>A long document open as a single page becomes a book in a wide window and back, at the page it was on.</summary>
+    private void RebuildDialogForLayout()
+    {
+        if (_currentDialog is not { IsBuiltForOtherLayout: true } dialog || !DialogFactories.TryGetValue(_currentDialogId, out Func<GlimmerpitDialog>? factory))
+        {
+            return;
+        }
+
+        int page = dialog.ContentBrowser.currentPageIndex;
+        dialog.CloseAtOnce();
+        _focusNavigator.Clear();
+        _currentDialog = factory();
+        _currentDialog.SetScale(DIALOG_SCALE);
+        _currentDialog.ShowAtOnce(_dialogLayer, page);
     }
 
     /// <summary>Continues the explicit save; false (and nothing changes) when there is none to continue.</summary>
@@ -382,7 +403,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return false;
         }
 
+        // The refused words are the player's, whatever the board went back to.
+        List<string> refused = [.. gameData.rejectedWordsList];
         ShowRestoredGame(undo!);
+        gameData.rejectedWordsList.AddRange(refused);
+        // A close from here on continues the undone game, not the one before the undo.
+        (_currentScreen as GameScreen)?.SaveAutoSaveGame();
         return true;
     }
 
@@ -518,6 +544,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
         else if (_currentScreen is not null)
         {
+            // Without a focus to move, the arrows page through the high-score tables.
+            if (_currentScreen is HighscoresScreen highscores && _focusNavigator.Focused is null)
+            {
+                highscores.HandleKeys(keys);
+            }
+
             _focusNavigator.HandleKeys(_currentScreen, keys);
         }
     }
@@ -704,10 +736,18 @@ public class GlimmerpitBehaviour : EngineBehaviour
         _parentLayer.Position = UIConstants.screenPosition;
         // The frame is the portrait area's: in landscape the board and the panel have frames of their own.
         _stencil?.Visible = !UIConstants.isLandscape;
+        FitDialogShade();
         _toastContainer.Position = UIConstants.isLandscape
             ? new System.Numerics.Vector2(UIConstants.GetBoardPosition().X, LANDSCAPE_TOAST_Y)
             : new System.Numerics.Vector2(0f, TOAST_Y);
         _windowBackground.Fill(Engine.Stage.ScreenWidth, Engine.Stage.ScreenHeight, UIConstants.screenScale);
+    }
+
+    /// <summary>The shade behind a dialog covers the whole window, however wide.</summary>
+    private void FitDialogShade()
+    {
+        float windowSpan = MathF.Max(Engine.Stage.ScreenWidth, Engine.Stage.ScreenHeight) / UIConstants.screenScale;
+        _dialogLayerBackgroundButton?.Scale = MathF.Max(DIALOG_BACKGROUND_SCALE, windowSpan / DIALOG_BACKGROUND_SIZE + 1f);
     }
 
     private void FadeDialogLayerBackground(float alpha, Ease ease, Action<Tween>? onComplete)

@@ -237,6 +237,8 @@ public partial class Board : SizedContainer, SingleTouchTarget
         saveGame.tileCurrentStrengthList.EnsureCapacity(cells);
         saveGame.tileScoreList.EnsureCapacity(cells);
         saveGame.tileMultiplierList.EnsureCapacity(cells);
+        saveGame.tileElementList.EnsureCapacity(cells);
+        saveGame.tileCrackPatternList.EnsureCapacity(cells);
         for (int column = 0; column < _columns; column++)
         {
             for (int row = 0; row < _rows; row++)
@@ -249,6 +251,8 @@ public partial class Board : SizedContainer, SingleTouchTarget
                 saveGame.tileCurrentStrengthList.Add(tile.CurrentStrength);
                 saveGame.tileScoreList.Add(tile.Score);
                 saveGame.tileMultiplierList.Add(tile.Multiplier);
+                saveGame.tileElementList.Add(tile.TileElementName);
+                saveGame.tileCrackPatternList.Add(tile.CrackPattern);
             }
         }
     }
@@ -263,6 +267,8 @@ public partial class Board : SizedContainer, SingleTouchTarget
             return;
         }
 
+        int cells = _columns * _rows;
+        bool hasLooks = saveGame.tileElementList.Count >= cells && saveGame.tileCrackPatternList.Count >= cells;
         int i = 0;
         for (int column = 0; column < _columns; column++)
         {
@@ -275,6 +281,11 @@ public partial class Board : SizedContainer, SingleTouchTarget
                 tile.Depth = saveGame.tileDepthList[i];
                 tile.MaxStrength = saveGame.tileMaxStrengthList[i];
                 tile.CurrentStrength = saveGame.tileCurrentStrengthList[i];
+                if (hasLooks)
+                {
+                    tile.RestoreLook(saveGame.tileElementList[i], saveGame.tileCrackPatternList[i]);
+                }
+
                 AddTile(tile, column, row);
                 i++;
             }

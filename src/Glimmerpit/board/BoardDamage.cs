@@ -8,6 +8,9 @@ public partial class Board
     private const float WISP_BASE_SCALE = 0.5f;
     private const float DEBRIS_BASE_SCALE = 0.6f;
 
+    /// <summary>A tile was broken by a word or the dynamite; the game ending bursts none of them.</summary>
+    public event Action<BoardLetterTile>? TileBroken;
+
     /// <summary>Damages every selected tile and clears the selection; the summed base score of the tiles that broke.</summary>
     public virtual int DamageSelectedTiles(int damage)
     {
@@ -28,6 +31,7 @@ public partial class Board
                 AddTile(newTile, cell.x, cell.y);
                 sum += tile.Score;
                 AddTileDestroySound(tile.Theme.GetDestroySound());
+                TileBroken?.Invoke(tile);
                 broken++;
             }
 

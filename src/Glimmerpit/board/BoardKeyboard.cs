@@ -57,10 +57,18 @@ public partial class Board
     /// <summary>The cell under a stage point, or none off the board.</summary>
     public Point? CellAt(Vector2 stagePosition) => CellAtLocal(GlobalToLocal(stagePosition));
 
-    /// <summary>A short sideways shake of the selected tiles and their arrows, or of every tile when none is selected.</summary>
+    /// <summary>
+    /// A short sideways shake of the selected tiles and their arrows, or of every tile when none is
+    /// selected; none with reduced motion, where the word preview tells the refusal.
+    /// </summary>
     public void ShakeSelection()
     {
         StopShake();
+        if (AccessibilityPreferences.IsReducedMotion())
+        {
+            return;
+        }
+
         if (_selectedTilesCoordinates.Count == 0)
         {
             _shakenNodes.Add((_tileLayer, _tileLayer.X));

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -10,10 +11,6 @@ namespace Glimmerpit;
 /// </summary>
 public class BoardLetterTile : Container
 {
-    public static readonly Color SELECTION_COLOR = new(0.5f, 0.5f, 1f, 1f);
-
-    public static readonly Color REFUSED_COLOR = new(1f, 0.15f, 0.1f, 1f);
-
     public static readonly SpriteAnimation[] CRACK_ANIMATIONS = [CreateCrackAnimation(1), CreateCrackAnimation(2)];
 
     // Every word breaks tiles, and a break always runs the cracks to their end.
@@ -30,6 +27,16 @@ public class BoardLetterTile : Container
     private const float SHADOW_SCALE = 2f;
     /// <summary>Scores and multipliers large enough to read on the 7 x 7 board's small tiles, and on the game over screen's words.</summary>
     public const float SMALL_LABEL_SCALE = 0.46f;
+
+    // High contrast: plates in tile units, about the letter's and the numbers' size.
+    private const string PLATE_ELEMENT = "1x1_background";
+    private const float PLATE_SOURCE_SIZE = 30f;
+    private const float LETTER_PLATE_SIZE = 76f;
+    private const float NUMBER_PLATE_SIZE = 30f;
+    private const float MULTIPLIER_PLATE_WIDTH = 40f;
+    private const float SELECTION_OUTLINE_SIZE = 124f;
+    private static readonly Vector2 SCORE_PLATE_CENTRE = new(38f, -40f);
+    private static readonly Color PLATE_COLOR = new(0f, 0f, 0f, 0.8f);
     // Letters darken with depth only this far, so they keep their contrast on the deepest faces.
     private const float LETTER_SHADE_FLOOR = 0.85f;
     // A glow that shows on every tile, growing with depth.
@@ -40,18 +47,10 @@ public class BoardLetterTile : Container
     private const float SHAKE_STEP_SECONDS = 0.05f;
     private const int SHAKE_STEPS = 6;
 
-    /// <summary>By stored glow colour index: green, yellow, red, blue.</summary>
-    public static readonly Color[] GLOW_COLORS =
-    [
-        new(0f, 1f, 0f, 1f),
-        new(1f, 235f / 255f, 4f / 255f, 1f),
-        new(1f, 0f, 0f, 1f),
-        new(0f, 0f, 1f, 1f),
-    ];
-
     protected char _letter;
     protected Theme _theme;
     protected bool _selected;
+    private FocusRing? _selectionOutline;
     protected int _depth;
     protected int _relativeDepth;
     protected int _maxStrength = 1;
@@ -76,6 +75,7 @@ public class BoardLetterTile : Container
 
     // A shade still fading when the depth changes again would overwrite the new shade when it ends.
     private ShadeFade? _shadeFade;
+    private int _crackPattern;
     private Sprite? _refusedSprite;
     private TweenSequence? _shakeTweens;
     private float _restingX;
@@ -98,6 +98,10 @@ public class BoardLetterTile : Container
         {
             _selected = value;
             _selectedSprite.Visible = value;
+            if (_selectionOutline is not null)
+            {
+                _selectionOutline.Visible = value;
+            }
         }
     }
 
@@ -136,6 +140,37 @@ public class BoardLetterTile : Container
     /// <summary>The shadow image now shown, or none.</summary>
     public string? ShadowElementName => _shadowSprite.Visible ? _shadowSprite.Element?.Name : null;
 
+    /// <summary>The picture of its material this tile was dealt, one of the material's variants.</summary>
+    public string TileElementName => _backgroundSprite.Element?.Name ?? string.Empty;
+
+    /// <summary>Which of the crack patterns its damage draws.</summary>
+    public int CrackPattern => _crackPattern;
+
+    /// <summary>
+    /// Gives a rebuilt tile the picture and cracks it had, so a continued or undone game looks as it
+    /// was; a picture of another material, or one the atlas lacks, leaves the dealt one.
+    /// </summary>
+    public void RestoreLook(string tileElementName, int crackPattern)
+    {
+        string dealt = TileElementName;
+        int variant = dealt.LastIndexOf('_');
+        if (variant > 0 && tileElementName.Length > variant && string.CompareOrdinal(tileElementName, 0, dealt, 0, variant + 1) == 0)
+        {
+            _backgroundSprite.SetElement(tileElementName);
+            if (_backgroundSprite.Element is null)
+            {
+                _backgroundSprite.SetElement(dealt);
+            }
+        }
+
+        if (crackPattern >= 0 && crackPattern < CRACK_ANIMATIONS.Length && crackPattern != _crackPattern)
+        {
+            _crackPattern = crackPattern;
+            _damageAnimator = new SpriteAnimator(CRACK_ANIMATIONS[crackPattern]) { Target = _damageSprite };
+            _damageSprite.SetElement(CRACK_ANIMATIONS[crackPattern].GetFrame(0));
+        }
+    }
+
     /// <summary>The crack frame now shown.</summary>
     public string CrackElementName => _damageAnimator.GetCurrentFrame() ?? string.Empty;
 
@@ -162,7 +197,8 @@ public class BoardLetterTile : Container
         _backgroundSprite = new Sprite(theme.GetTileElementName());
         _tileLayer.AddChild(_backgroundSprite);
 
-        SpriteAnimation cracks = CRACK_ANIMATIONS[Engine.Random.Range(0, CRACK_ANIMATIONS.Length)];
+        _crackPattern = Engine.Random.Range(0, CRACK_ANIMATIONS.Length);
+        SpriteAnimation cracks = CRACK_ANIMATIONS[_crackPattern];
         _damageSprite = new Sprite(cracks.GetFrame(0)) { Alpha = DAMAGE_ALPHA };
         _damageAnimator = new SpriteAnimator(cracks) { Target = _damageSprite };
         _tileLayer.AddChild(_damageSprite);
@@ -176,6 +212,11 @@ public class BoardLetterTile : Container
         Container plainLayer = glow ? _glowLetterLayer : _tileLayer;
         string multiplierText = "x" + _multiplier.ToString(CultureInfo.InvariantCulture);
         string scoreText = _score.ToString(CultureInfo.InvariantCulture);
+
+        if (AccessibilityPreferences.IsHighContrast())
+        {
+            AddPlates();
+        }
 
         // Glow copies first, so that they lie behind the letters they light.
         _scoreGlowLabel = CreateLabel(UIConstants.TILE_GLOW_STYLE, scoreText, 48f, -42f, 1f, SMALL_LABEL_SCALE, _glowLetterLayer);
@@ -194,8 +235,32 @@ public class BoardLetterTile : Container
         _multiplierLabel.Visible = showMultiplier;
         _multiplierGlowLabel.Visible = showMultiplier;
 
-        _selectedSprite = new Sprite("tile_selected") { Color = SELECTION_COLOR, Visible = false };
+        _selectedSprite = new Sprite("tile_selected") { Color = ColourScheme.Current.Selection, Visible = false };
         AddChild(_selectedSprite);
+        if (AccessibilityPreferences.IsHighContrast())
+        {
+            _selectionOutline = new FocusRing { Color = Color.WHITE, Visible = false };
+            _selectionOutline.SetRingElement();
+            _selectionOutline.SetSize(SELECTION_OUTLINE_SIZE, SELECTION_OUTLINE_SIZE);
+            AddChild(_selectionOutline);
+        }
+    }
+
+    /// <summary>Dark plates under the letter and the numbers, so they read on any stone.</summary>
+    private void AddPlates()
+    {
+        _glowLetterLayer.AddChild(new Sprite(PLATE_ELEMENT) { Color = PLATE_COLOR, Position = new Vector2(-2f, 2f), Scale = LETTER_PLATE_SIZE / PLATE_SOURCE_SIZE });
+        _glowLetterLayer.AddChild(new Sprite(PLATE_ELEMENT) { Color = PLATE_COLOR, Position = SCORE_PLATE_CENTRE, Scale = NUMBER_PLATE_SIZE / PLATE_SOURCE_SIZE });
+        if (_multiplier != 1)
+        {
+            _glowLetterLayer.AddChild(new Sprite(PLATE_ELEMENT)
+            {
+                Color = PLATE_COLOR,
+                Position = new Vector2(-SCORE_PLATE_CENTRE.X, SCORE_PLATE_CENTRE.Y),
+                ScaleX = MULTIPLIER_PLATE_WIDTH / PLATE_SOURCE_SIZE,
+                ScaleY = NUMBER_PLATE_SIZE / PLATE_SOURCE_SIZE,
+            });
+        }
     }
 
     /// <summary>Called by the board once per frame.</summary>
@@ -261,12 +326,12 @@ public class BoardLetterTile : Container
         _multiplierGlowLabel.Alpha = shade.Glow;
     }
 
-    /// <summary>A refused word: the tile flashes red and shakes on its spot for a moment.</summary>
+    /// <summary>A refused word: the tile flashes and, unless motion is reduced, shakes on its spot for a moment.</summary>
     public void ShowRefused()
     {
         if (_refusedSprite is null)
         {
-            _refusedSprite = new Sprite("tile_selected") { Color = REFUSED_COLOR };
+            _refusedSprite = new Sprite("tile_selected") { Color = ColourScheme.Current.Refused };
             AddChild(_refusedSprite);
         }
 
@@ -275,6 +340,10 @@ public class BoardLetterTile : Container
         _refusedSprite.Visible = true;
         _refusedSprite.Alpha = 1f;
         tweens.To(_refusedSprite, REFUSED_SECONDS, new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(Ease.QuadIn));
+        if (AccessibilityPreferences.IsReducedMotion())
+        {
+            return;
+        }
 
         if (_shakeTweens is { IsComplete: false, IsDestroyed: false })
         {
@@ -341,13 +410,7 @@ public class BoardLetterTile : Container
         return animation;
     }
 
-    // A stored index outside the table (damaged settings) glows in the first colour.
-    private static Color GetGlowColor()
-    {
-        Color[] colors = GLOW_COLORS;
-        int index = Preferences.GetLetterGlowColorIndex();
-        return index >= 0 && index < colors.Length ? colors[index] : colors[0];
-    }
+    private static Color GetGlowColor() => ColourScheme.Current.GlowAt(Preferences.GetLetterGlowColorIndex());
 
     private static Label CreateLabel(Style style, string text, float x, float y, float anchorX, float scale, Container layer)
     {

@@ -44,7 +44,7 @@ public sealed class GameBot
     /// <summary>The first exception the bot met, for the report; none when there was none.</summary>
     public string? FirstException => _firstException;
 
-    public BotGameResult Play(GameMode mode, int timeMode, int boardSize)
+    public BotGameResult Play(GameMode mode, TimeMode timeMode, int boardSize)
     {
         _exceptions = 0;
         long firstFrame = _host.Host.FrameCount;

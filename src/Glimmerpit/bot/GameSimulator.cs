@@ -11,7 +11,7 @@ namespace Glimmerpit;
 public sealed class GameSimulator
 {
     private static readonly GameMode[] MODES = [GameModes.NORMAL, GameModes.GOLD_RUSH, GameModes.FOSSIL];
-    private static readonly int[] TIME_MODES = [Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED];
+    private static readonly TimeMode[] TIME_MODES = [Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED];
     private static readonly int[] BOARD_SIZES = [5, 6, 7];
 
     private const int MEMORY_BASELINE_GAME = 10;
@@ -37,7 +37,7 @@ public sealed class GameSimulator
     }
 
     /// <summary>The combination of the game of that number: modes change fastest, then time modes, then sizes.</summary>
-    public static (GameMode Mode, int TimeMode, int BoardSize) Combination(int game) =>
+    public static (GameMode Mode, TimeMode TimeMode, int BoardSize) Combination(int game) =>
         (MODES[game % MODES.Length], TIME_MODES[game / MODES.Length % TIME_MODES.Length],
          BOARD_SIZES[game / (MODES.Length * TIME_MODES.Length) % BOARD_SIZES.Length]);
 
@@ -53,7 +53,7 @@ public sealed class GameSimulator
         var results = new List<BotGameResult>(games);
         for (int i = 0; i < games; i++)
         {
-            (GameMode mode, int timeMode, int boardSize) = Combination(i);
+            (GameMode mode, TimeMode timeMode, int boardSize) = Combination(i);
             BotGameResult result = bot.Play(mode, timeMode, boardSize);
             results.Add(result);
             _output.WriteLine(string.Create(CultureInfo.InvariantCulture,

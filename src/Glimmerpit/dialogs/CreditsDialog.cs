@@ -11,7 +11,7 @@ public class CreditsDialog : GlimmerpitDialog
     protected Label _versionLabel;
 
     public CreditsDialog()
-        : base("Credits", "dialogs/credits", UIConstants.HOW_TO_PLAY_DIALOG_STYLE)
+        : base("Credits", "dialogs/credits", UIConstants.HOW_TO_PLAY_DIALOG_STYLE, isLongDocument: true)
     {
         Style style = UIConstants.STYLE;
         _versionLabel = new Label(style.fontNameBoldItalic ?? GlimmerpitBehaviour.OUTLINE_FONT, GetVersionText())

@@ -25,16 +25,24 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     private const float BROWSER_HEIGHT = 600f;
     private const float BROWSER_MARGIN = 0.04f;
     private const float BROWSER_BOTTOM_MARGIN = 0.11f;
+    // An open book is two pages of the single page's width, narrower only when the window is.
+    private const float BOOK_PAGE_WIDTH = 480f;
+    private const float BOOK_WINDOW_MARGIN = 24f;
+    private const float BOOK_MARGIN = 0.02f;
+    private const float BOOK_FRAME = 18f;
+    private const float BOOK_HEIGHT = 552f;
+    private const float BOOK_Y = -28f;
 
     protected Sprite _backgroundSprite;
     protected Label _titleLabel;
-    protected SinglePageBrowser _contentBrowser;
+    protected ContainerBrowser _contentBrowser;
     protected Button _closeButton;
     protected float _targetScale = 1f;
     protected Tween? _showTween;
     protected Tween? _hideTween;
 
     private readonly HidingTouchShield _hidingTouchShield;
+    private readonly float _panelWidth = PANEL_WIDTH;
     private bool _isClosingHandled;
 
     protected GlimmerpitDialog(string title, string? contentResourcePath)
@@ -43,9 +51,12 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     }
 
     /// <param name="isMenu">A menu that fits on one page stands in the middle of the panel.</param>
-    protected GlimmerpitDialog(string title, string? contentResourcePath, Style style, bool isMenu = false)
+    /// <param name="isLongDocument">A document of many pages, read as an open book in a wide window.</param>
+    protected GlimmerpitDialog(string title, string? contentResourcePath, Style style, bool isMenu = false, bool isLongDocument = false)
         : base(style)
     {
+        IsLongDocument = isLongDocument;
+        IsBook = isLongDocument && UIConstants.isLandscape;
         Style appStyle = UIConstants.STYLE;
         _hidingTouchShield = new HidingTouchShield(this);
         _backgroundSprite = new Sprite("dialog");
@@ -60,15 +71,25 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         AddChild(_titleLabel);
 
         // Pages turn only through the page buttons and indicators, so taps reach the pagelets.
-        _contentBrowser = new GlimmerpitSinglePageBrowser(style)
+        if (IsBook)
         {
-            CentresOnePage = isMenu,
-            Y = BROWSER_Y,
-            isSwipePagingEnabled = false,
-            isTapPagingEnabled = false,
-            soundPlayer = GlimmerpitBehaviour.INSTANCE?.soundPlayer,
-        };
-        _contentBrowser.SetSize(BROWSER_WIDTH, BROWSER_HEIGHT, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_BOTTOM_MARGIN);
+            _panelWidth = MathF.Min(2f * BOOK_PAGE_WIDTH, UIConstants.gameWidth / GlimmerpitBehaviour.DIALOG_SCALE - BOOK_WINDOW_MARGIN);
+            _backgroundSprite.ScaleX = _panelWidth / PANEL_WIDTH;
+            // The pages are paper of their own: they lie inside the panel's frame.
+            _contentBrowser = new GlimmerpitBookBrowser(style) { Y = BOOK_Y };
+            _contentBrowser.SetSize(_panelWidth - 2f * BOOK_FRAME, BOOK_HEIGHT, BOOK_MARGIN, BROWSER_MARGIN, BOOK_MARGIN, BROWSER_BOTTOM_MARGIN);
+        }
+        else
+        {
+            _contentBrowser = new GlimmerpitSinglePageBrowser(style) { CentresOnePage = isMenu, Y = BROWSER_Y };
+            _contentBrowser.SetSize(BROWSER_WIDTH, BROWSER_HEIGHT, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_MARGIN, BROWSER_BOTTOM_MARGIN);
+        }
+
+        _contentBrowser.isSwipePagingEnabled = false;
+        _contentBrowser.isTapPagingEnabled = false;
+        _contentBrowser.soundPlayer = GlimmerpitBehaviour.INSTANCE?.soundPlayer;
+        // The page builder flows larger text onto more pages.
+        _contentBrowser.textScale = AccessibilityPreferences.AtTextSize(style).defaultBrowserTextScale;
         AddChild(_contentBrowser);
         if (contentResourcePath is not null)
         {
@@ -77,7 +98,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 
         var closeButton = new ChangeColorButton("cross", appStyle.color, appStyle.pressedColor)
         {
-            X = CLOSE_BUTTON_X,
+            X = CLOSE_BUTTON_X + (_panelWidth - PANEL_WIDTH) * 0.5f,
             Y = CLOSE_BUTTON_Y,
         };
         closeButton.Scale = NodeSizing.ScaleTo(CLOSE_BUTTON_WIDTH, closeButton.BackgroundSprite.SourceWidth);
@@ -96,9 +117,17 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
 
     public Button CloseButton => _closeButton;
 
-    public SinglePageBrowser ContentBrowser => _contentBrowser;
+    public ContainerBrowser ContentBrowser => _contentBrowser;
 
-    public override float GetWidth() => PANEL_WIDTH;
+    /// <summary>Whether the dialog was built as an open book, for a wide window.</summary>
+    public bool IsBook { get; }
+
+    public bool IsLongDocument { get; }
+
+    /// <summary>Whether the window's layout now wants the dialog built the other way, as a book or as a single page.</summary>
+    public bool IsBuiltForOtherLayout => IsBook != (IsLongDocument && UIConstants.isLandscape);
+
+    public override float GetWidth() => _panelWidth;
 
     public override float GetHeight() => PANEL_HEIGHT;
 
@@ -110,7 +139,7 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
     {
     }
 
-    /// <summary>Grows in from nothing; a dialog still shrinking away in the same layer hurries off below it.</summary>
+    /// <summary>Grows in from nothing, or only fades in with reduced motion; a dialog still going away in the same layer hurries off below it.</summary>
     public override void Show(Container parent)
     {
         foreach (GlimmerpitDialog closing in parent.Children.OfType<GlimmerpitDialog>().Where(d => d != this && d._hideTween is not null).ToList())
@@ -119,14 +148,35 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         }
 
         _hidingTouchShield.RemoveFromParent();
+        bool grows = !AccessibilityPreferences.IsReducedMotion();
         Alpha = 0f;
-        Scale = 0f;
+        Scale = grows ? 0f : _targetScale;
         parent.AddChild(this);
         DestroyShowHideTweens();
-        _showTween = Engine.Tweens.To(this, SHOW_HIDE_TWEEN_DURATION, new TweenConfig()
-            .Float(TweenProperties.ALPHA, 1f)
-            .Float(TweenProperties.SCALE, _targetScale)
-            .SetEase(Ease.QuadOut));
+        var show = new TweenConfig().Float(TweenProperties.ALPHA, 1f).SetEase(Ease.QuadOut);
+        _showTween = Engine.Tweens.To(this, SHOW_HIDE_TWEEN_DURATION, grows ? show.Float(TweenProperties.SCALE, _targetScale) : show);
+    }
+
+    /// <summary>Stands at its full size at once, in place of a dialog built for the other layout.</summary>
+    public void ShowAtOnce(Container parent, int page)
+    {
+        Show(parent);
+        DestroyShowHideTweens();
+        Alpha = 1f;
+        Scale = _targetScale;
+        // The player turned to this page already: arriving at it again makes no sound.
+        SoundEffectPlayer? player = _contentBrowser.soundPlayer;
+        _contentBrowser.soundPlayer = null;
+        _contentBrowser.DisplayPage(IsBook ? page - page % 2 : page);
+        _contentBrowser.soundPlayer = player;
+    }
+
+    /// <summary>Leaves at once for its copy built for the other layout.</summary>
+    public void CloseAtOnce()
+    {
+        KeepWhatThePlayerMade();
+        DestroyShowHideTweens();
+        HideComplete(null);
     }
 
     /// <summary>
@@ -143,15 +193,12 @@ public abstract class GlimmerpitDialog : ContainerDialog, SingleTouchTarget
         KeepWhatThePlayerMade();
         AddChild(_hidingTouchShield);
         DestroyShowHideTweens();
-        _hideTween = Engine.Tweens.To(this, duration, new TweenConfig()
-            .Float(TweenProperties.ALPHA, 0f)
-            .Float(TweenProperties.SCALE, 0f)
-            .SetEase(ease)
-            .OnComplete(HideComplete));
+        var hide = new TweenConfig().Float(TweenProperties.ALPHA, 0f).SetEase(ease).OnComplete(HideComplete);
+        _hideTween = Engine.Tweens.To(this, duration, AccessibilityPreferences.IsReducedMotion() ? hide : hide.Float(TweenProperties.SCALE, 0f));
     }
 
     /// <summary>A closed dialog is never shown again: its pagelets stop taking the per-frame signal and are let go.</summary>
-    public void HideComplete(Tween tween)
+    public void HideComplete(Tween? tween)
     {
         _hideTween = null;
         RemoveFromParent();

@@ -10,7 +10,7 @@ public class GlimmerpitSinglePageBrowser : SinglePageBrowser
 
     private const float LINE_BREAK_FACTOR = 0.85f;
     private const float PARAGRAPH_BREAK_FACTOR = 0.5f;
-    private const float PAGE_CONTROLS_FACTOR = 0.65f;
+    public const float PAGE_CONTROLS_FACTOR = 0.65f;
 
     public GlimmerpitSinglePageBrowser(Style style)
         : base(style)

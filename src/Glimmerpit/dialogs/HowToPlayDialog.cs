@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class HowToPlayDialog : GlimmerpitDialog
 {
     public HowToPlayDialog()
-        : base("How to Play", "dialogs/how_to_play", UIConstants.HOW_TO_PLAY_DIALOG_STYLE)
+        : base("How to Play", "dialogs/how_to_play", UIConstants.HOW_TO_PLAY_DIALOG_STYLE, isLongDocument: true)
     {
     }
 }

@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class InstructionsDialog : GlimmerpitDialog
 {
     public InstructionsDialog()
-        : base("Instructions", "dialogs/instructions", UIConstants.INSTRUCTIONS_DIALOG_STYLE)
+        : base("Instructions", "dialogs/instructions", UIConstants.INSTRUCTIONS_DIALOG_STYLE, isLongDocument: true)
     {
     }
 }

@@ -13,8 +13,27 @@ public class NewHighscoreDialog : GlimmerpitDialog
     {
     }
 
+    /// <summary>Keys go nowhere this long after opening: letters typed for the game's last word must not become initials.</summary>
+    public const float DEAF_SECONDS = 0.5f;
+
+    private float _openSeconds;
+
     /// <summary>The initials are typed.</summary>
-    public override void HandleKeys(KeyboardInput keys) => InitialsPagelet()?.HandleKeys(keys);
+    public override void HandleKeys(KeyboardInput keys)
+    {
+        _openSeconds += Engine.FrameTime;
+        if (_openSeconds < DEAF_SECONDS)
+        {
+            for (int i = 0; i < keys.Presses.Count; i++)
+            {
+                keys.Consume(i);
+            }
+
+            return;
+        }
+
+        InitialsPagelet()?.HandleKeys(keys);
+    }
 
     protected override void HandleClosing()
     {

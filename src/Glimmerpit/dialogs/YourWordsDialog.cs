@@ -21,7 +21,7 @@ public class YourWordsDialog : GlimmerpitDialog
     private const string ONE_COLUMN_WIDTH = "70%";
 
     public YourWordsDialog()
-        : base("Your Words", null, UIConstants.INSTRUCTIONS_DIALOG_STYLE)
+        : base("Your Words", null, UIConstants.INSTRUCTIONS_DIALOG_STYLE, isLongDocument: true)
     {
         GameData? data = GlimmerpitBehaviour.INSTANCE?.gameData;
         SetContent(BuildListMarkup([

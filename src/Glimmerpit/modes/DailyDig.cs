@@ -10,7 +10,7 @@ namespace Glimmerpit;
 public static class DailyDig
 {
     public const string TITLE = "Daily dig";
-    public const int TIME_MODE = Preferences.TIME_MODE_TURNS;
+    public const TimeMode TIME_MODE = Preferences.TIME_MODE_TURNS;
     public const int BOARD_SIZE = 5;
 
     /// <summary>The name its statistics are kept under, beside the modes'.</summary>

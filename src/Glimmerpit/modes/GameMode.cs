@@ -8,21 +8,24 @@ public interface GameMode : BoardLetterTileSource
 
     string GetDisplayName();
 
+    /// <summary>The mode's limits, which the operations below read.</summary>
+    GameModeTuning GetTuning();
+
     /// <summary>Time at the start of a timed game, and the most a player can bank.</summary>
-    float GetMaxTimeSeconds();
+    float GetMaxTimeSeconds() => GetTuning().MaxTimeSeconds;
 
     /// <summary>Seconds earned when a move destroys tiles worth <paramref name="score"/> points.</summary>
-    float GetTimeBonus(int score);
+    float GetTimeBonus(int score) => score * GetTuning().TimeBonusPerPoint;
 
     /// <summary>Turns at the start of a game by turns, and the most a player can hold.</summary>
-    int GetMaxTurns();
+    int GetMaxTurns() => GetTuning().MaxTurns;
 
-    int GetDestroyScoreToEarnNewTurn();
+    int GetDestroyScoreToEarnNewTurn() => GetTuning().DestroyScoreToEarnNewTurn;
 
     /// <summary>Dynamite is ready once more than this many points were scored since its last use.</summary>
-    float GetDestroyScoreToEarnDynamite();
+    float GetDestroyScoreToEarnDynamite() => GetTuning().DestroyScoreToEarnDynamite;
 
-    int GetDynamiteDamage();
+    int GetDynamiteDamage() => GetTuning().DynamiteDamage;
 
     /// <summary>A new, empty board for this mode.</summary>
     Board CreateBoard();

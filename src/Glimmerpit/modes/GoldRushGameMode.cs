@@ -16,17 +16,7 @@ public class GoldRushGameMode : BoardLetterTileGenerator, GameMode
 
     public string GetDisplayName() => DISPLAY_NAME;
 
-    public float GetMaxTimeSeconds() => 30f;
-
-    public float GetTimeBonus(int score) => score * 0.72f;
-
-    public int GetMaxTurns() => 10;
-
-    public int GetDestroyScoreToEarnNewTurn() => 10;
-
-    public float GetDestroyScoreToEarnDynamite() => 200f;
-
-    public int GetDynamiteDamage() => 2;
+    public GameModeTuning GetTuning() => GameModeTuning.SHORT_GAME;
 
     public Board CreateBoard() => new(this);
 

@@ -18,17 +18,7 @@ public class NormalGameMode : BoardLetterTileGenerator, GameMode
 
     public string GetDisplayName() => DISPLAY_NAME;
 
-    public float GetMaxTimeSeconds() => 180f;
-
-    public float GetTimeBonus(int score) => score * 0.6f;
-
-    public int GetMaxTurns() => 50;
-
-    public int GetDestroyScoreToEarnNewTurn() => 10;
-
-    public float GetDestroyScoreToEarnDynamite() => 200f;
-
-    public int GetDynamiteDamage() => 2;
+    public GameModeTuning GetTuning() => GameModeTuning.LONG_GAME;
 
     public Board CreateBoard() => new(this);
 

@@ -22,6 +22,10 @@ public static class GamePageletClasses
         [nameof(AllowTwoLetterWordsCheckboxPagelet)] = static () => new AllowTwoLetterWordsCheckboxPagelet(),
         [nameof(AutoSubmitCheckboxPagelet)] = static () => new AutoSubmitCheckboxPagelet(),
         [nameof(GlowCheckboxPagelet)] = static () => new GlowCheckboxPagelet(),
+        [nameof(ReducedMotionCheckboxPagelet)] = static () => new ReducedMotionCheckboxPagelet(),
+        [nameof(ColourBlindCheckboxPagelet)] = static () => new ColourBlindCheckboxPagelet(),
+        [nameof(HighContrastCheckboxPagelet)] = static () => new HighContrastCheckboxPagelet(),
+        [nameof(TextSizeRadioButtonGroupPagelet)] = static () => new TextSizeRadioButtonGroupPagelet(),
         [nameof(MuteSoundCheckboxPagelet)] = static () => new MuteSoundCheckboxPagelet(),
         [nameof(UseLowerCaseCheckboxPagelet)] = static () => new UseLowerCaseCheckboxPagelet(),
         [nameof(UsePersonalWordListCheckboxPagelet)] = static () => new UsePersonalWordListCheckboxPagelet(),
@@ -33,5 +37,6 @@ public static class GamePageletClasses
         [nameof(AddWordToPersonalListPagelet)] = static () => new AddWordToPersonalListPagelet(),
         [nameof(ShowPersonalWordListCountPagelet)] = static () => new ShowPersonalWordListCountPagelet(),
         [nameof(WordScoreRowPagelet)] = static () => new WordScoreRowPagelet(),
+        [nameof(StatisticsPagelet)] = static () => new StatisticsPagelet(),
     });
 }

@@ -5,22 +5,21 @@ namespace Glimmerpit;
 /// <summary>A row of four swatches choosing the colour of the glow behind tile letters.</summary>
 public class GlowColourSelectionPagelet : ContainerPagelet
 {
-    /// <summary>The tiles' own table: a swatch shows what the glow will be.</summary>
-    public static readonly Color[] GLOW_COLORS = BoardLetterTile.GLOW_COLORS;
-
     public const float BUTTON_SIZE = 128f;
 
     private const float FIRST_X = -1.5f * BUTTON_SIZE;
 
-    protected readonly List<Button> _colorButtons = [];
+    protected readonly List<ChangeColorButton> _colorButtons = [];
+    private ColourScheme _shownScheme = ColourScheme.Current;
     protected Sprite _selectionSprite;
 
     public GlowColourSelectionPagelet()
         : base(UIConstants.STYLE)
     {
-        for (int i = 0; i < GLOW_COLORS.Length; i++)
+        IReadOnlyList<Color> colors = _shownScheme.Glows;
+        for (int i = 0; i < colors.Count; i++)
         {
-            var button = new ChangeColorButton("color_pick_button", GLOW_COLORS[i], _style.pressedColor) { X = FIRST_X + BUTTON_SIZE * i };
+            var button = new ChangeColorButton("color_pick_button", colors[i], _style.pressedColor) { X = FIRST_X + BUTTON_SIZE * i };
             float sourceWidth = button.BackgroundSprite.SourceWidth;
             button.Scale = sourceWidth > 0f ? BUTTON_SIZE / sourceWidth : 1f;
             button.SignalRelease += HandleButton;
@@ -28,18 +27,36 @@ public class GlowColourSelectionPagelet : ContainerPagelet
             AddChild(button);
         }
 
-        _selectionSprite = new Sprite("tile_selected") { Color = BoardLetterTile.SELECTION_COLOR };
+        _selectionSprite = new Sprite("tile_selected") { Color = _shownScheme.Selection };
         AddChild(_selectionSprite);
         UpdateSelection();
     }
 
-    public override float GetWidth() => GLOW_COLORS.Length * BUTTON_SIZE;
+    public override float GetWidth() => _colorButtons.Count * BUTTON_SIZE;
 
     public override float GetHeight() => BUTTON_SIZE;
 
+    /// <summary>The colour-blind setting beside the swatches recolours them at once.</summary>
+    public override void HandleUpdate()
+    {
+        ColourScheme scheme = ColourScheme.Current;
+        if (scheme == _shownScheme)
+        {
+            return;
+        }
+
+        _shownScheme = scheme;
+        for (int i = 0; i < _colorButtons.Count; i++)
+        {
+            _colorButtons[i].NormalColor = scheme.Glows[i];
+        }
+
+        _selectionSprite.Color = scheme.Selection;
+    }
+
     public void HandleButton(Button button)
     {
-        int index = _colorButtons.IndexOf(button);
+        int index = button is ChangeColorButton swatch ? _colorButtons.IndexOf(swatch) : -1;
         if (index < 0)
         {
             return;
@@ -53,6 +70,6 @@ public class GlowColourSelectionPagelet : ContainerPagelet
     public void UpdateSelection()
     {
         int index = Preferences.GetLetterGlowColorIndex();
-        _selectionSprite.X = FIRST_X + BUTTON_SIZE * (index >= 0 && index < GLOW_COLORS.Length ? index : 0);
+        _selectionSprite.X = FIRST_X + BUTTON_SIZE * (index >= 0 && index < _colorButtons.Count ? index : 0);
     }
 }

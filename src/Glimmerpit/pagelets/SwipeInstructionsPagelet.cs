@@ -54,7 +54,7 @@ public class SwipeInstructionsPagelet : ContainerPagelet
 
         foreach (Vector2 position in SELECTIONS)
         {
-            var selection = new Sprite("tile_selected") { Position = position, Color = BoardLetterTile.SELECTION_COLOR, Visible = false };
+            var selection = new Sprite("tile_selected") { Position = position, Color = ColourScheme.Current.Selection, Visible = false };
             AddChild(selection);
             selectionList.Add(selection);
         }

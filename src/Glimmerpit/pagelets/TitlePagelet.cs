@@ -5,7 +5,8 @@ namespace Glimmerpit;
 
 /// <summary>
 /// The animated title: ten letter tiles under a layer of sandstone that cracks for half a second
-/// after the start, then bursts into dust and debris with a rubble sound.
+/// after the start, then bursts into dust and debris with a rubble sound. With reduced motion the
+/// layer only fades away, uncracked, at the same moment.
 /// </summary>
 public class TitlePagelet : ContainerPagelet
 {
@@ -18,6 +19,7 @@ public class TitlePagelet : ContainerPagelet
     private const float PARTICLE_SPREAD = 64f;
     private const float WISP_SCALE = 0.5f;
     private const float DEBRIS_SCALE = 0.6f;
+    private const float FADE_SECONDS = 0.5f;
 
     // GLIMMER in gold over PIT in rock: seven tiles on the top row, so the backdrop is stretched to match.
     private static readonly TitleTile[] TILES =
@@ -73,6 +75,11 @@ public class TitlePagelet : ContainerPagelet
     public override void Start()
     {
         base.Start();
+        if (AccessibilityPreferences.IsReducedMotion())
+        {
+            return;
+        }
+
         var crackGrowth = new TweenConfig().Float(SpriteAnimator.CURRENT_TIME, 1f);
         foreach (SpriteAnimator animator in crackAnimatorList)
         {
@@ -94,23 +101,31 @@ public class TitlePagelet : ContainerPagelet
 
     private void Burst()
     {
+        bool reduced = AccessibilityPreferences.IsReducedMotion();
         float s = ScaleX;
         foreach (Sprite cover in coverTileList)
         {
             float x = cover.X * s;
             float y = SCREEN_Y + cover.Y * s;
-            WispManager.INSTANCE.AddWisps(x, y, PARTICLE_SPREAD * s, WISP_SCALE);
-            DebrisManager.INSTANCE.AddDebris(Themes.SANDSTONE, x, y, PARTICLE_SPREAD * s, DEBRIS_SCALE);
+            if (!reduced)
+            {
+                WispManager.INSTANCE.AddWisps(x, y, PARTICLE_SPREAD * s, WISP_SCALE);
+                DebrisManager.INSTANCE.AddDebris(Themes.SANDSTONE, x, y, PARTICLE_SPREAD * s, DEBRIS_SCALE);
+            }
         }
 
-        foreach (Sprite cover in coverTileList)
+        // Faded, the layer is left in place: the title lasts only as long as its screen.
+        var fade = new TweenConfig().Float(TweenProperties.ALPHA, 0f);
+        foreach (Sprite cover in coverTileList.Concat(crackSpriteList))
         {
-            cover.RemoveFromParent();
-        }
-
-        foreach (Sprite crack in crackSpriteList)
-        {
-            crack.RemoveFromParent();
+            if (reduced)
+            {
+                Engine.Tweens.To(cover, FADE_SECONDS, fade);
+            }
+            else
+            {
+                cover.RemoveFromParent();
+            }
         }
 
         coverTileList.Clear();

@@ -10,6 +10,9 @@ public sealed class DailyDay : PrefsSerializable
     public int words;
     public int bestWordLength;
 
+    // Far more than a game can hold; beyond it a stored count is damage.
+    private const int MAX_WORDS = 100_000;
+
     public DateOnly? Day => DailySeed.FromDateKey(date);
 
     public void Save(string keyPrefix)
@@ -28,7 +31,7 @@ public sealed class DailyDay : PrefsSerializable
         date = DailySeed.FromDateKey(stored) is null ? 0 : stored;
         score = StoredValues.Clamp(Key("score"), PrefsSerializationUtils.LoadInt(keyPrefix, "score", 0), 0, int.MaxValue);
         depth = StoredValues.Clamp(Key("depth"), PrefsSerializationUtils.LoadInt(keyPrefix, "depth", 0), 0, SaveGame.MAX_TILE_DEPTH);
-        words = StoredValues.Clamp(Key("words"), PrefsSerializationUtils.LoadInt(keyPrefix, "words", 0), 0, GameRules.MAX_HISTORY_ENTRIES * 100);
+        words = StoredValues.Clamp(Key("words"), PrefsSerializationUtils.LoadInt(keyPrefix, "words", 0), 0, MAX_WORDS);
         bestWordLength = StoredValues.Clamp(Key("bestWordLength"), PrefsSerializationUtils.LoadInt(keyPrefix, "bestWordLength", 0), 0,
             GameStatistics.LONGEST_WORD);
     }

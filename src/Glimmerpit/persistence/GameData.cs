@@ -36,6 +36,11 @@ public sealed class GameData
     /// <summary>The deepest tile the game reached, taken when it ends.</summary>
     public int deepestDepth;
 
+    // Tiles of each kind of find broken in this game.
+    public int goldFound;
+    public int silverFound;
+    public int fossilsFound;
+
     public int dynamiteScore;
     public int turnsScore;
 

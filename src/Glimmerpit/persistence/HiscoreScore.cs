@@ -15,6 +15,7 @@ public sealed class HiscoreScore
 
     private const char FIELD_SEPARATOR = ',';
     private const int FIELD_COUNT = 5;
+    private const int NO_TIME_MODE = -1;
 
     private int _score;
     private string _name = " ";
@@ -29,7 +30,6 @@ public sealed class HiscoreScore
         SetScore(score);
         SetName(name);
         SetBoardSize(boardSize);
-        TimeMode = -1;
     }
 
     public HiscoreScore(int score, string name, int boardSize, DateTime dateTime)
@@ -49,8 +49,8 @@ public sealed class HiscoreScore
         SetDate(date);
     }
 
-    /// <summary>0 timed, 1 turns, 2 untimed; -1 for a placeholder entry.</summary>
-    public int TimeMode { get; set; }
+    /// <summary>None for a placeholder entry, and for a number that names no time mode.</summary>
+    public TimeMode? TimeMode { get; set; }
 
     public int GetScore() => _score;
 
@@ -100,7 +100,7 @@ public sealed class HiscoreScore
         _name,
         _boardSize.ToString(CultureInfo.InvariantCulture),
         _date.ToString(CultureInfo.InvariantCulture),
-        TimeMode.ToString(CultureInfo.InvariantCulture));
+        (TimeMode is { } mode ? (int)mode : NO_TIME_MODE).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The entry of a text form, or null when a field is missing or not a decimal integer.</summary>
     public static HiscoreScore? FromString(string text)
@@ -115,7 +115,10 @@ public sealed class HiscoreScore
             return null;
         }
 
-        return new HiscoreScore(score, Cut(fields[1]), boardSize, date) { TimeMode = timeMode };
+        return new HiscoreScore(score, Cut(fields[1]), boardSize, date)
+        {
+            TimeMode = Enum.IsDefined((TimeMode)timeMode) ? (TimeMode)timeMode : null,
+        };
     }
 
     // Not between the halves of a pair: half a character is no letter to show.

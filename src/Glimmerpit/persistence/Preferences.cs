@@ -13,9 +13,9 @@ public static class Preferences
     public const int BOOLEAN_FALSE = PrefsSerializationUtils.BOOLEAN_FALSE;
     public const int LETTER_SELECTION_METHOD_RANDOM = WordListPreferences.LETTER_SELECTION_METHOD_RANDOM;
     public const int LETTER_SELECTION_METHOD_RATIONED = WordListPreferences.LETTER_SELECTION_METHOD_RATIONED;
-    public const int TIME_MODE_TIMED = 0;
-    public const int TIME_MODE_TURNS = 1;
-    public const int TIME_MODE_UNTIMED = 2;
+    public const TimeMode TIME_MODE_TIMED = TimeMode.TIMED;
+    public const TimeMode TIME_MODE_TURNS = TimeMode.TURNS;
+    public const TimeMode TIME_MODE_UNTIMED = TimeMode.UNTIMED;
     public const int SCREEN_ORIENTATION_AUTO = 0;
     public const int SCREEN_ORIENTATION_PORTRAIT = 1;
     public const int SCREEN_ORIENTATION_LANDSCAPE = 2;
@@ -126,10 +126,9 @@ public static class Preferences
     public static void SetBoardSize(int boardSize) => SetFlushedInt(BOARD_SIZE_KEY, boardSize);
 
     /// <summary>One of the time modes; any other stored value reads as untimed, as the time mode row shows it.</summary>
-    public static int GetTimeMode() =>
-        StoredValues.OneOf(TIME_MODE_KEY, Engine.Store.GetInt(TIME_MODE_KEY, TIME_MODE_TIMED), TIME_MODE_TIMED, TIME_MODE_UNTIMED, TIME_MODE_UNTIMED);
+    public static TimeMode GetTimeMode() => StoredValues.OneOf(TIME_MODE_KEY, Engine.Store.GetInt(TIME_MODE_KEY, (int)TIME_MODE_TIMED));
 
-    public static void SetTimeMode(int timeMode) => SetFlushedInt(TIME_MODE_KEY, timeMode);
+    public static void SetTimeMode(TimeMode timeMode) => SetFlushedInt(TIME_MODE_KEY, (int)timeMode);
 
     /// <summary>One of the orientations; any other stored value reads as automatic.</summary>
     public static int GetScreenOrientation() =>

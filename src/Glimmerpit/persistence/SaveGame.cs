@@ -23,8 +23,10 @@ public sealed class SaveGame : PrefsSerializable
     public const string GAME_ID_NAME = "gameId";
     public const string FINISHED_NAME = "finished";
     public const string DAILY_DATE_NAME = "dailyDate";
+    public const string TILE_ELEMENT_NAME = "tileElement";
+    public const string TILE_CRACK_PATTERN_NAME = "tileCrackPattern";
 
-    public int timeMode;
+    public TimeMode timeMode;
     public string? gameModeName;
     public int boardSize;
     public float playerTimeLeftSeconds;
@@ -45,6 +47,16 @@ public sealed class SaveGame : PrefsSerializable
     public readonly List<int> tileCurrentStrengthList = [];
     public readonly List<int> tileScoreList = [];
     public readonly List<int> tileMultiplierList = [];
+
+    // How each tile looked: its material's picture and its crack pattern. Optional: an older record
+    // without them deals the looks afresh.
+    public readonly List<string> tileElementList = [];
+    public readonly List<int> tileCrackPatternList = [];
+
+    // Tiles of each kind of find broken so far.
+    public int goldFound;
+    public int silverFound;
+    public int fossilsFound;
 
     /// <summary>Names the game this record is a moment of; every save of one game carries the same id.</summary>
     public string? gameId;
@@ -95,11 +107,13 @@ public sealed class SaveGame : PrefsSerializable
         tileCurrentStrengthList.Clear();
         tileScoreList.Clear();
         tileMultiplierList.Clear();
+        tileElementList.Clear();
+        tileCrackPatternList.Clear();
     }
 
     public void Save(string keyPrefix)
     {
-        PrefsSerializationUtils.SaveInt(keyPrefix, "timeMode", timeMode);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "timeMode", (int)timeMode);
         PrefsSerializationUtils.SaveString(keyPrefix, "gameModeName", gameModeName);
         PrefsSerializationUtils.SaveInt(keyPrefix, "boardSize", boardSize);
         PrefsSerializationUtils.SaveFloat(keyPrefix, "playerTimeLeftSeconds", playerTimeLeftSeconds);
@@ -120,6 +134,11 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileCurrentStrength", tileCurrentStrengthList);
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileScore", tileScoreList);
         PrefsSerializationUtils.SaveIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
+        PrefsSerializationUtils.SaveStringList(keyPrefix, TILE_ELEMENT_NAME, tileElementList);
+        PrefsSerializationUtils.SaveIntList(keyPrefix, TILE_CRACK_PATTERN_NAME, tileCrackPatternList);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "goldFound", goldFound);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "silverFound", silverFound);
+        PrefsSerializationUtils.SaveInt(keyPrefix, "fossilsFound", fossilsFound);
         PrefsSerializationUtils.SaveString(keyPrefix, GAME_ID_NAME, gameId);
         PrefsSerializationUtils.SaveBoolean(keyPrefix, FINISHED_NAME, finished);
         PrefsSerializationUtils.SaveInt(keyPrefix, DAILY_DATE_NAME, dailyDate);
@@ -127,7 +146,7 @@ public sealed class SaveGame : PrefsSerializable
 
     public void Load(string keyPrefix)
     {
-        timeMode = PrefsSerializationUtils.LoadInt(keyPrefix, "timeMode", 0);
+        timeMode = StoredValues.OneOf(PrefsSerializationUtils.Key(keyPrefix, "timeMode"), PrefsSerializationUtils.LoadInt(keyPrefix, "timeMode", 0));
         gameModeName = PrefsSerializationUtils.LoadString(keyPrefix, "gameModeName");
         boardSize = PrefsSerializationUtils.LoadInt(keyPrefix, "boardSize", 0);
         playerTimeLeftSeconds = PrefsSerializationUtils.LoadFloat(keyPrefix, "playerTimeLeftSeconds", 0f);
@@ -149,6 +168,11 @@ public sealed class SaveGame : PrefsSerializable
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileCurrentStrength", tileCurrentStrengthList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileScore", tileScoreList);
         PrefsSerializationUtils.LoadIntList(keyPrefix, "tileMultiplier", tileMultiplierList);
+        PrefsSerializationUtils.LoadStringList(keyPrefix, TILE_ELEMENT_NAME, tileElementList);
+        PrefsSerializationUtils.LoadIntList(keyPrefix, TILE_CRACK_PATTERN_NAME, tileCrackPatternList);
+        goldFound = PrefsSerializationUtils.LoadInt(keyPrefix, "goldFound", 0);
+        silverFound = PrefsSerializationUtils.LoadInt(keyPrefix, "silverFound", 0);
+        fossilsFound = PrefsSerializationUtils.LoadInt(keyPrefix, "fossilsFound", 0);
         gameId = PrefsSerializationUtils.LoadString(keyPrefix, GAME_ID_NAME);
         // Being unfinished lets a game be continued and scored, so only the exact value reads so.
         finished = PrefsSerializationUtils.LoadFlag(keyPrefix, FINISHED_NAME, allowing: false, defaultValue: false);
@@ -163,8 +187,6 @@ public sealed class SaveGame : PrefsSerializable
         GameMode mode = GameModes.GetByName(gameModeName);
         string Key(string name) => PrefsSerializationUtils.Key(keyPrefix, name);
 
-        timeMode = StoredValues.OneOf(Key("timeMode"), timeMode, Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_UNTIMED,
-            Preferences.TIME_MODE_UNTIMED);
         float maxTime = mode.GetMaxTimeSeconds();
         playerTimeLeftSeconds = StoredValues.Clamp(Key("playerTimeLeftSeconds"), playerTimeLeftSeconds, 0f, maxTime, maxTime);
         totalGameTimeSeconds = StoredValues.Clamp(Key("totalGameTimeSeconds"), totalGameTimeSeconds, 0f, MAX_GAME_SECONDS, 0f);
@@ -174,6 +196,9 @@ public sealed class SaveGame : PrefsSerializable
         bestWordScore = StoredValues.Clamp(Key("bestWordScore"), bestWordScore, 0, int.MaxValue);
         dynamiteScore = StoredValues.Clamp(Key("dynamiteScore"), dynamiteScore, 0, int.MaxValue);
         turnsScore = StoredValues.Clamp(Key("turnsScore"), turnsScore, 0, int.MaxValue);
+        goldFound = StoredValues.Clamp(Key("goldFound"), goldFound, 0, int.MaxValue);
+        silverFound = StoredValues.Clamp(Key("silverFound"), silverFound, 0, int.MaxValue);
+        fossilsFound = StoredValues.Clamp(Key("fossilsFound"), fossilsFound, 0, int.MaxValue);
         ClampEach(Key("tileDepth"), tileDepthList, 0, MAX_TILE_DEPTH);
         ClampEach(Key("tileMaxStrength"), tileMaxStrengthList, 1, MAX_TILE_STRENGTH);
         ClampEach(Key("tileScore"), tileScoreList, 0, MAX_TILE_SCORE);

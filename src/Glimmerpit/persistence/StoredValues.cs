@@ -46,6 +46,10 @@ public static class StoredValues
         return fallback;
     }
 
+    /// <summary>The time mode of that number; untimed for any other, so that a game is never cut short by a guess.</summary>
+    public static TimeMode OneOf(string key, int value) =>
+        (TimeMode)OneOf(key, value, (int)TimeMode.TIMED, (int)TimeMode.UNTIMED, (int)TimeMode.UNTIMED);
+
     private static void Log(string key, string stored, string used) =>
         Engine.Log($"Stored value '{key}' = {stored} is out of range; read as {used}.");
 }

@@ -10,6 +10,7 @@ namespace Glimmerpit;
 /// </summary>
 public class GameOverScreen : BaseScreen
 {
+    public const string COPY_RESULT = "Copy result";
     public const string NO_WORDS_LINE = "No words dug this time.";
     public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
     public const string ABANDONED_LINE = "You abandoned this game.";
@@ -28,6 +29,13 @@ public class GameOverScreen : BaseScreen
     private const float FINAL_SCORE_SPACING = 40f;
     private const float MIN_READABLE_WORD_SCALE = 0.24f;
     private const float WORD_ROW_WIDTH = 460f;
+    // A daily dig's copy button shares the middle of the bottom row with the personal list.
+    private const float MIDDLE_PAIR_X = 55f;
+    private const float SUMMARY_Y = -135f;
+    private const float SUMMARY_GAP = 12f;
+    private const float SUMMARY_ROW_SPACING = 34f;
+    private const float SUMMARY_SCALE = 0.5f;
+    private static readonly float[] SUMMARY_X = [-150f, 0f, 150f];
 
     // Landscape: the score and the words at the left, grown about the foot of their panel; this
     // game's words listed at the right under the heading.
@@ -143,7 +151,12 @@ public class GameOverScreen : BaseScreen
         _menuGroup.Add(AddButton("menu_list", 185f, TOP_ROW_Y, TOP_BUTTON_SCALE, OnMenuPressed));
         // The heading takes the score bar, which has no running score to show here.
         _headingGroup.Add(AddLabel(_uiLayer, "Game Over", 0f, TOP_ROW_Y, 0.9f)).Color = UIConstants.TEXT_ALT_COLOR;
-        AddLabel(_boardLayer, "Final score", 0f, FINAL_SCORE_LABEL_Y, 0.6f);
+        Label scoreHeading = AddLabel(_boardLayer, GetScoreHeading(data, out bool counted), 0f, FINAL_SCORE_LABEL_Y, 0.6f);
+        if (counted)
+        {
+            scoreHeading.Color = UIConstants.TEXT_ALT_COLOR;
+        }
+
         _scoreDigitLabels = new Label[SCORE_DIGIT_COUNT];
         for (int i = 0; i < SCORE_DIGIT_COUNT; i++)
         {
@@ -170,7 +183,7 @@ public class GameOverScreen : BaseScreen
 
         if (bestEver is not null)
         {
-            (Label heading, float wordCentre, _) = AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
+            (Label heading, float wordCentre, y) = AddWordSection("Best ever word (" + Decimal(Preferences.GetBestEverWordScore()) + ")", bestEver, y, wordScale);
             if (_newBestEverWord)
             {
                 float wordHalfWidth = TileCount(bestEver) * WordPagelet.TILE_SIZE * wordScale / 2f;
@@ -178,16 +191,36 @@ public class GameOverScreen : BaseScreen
             }
         }
 
+        AddSummary(data, y);
         _yourWordsGroup.Add(AddCaption("Your Words", -160f));
         _yourWordsGroup.Add(AddButton("your_words", -160f, BOTTOM_BUTTON_Y, 1f, OnYourWordsPressed));
-        if (WordListPreferences.IsUsingPersonalWordList())
+        bool personal = WordListPreferences.IsUsingPersonalWordList();
+        bool daily = data.dailyDate != 0;
+        if (personal)
         {
-            AddCaption("Personal List", 0f);
-            AddButton("book_button", 0f, BOTTOM_BUTTON_Y, 1f, OnPersonalWordListPressed);
+            float x = daily ? -MIDDLE_PAIR_X : 0f;
+            AddCaption("Personal List", x);
+            AddButton("book_button", x, BOTTOM_BUTTON_Y, 1f, OnPersonalWordListPressed);
+        }
+
+        if (daily)
+        {
+            float x = personal ? MIDDLE_PAIR_X : 0f;
+            AddCaption(COPY_RESULT, x);
+            AddButton("save", x, BOTTOM_BUTTON_Y, 1f, OnCopyResultPressed);
         }
 
         _continueGroup.Add(AddCaption("Continue", 160f));
         _continueGroup.Add(AddButton("tick", 160f, BOTTOM_BUTTON_Y, 1f, OnContinuePressed));
+    }
+
+    /// <summary>The game in figures: words, time played, depth reached and what was found.</summary>
+    public static string[] GetSummary(GameData data)
+    {
+        int seconds = (int)data.totalGameTimeSeconds;
+        string time = Decimal(seconds / 60) + ":" + (seconds % 60).ToString("D2", CultureInfo.InvariantCulture);
+        return ["Words " + Decimal(data.playerMoves), "Time " + time, "Depth " + Decimal(data.deepestDepth),
+            "Gold " + Decimal(data.goldFound), "Silver " + Decimal(data.silverFound), "Fossils " + Decimal(data.fossilsFound)];
     }
 
     public override void HandleUpdate()
@@ -219,6 +252,28 @@ public class GameOverScreen : BaseScreen
 
     public void OnMenuPressed(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.MAIN_MENU);
 
+    /// <summary>Copies the day's scored result, whichever attempt this was.</summary>
+    public void OnCopyResultPressed(Button button)
+    {
+        if (DailySeed.FromDateKey(GlimmerpitBehaviour.Current.gameData.dailyDate) is { } day)
+        {
+            GlimmerpitBehaviour.Current.CopyDailyResult(day);
+        }
+    }
+
+    /// <summary>"Final score", or for a daily dig its day and whether this attempt counted.</summary>
+    public static string GetScoreHeading(GameData data, out bool counted)
+    {
+        counted = false;
+        if (DailySeed.FromDateKey(data.dailyDate) is not { } day)
+        {
+            return "Final score";
+        }
+
+        counted = DailyRecord.Read().IsCounted(data.gameId, day);
+        return DailyDig.TITLE + " " + DailyDig.ShortDate(day) + (counted ? ": counted" : ": practice");
+    }
+
     public void OnContinuePressed(Button button)
     {
         GlimmerpitBehaviour.Current.ShowScreen(ScreenId.HIGHSCORES);
@@ -249,6 +304,17 @@ public class GameOverScreen : BaseScreen
         float halfWidth = (mark.TextWidth * MathF.Cos(angle) + mark.TextHeight * MathF.Sin(angle)) * mark.Scale / 2f;
         mark.X = MathF.Max(-sectionHalfWidth - NEW_MARK_GAP - halfWidth, halfWidth - SCREEN_HALF_WIDTH);
         _newMarkPosition = mark.Position;
+    }
+
+    /// <summary>The summary in two rows of three under the words, and never above where they end.</summary>
+    private void AddSummary(GameData data, float wordsEnd)
+    {
+        string[] cells = GetSummary(data);
+        float top = MathF.Min(SUMMARY_Y, wordsEnd - SUMMARY_GAP);
+        for (int i = 0; i < cells.Length; i++)
+        {
+            AddLabel(_boardLayer, cells[i], SUMMARY_X[i % SUMMARY_X.Length], top - i / SUMMARY_X.Length * SUMMARY_ROW_SPACING, SUMMARY_SCALE);
+        }
     }
 
     private static int TileCount(SaveWord? word) => word?.Count() ?? 0;

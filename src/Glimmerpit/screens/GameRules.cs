@@ -23,7 +23,7 @@ public sealed class GameRules
     private int _historyBufferCount;
     private string? _historyBufferLast;
 
-    private GameRules(GameMode mode, int timeMode, GameData data)
+    private GameRules(GameMode mode, TimeMode timeMode, GameData data)
     {
         Mode = mode;
         TimeMode = timeMode;
@@ -32,7 +32,7 @@ public sealed class GameRules
 
     public GameMode Mode { get; }
 
-    public int TimeMode { get; }
+    public TimeMode TimeMode { get; }
 
     /// <summary>The statistics the rules keep; the controller shares them with the screens after the game.</summary>
     public GameData Data { get; }
@@ -41,7 +41,7 @@ public sealed class GameRules
 
     public bool IsUntimed => TimeMode == Preferences.TIME_MODE_UNTIMED;
 
-    public bool IsTurns => !IsTimed && !IsUntimed;
+    public bool IsTurns => TimeMode == Preferences.TIME_MODE_TURNS;
 
     /// <summary>The time or the turns have run out. Untimed games end only when abandoned.</summary>
     public bool IsOver => (IsTimed && Data.playerTimeLeftSeconds <= 0f) || (IsTurns && Data.turnsLeft <= 0);
@@ -59,7 +59,7 @@ public sealed class GameRules
     /// <summary>Progress towards the next extra turn.</summary>
     public float TurnsProportion => (float)Data.turnsScore / Mode.GetDestroyScoreToEarnNewTurn();
 
-    public static GameRules NewGame(GameMode mode, int timeMode) => new(mode, timeMode, new GameData
+    public static GameRules NewGame(GameMode mode, TimeMode timeMode) => new(mode, timeMode, new GameData
     {
         gameId = SaveGame.NewGameId(),
         playerTimeLeftSeconds = mode.GetMaxTimeSeconds(),
@@ -67,7 +67,7 @@ public sealed class GameRules
     });
 
     /// <summary>A saved game continued where it stood; the rejected words start afresh.</summary>
-    public static GameRules FromSaveGame(GameMode mode, int timeMode, SaveGame saveGame)
+    public static GameRules FromSaveGame(GameMode mode, TimeMode timeMode, SaveGame saveGame)
     {
         var data = new GameData
         {
@@ -84,6 +84,9 @@ public sealed class GameRules
             turnsScore = saveGame.turnsScore,
             dailyDate = saveGame.dailyDate,
             deepestDepth = saveGame.tileDepthList.Count == 0 ? 0 : saveGame.tileDepthList.Max(),
+            goldFound = saveGame.goldFound,
+            silverFound = saveGame.silverFound,
+            fossilsFound = saveGame.fossilsFound,
         };
         data.SetSubmittedWordsFromBuffer(saveGame.submittedWordsBuffer);
         TrimHistory(data.submittedWordsList);
@@ -109,6 +112,26 @@ public sealed class GameRules
         saveGame.dynamiteScore = data.dynamiteScore;
         saveGame.turnsScore = data.turnsScore;
         saveGame.dailyDate = data.dailyDate;
+        saveGame.goldFound = data.goldFound;
+        saveGame.silverFound = data.silverFound;
+        saveGame.fossilsFound = data.fossilsFound;
+    }
+
+    /// <summary>Counts a broken tile among the game's finds.</summary>
+    public void RecordBrokenTile(Theme theme)
+    {
+        switch (TileFinds.Of(theme))
+        {
+            case TileFind.GOLD:
+                Data.goldFound++;
+                break;
+            case TileFind.SILVER:
+                Data.silverFound++;
+                break;
+            case TileFind.FOSSIL:
+                Data.fossilsFound++;
+                break;
+        }
     }
 
     /// <summary>The Qu tile spells two letters; a plain Q tile spells one.</summary>

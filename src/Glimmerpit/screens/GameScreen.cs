@@ -12,6 +12,8 @@ namespace Glimmerpit;
 public class GameScreen : BaseScreen
 {
     public const float START_CLOCK_TICKING_TIME = GameRules.START_CLOCK_TICKING_TIME;
+    public const string LAST_TURN_TOAST = "Last turn!";
+    public const string FINAL_SECONDS_TOAST = "Ten seconds left!";
 
     // The clock is the largest HUD text after the score: its digits sit under a slimmer time bar.
     private const float TIME_LABELS_Y = -292f;
@@ -47,6 +49,10 @@ public class GameScreen : BaseScreen
     private const float PANEL_INSET = 18f;
     private const float PANEL_FLOATING_SCORE_HIGHEST_Y = 270f;
     private const float PANEL_HEIGHT = 624f;
+    // Between the sound switch and the score bar.
+    private const float DEPTH_X = -130f;
+    private const float DEPTH_MOMENT_SCALE = 0.9f;
+    private const float DUD_VOLUME = 0.5f;
     // A letter the board cannot take is a nudge, softer than a refused word.
     private const float UNMATCHED_LETTER_VOLUME = 0.5f;
 
@@ -75,11 +81,14 @@ public class GameScreen : BaseScreen
     private readonly Board _board;
     private int _clockTickingLoopId = -1;
     private readonly WordPreview _wordPreview = new();
+    private readonly DepthDisplay _depthDisplay = new();
+    private bool _toldFinalSeconds;
     private GameEndBanner? _endBanner;
 
     private readonly LayoutGroup _muteGroup = new();
     private readonly LayoutGroup _pauseGroup = new();
     private readonly LayoutGroup _scoreGroup = new();
+    private readonly LayoutGroup _depthGroup = new();
     private readonly LayoutGroup _timeGroup = new();
     private readonly LayoutGroup _dynamiteGroup = new();
     private readonly LayoutGroup _submitGroup = new();
@@ -115,7 +124,7 @@ public class GameScreen : BaseScreen
         UpdateTurnsDisplay(false, 0);
     }
 
-    private GameScreen(GameMode mode, int timeMode, int boardSize, int dailyDate)
+    private GameScreen(GameMode mode, TimeMode timeMode, int boardSize, int dailyDate)
     {
         _rules = GameRules.NewGame(mode, timeMode);
         _rules.Data.dailyDate = dailyDate;
@@ -151,6 +160,8 @@ public class GameScreen : BaseScreen
 
     public WordPreview WordPreview => _wordPreview;
 
+    public DepthDisplay DepthDisplay => _depthDisplay;
+
     /// <summary>The landscape panel's list of this game's words.</summary>
     public PlayedWordsList PlayedWords => _playedWords;
 
@@ -185,6 +196,9 @@ public class GameScreen : BaseScreen
         }
 
         _scoreGroup.Add(Place(_uiLayer, _wordPreview, 0f, TOP_ROW_Y, 1f));
+        _depthGroup.Add(Place(_uiLayer, _depthDisplay, DEPTH_X, TOP_ROW_Y, 1f));
+        _board.TileBroken += HandleTileBroken;
+        UpdateDepthDisplay();
 
         var dynamiteButton = new ChangeElementButton("dynamite_not_pressed", "dynamite_pressed")
         {
@@ -280,7 +294,7 @@ public class GameScreen : BaseScreen
         float hudScale = _timeGroup.Scale;
         if (!landscape)
         {
-            foreach (LayoutGroup group in (LayoutGroup[])[_muteGroup, _pauseGroup, _scoreGroup, _timeGroup, _dynamiteGroup, _submitGroup])
+            foreach (LayoutGroup group in (LayoutGroup[])[_muteGroup, _pauseGroup, _scoreGroup, _depthGroup, _timeGroup, _dynamiteGroup, _submitGroup])
             {
                 group.MoveHome();
             }
@@ -295,6 +309,7 @@ public class GameScreen : BaseScreen
             _muteGroup.MoveTo(new Vector2(-185f, TOP_ROW_Y), new Vector2(left + PANEL_TOP_BUTTON_INSET, PANEL_TOP_ROW_Y), PANEL_HUD_SCALE);
             _pauseGroup.MoveTo(new Vector2(185f, TOP_ROW_Y), new Vector2(right - PANEL_TOP_BUTTON_INSET, PANEL_TOP_ROW_Y), PANEL_HUD_SCALE);
             _scoreGroup.MoveTo(new Vector2(0f, TOP_ROW_Y), new Vector2(centre, PANEL_SCORE_Y), PANEL_HUD_SCALE);
+            _depthGroup.MoveTo(new Vector2(DEPTH_X, TOP_ROW_Y), new Vector2(centre, PANEL_TOP_ROW_Y), PANEL_HUD_SCALE);
             _timeGroup.MoveTo(new Vector2(0f, CAPTION_Y), new Vector2(centre, PANEL_TIME_CAPTION_Y), PANEL_HUD_SCALE);
             _dynamiteGroup.MoveTo(new Vector2(DYNAMITE_X, CAPTION_Y), new Vector2(centre - PANEL_BUTTON_SPREAD, PANEL_BUTTON_CAPTION_Y), PANEL_HUD_SCALE);
             _submitGroup.MoveTo(new Vector2(SUBMIT_X, CAPTION_Y), new Vector2(centre + PANEL_BUTTON_SPREAD, PANEL_BUTTON_CAPTION_Y), PANEL_HUD_SCALE);
@@ -354,6 +369,12 @@ public class GameScreen : BaseScreen
 
         if (_rules.IsInFinalSeconds)
         {
+            if (!_toldFinalSeconds)
+            {
+                _toldFinalSeconds = true;
+                GlimmerpitBehaviour.Current.ShowToast(FINAL_SECONDS_TOAST);
+            }
+
             StartClockTicking();
         }
         else
@@ -402,6 +423,8 @@ public class GameScreen : BaseScreen
 
         _board.DeselectTiles();
         UpdateWordPreview();
+        _wordPreview.ShowRefused(word);
+        UpdateScoreDigits();
         PlaySound("sounds/pick");
         if (verdict == WordVerdict.TOO_SHORT)
         {
@@ -421,9 +444,15 @@ public class GameScreen : BaseScreen
 
     public void AddTime(int destroyedTileScore)
     {
+        float before = Data.playerTimeLeftSeconds;
         _rules.AddTime(destroyedTileScore);
         UpdateTimeDisplay();
         PlayPulse();
+        int added = (int)MathF.Round(Data.playerTimeLeftSeconds - before);
+        if (added > 0)
+        {
+            AddTurnNumber(FLOATING_TURN_X, "+" + added.ToString(CultureInfo.InvariantCulture) + " s");
+        }
     }
 
     public void AddTurns(int destroyedTileScore)
@@ -439,8 +468,18 @@ public class GameScreen : BaseScreen
 
     public void OnDynamitePressed(Button button)
     {
-        if (!_dynamiteReady || _endBanner is not null)
+        if (_endBanner is not null)
         {
+            return;
+        }
+
+        // Uncharged, it says so rather than doing nothing at all.
+        if (!_dynamiteReady)
+        {
+            NodeShake.Shake(button);
+            NodeShake.Shake(_dynamiteProgressBar);
+            NodeShake.Shake(_fuse);
+            GlimmerpitBehaviour.Current.soundPlayer?.Play("sounds/rubble_2", DUD_VOLUME);
             return;
         }
 
@@ -454,6 +493,7 @@ public class GameScreen : BaseScreen
         SparkManager.INSTANCE.AddSparks(boardCentre.X, boardCentre.Y, 4f, 50, 100);
         WispManager.INSTANCE.AddWisps(20f, 0f, 50f, 3f);
         AddRewards(_board.ExplodeDynamite(damage));
+        UpdateDepthDisplay();
         SaveAutoSaveGame();
     }
 
@@ -608,12 +648,33 @@ public class GameScreen : BaseScreen
             AddTurnNumber(-FLOATING_TURN_X, "-1");
         }
 
+        if (IsTurns && Data.turnsLeft == 1)
+        {
+            GlimmerpitBehaviour.Current.ShowToast(LAST_TURN_TOAST);
+        }
+
         if (destroyedTileScore > 0)
         {
             AddRewards(destroyedTileScore);
         }
 
+        UpdateDepthDisplay();
         SaveAutoSaveGame();
+    }
+
+    public void HandleTileBroken(BoardLetterTile tile) => _rules.RecordBrokenTile(tile.Theme);
+
+    /// <summary>The deepest layer on the board, with a moment of its own at each new ten.</summary>
+    private void UpdateDepthDisplay()
+    {
+        int deepest = _board.DeepestDepth;
+        Data.deepestDepth = Math.Max(Data.deepestDepth, deepest);
+        if (_depthDisplay.Show(deepest))
+        {
+            int ten = deepest / DepthDisplay.MILESTONE * DepthDisplay.MILESTONE;
+            GlimmerpitWordParticleManager.INSTANCE.AddWord(_board.X, _board.Y,
+                "Depth " + ten.ToString(CultureInfo.InvariantCulture) + "!", DEPTH_MOMENT_SCALE);
+        }
     }
 
     private void AddTurnNumber(float x, string text)
@@ -655,6 +716,12 @@ public class GameScreen : BaseScreen
             return;
         }
 
+        UpdateScoreDigits();
+    }
+
+    // The preview takes the score's place in the bar while it shows.
+    private void UpdateScoreDigits()
+    {
         foreach (Label digit in _scoreDigitLabels)
         {
             digit.Visible = !_wordPreview.Visible;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -15,11 +16,21 @@ public sealed class WordPreview : Container
     // Inside the score bar's well, 192 units wide, with a little room at its rounded ends.
     private const float MAX_WIDTH = 176f;
 
+    // A refused word stays struck through beside a cross for as long as its tiles flash.
+    private const float REFUSED_SECONDS = 1f;
+    private const float STRIKE_THICKNESS = 4f;
+    // The middle of the capitals lies a little above the middle of the line.
+    private const float STRIKE_RAISE = 3f;
+    private const float CROSS_SIZE = 26f;
+
     private static readonly Color UNMATCHED_COLOR = new(1f, 0.3f, 0.25f, 1f);
 
     private readonly Label _wordLabel;
     private readonly Label _scoreLabel;
     private readonly Label _unmatchedLabel;
+    private readonly Sprite _strike = new("slider_bar") { Visible = false, Color = UIConstants.TEXT_COLOR };
+    private readonly Sprite _cross = new("cross") { Visible = false, Color = UIConstants.TEXT_COLOR };
+    private float _refusedSecondsLeft;
     private int _followedTileCount;
     private Point _followedLastTile;
     private string _followedUnmatched = string.Empty;
@@ -36,8 +47,13 @@ public sealed class WordPreview : Container
         AddChild(_wordLabel);
         AddChild(_unmatchedLabel);
         AddChild(_scoreLabel);
+        AddChild(_strike);
+        AddChild(_cross);
         Visible = false;
     }
+
+    /// <summary>Whether a refused word is shown struck through.</summary>
+    public bool IsShowingRefusal => _strike.Visible;
 
     public Label WordLabel => _wordLabel;
 
@@ -54,7 +70,14 @@ public sealed class WordPreview : Container
     {
         IReadOnlyList<Point> cells = board.SelectedTilesCoordinates;
         Point last = cells.Count > 0 ? cells[^1] : default;
-        if (cells.Count == _followedTileCount && last.Equals(_followedLastTile) && ReferenceEquals(unmatched, _followedUnmatched))
+        bool unchanged = cells.Count == _followedTileCount && last.Equals(_followedLastTile) && ReferenceEquals(unmatched, _followedUnmatched);
+        if (unchanged && _strike.Visible)
+        {
+            _refusedSecondsLeft -= Engine.FrameTime;
+            unchanged = _refusedSecondsLeft > 0f;
+        }
+
+        if (unchanged)
         {
             return false;
         }
@@ -80,6 +103,8 @@ public sealed class WordPreview : Container
     /// </summary>
     public void Show(string word, int score, string unmatched = "")
     {
+        _strike.Visible = false;
+        _cross.Visible = false;
         _wordLabel.Text = Preferences.IsUsingLowerCase() ? word.ToLowerInvariant() : word;
         _unmatchedLabel.Text = Preferences.IsUsingLowerCase() ? unmatched.ToLowerInvariant() : unmatched;
         _scoreLabel.Text = "+" + score.ToString(CultureInfo.InvariantCulture);
@@ -94,5 +119,32 @@ public sealed class WordPreview : Container
         Visible = true;
     }
 
-    public void Hide() => Visible = false;
+    /// <summary>
+    /// A word that was not taken, struck through after a cross, until the player spells on or a
+    /// moment has passed: the refusal is told by shape as well as by the tiles' flash.
+    /// </summary>
+    public void ShowRefused(string word)
+    {
+        Show(word, 0);
+        _scoreLabel.Visible = false;
+        float width = _wordLabel.TextWidth * WORD_SCALE;
+        float left = (CROSS_SIZE + GAP - width) * 0.5f;
+        _wordLabel.X = left;
+        _strike.Visible = _strike.SourceWidth > 0f;
+        _strike.Position = new Vector2(left + width * 0.5f, STRIKE_RAISE);
+        _strike.ScaleX = width / MathF.Max(_strike.SourceWidth, 1f);
+        _strike.ScaleY = STRIKE_THICKNESS / MathF.Max(_strike.SourceHeight, 1f);
+        _cross.Visible = true;
+        _cross.Position = new Vector2(left - GAP - CROSS_SIZE * 0.5f, 0f);
+        _cross.Scale = CROSS_SIZE / MathF.Max(_cross.SourceWidth, 1f);
+        Scale = MathF.Min(1f, MAX_WIDTH / (width + CROSS_SIZE + GAP));
+        _refusedSecondsLeft = REFUSED_SECONDS;
+    }
+
+    public void Hide()
+    {
+        Visible = false;
+        _strike.Visible = false;
+        _cross.Visible = false;
+    }
 }

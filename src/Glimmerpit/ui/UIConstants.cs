@@ -93,9 +93,9 @@ public static class UIConstants
         browserNextPageElementName = "page_next",
         browserPageIndicatorElementName = "page_indicator",
         browserPageIndicatorCurrentElementName = "page_indicator_current",
-        // The game has no two-page browser, and so no middle indicator.
-        browserPageIndicatorCentreElementName = null,
-        browserPageIndicatorCentreCurrentElementName = null,
+        // The open book's middle spread looks like any other.
+        browserPageIndicatorCentreElementName = "page_indicator",
+        browserPageIndicatorCentreCurrentElementName = "page_indicator_current",
         browserPageIndicatorCentreLeftElementName = null,
         browserPageIndicatorCentreRightElementName = null,
         browserPageIndicatorCentreCurrentLeftElementName = null,

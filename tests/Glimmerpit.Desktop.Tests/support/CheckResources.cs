@@ -1,5 +1,5 @@
-using System.Buffers.Binary;
 using System.Globalization;
+using Glimmerpit.Tests;
 
 namespace Glimmerpit.Desktop.Tests;
 
@@ -81,26 +81,12 @@ public static class CheckResources
     private static byte[] SineWav(double frequency, double amplitude, double seconds)
     {
         const int RATE = 44100;
-        int count = (int)(RATE * seconds);
-        var wav = new byte[44 + count * 2];
-        "RIFF"u8.CopyTo(wav);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(4), 36 + count * 2);
-        "WAVEfmt "u8.CopyTo(wav.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(24), RATE);
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(28), RATE * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(34), 16);
-        "data"u8.CopyTo(wav.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(wav.AsSpan(40), count * 2);
-        for (int i = 0; i < count; i++)
+        var samples = new short[(int)(RATE * seconds)];
+        for (int i = 0; i < samples.Length; i++)
         {
-            short sample = (short)(Math.Sin(2 * Math.PI * frequency * i / RATE) * amplitude * short.MaxValue);
-            BinaryPrimitives.WriteInt16LittleEndian(wav.AsSpan(44 + i * 2), sample);
+            samples[i] = (short)(Math.Sin(2 * Math.PI * frequency * i / RATE) * amplitude * short.MaxValue);
         }
 
-        return wav;
+        return Wav.Make(1, RATE, samples);
     }
 }

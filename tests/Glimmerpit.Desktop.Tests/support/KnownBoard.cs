@@ -9,7 +9,7 @@ public static class KnownBoard
     /// <param name="rows">The letters, one string a row; as many rows as columns.</param>
     /// <param name="tile">Depth, strength, score and multiplier of the tile at a column and row.</param>
     /// <param name="secondsLeft">The clock of a timed game; the mode's whole time by default.</param>
-    public static SaveGame Of(string[] rows, int timeMode, Func<int, int, (int Depth, int Strength, int Score, int Multiplier)> tile,
+    public static SaveGame Of(string[] rows, TimeMode timeMode, Func<int, int, (int Depth, int Strength, int Score, int Multiplier)> tile,
         float? secondsLeft = null)
     {
         var record = new SaveGame

@@ -38,10 +38,10 @@ public sealed class ProgramRun
     }
 
     /// <summary>Runs the program with no display at all, as on a server or in a plain terminal session.</summary>
-    public static ProgramRun RunWithoutDisplay(IEnumerable<string> args)
+    public static ProgramRun RunWithoutDisplay(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
         var log = new StringBuilder();
-        using Process process = StartOn(null, args, null, log);
+        using Process process = StartOn(null, args, environment, log);
         return Finish(process, log);
     }
 

@@ -5,25 +5,32 @@ using System.Text;
 namespace Glimmerpit.Desktop.Tests;
 
 /// <summary>
-/// The Linux release archive, made by tools/publish.sh. A publish takes most of a minute, so the
-/// archive is kept in the temporary folder under a hash of everything that goes into it and made
-/// again only when one of those files changes.
+/// The release archives, made by tools/publish.sh. A publish takes most of a minute, so each archive
+/// is kept in the temporary folder, with its SHA256SUMS, under a hash of everything that goes into
+/// it and made again only when one of those files changes.
 /// </summary>
 internal static class ReleaseArchive
 {
-    private const string RID = "linux-x64";
+    public const string LINUX = "linux-x64";
+    public const string WINDOWS = "win-x64";
+    public const string MACOS = "osx-arm64";
     private static readonly TimeSpan PUBLISH_TIMEOUT = TimeSpan.FromMinutes(5);
     private static readonly string CACHE = Path.Combine(Path.GetTempPath(), "glimmerpit-release");
-    private static readonly string[] INPUTS = ["src", "tools/publish", "tools/publish.sh", "Directory.Build.props", "Directory.Packages.props"];
+    private static readonly string[] INPUTS =
+        ["src", "tools/publish", "tools/publish.sh", "Directory.Build.props", "Directory.Packages.props", "LICENSE", "THIRD-PARTY-NOTICES.txt", "CHANGELOG.md"];
 
-    /// <summary>The archive's path; skips the test when the repository or the tools to build it are not at hand.</summary>
-    public static string Linux()
+    /// <summary>The Linux archive's path; skips the test when the repository or the tools to build it are not at hand.</summary>
+    public static string Linux() => Build(LINUX);
+
+    /// <summary>The archive for a runtime identifier; skips the test when the repository or the tools to build it are not at hand.</summary>
+    public static string Build(string rid)
     {
         string? root = RepositoryRoot();
         Skip.If(root is null, "no repository with tools/publish.sh above the tests");
         Skip.If(VirtualDisplay.FindOnPath("tar") is null || VirtualDisplay.FindOnPath("bash") is null, "tar or bash is not installed");
-        string folder = Path.Combine(CACHE, InputsHash(root));
-        string? archive = Find(folder);
+        Skip.If(rid != LINUX && VirtualDisplay.FindOnPath("zip") is null, "zip is not installed");
+        string folder = Path.Combine(CACHE, $"{InputsHash(root)}-{rid}");
+        string? archive = Find(folder, rid);
         if (archive is not null)
         {
             return archive;
@@ -32,7 +39,7 @@ internal static class ReleaseArchive
         Prune();
         string building = $"{folder}.building-{Environment.ProcessId}";
         Directory.CreateDirectory(building);
-        Run("bash", Path.Combine(root, "tools", "publish.sh"), "--out", building, RID);
+        Run("bash", Path.Combine(root, "tools", "publish.sh"), "--out", building, rid);
         try
         {
             Directory.Move(building, folder);
@@ -43,7 +50,7 @@ internal static class ReleaseArchive
             Directory.Delete(building, recursive: true);
         }
 
-        return Find(folder) ?? throw new FileNotFoundException("tools/publish.sh made no archive in " + folder);
+        return Find(folder, rid) ?? throw new FileNotFoundException("tools/publish.sh made no archive in " + folder);
     }
 
     /// <summary>Runs a tool to completion and returns its output; a failure or a hang fails the test.</summary>
@@ -84,8 +91,8 @@ internal static class ReleaseArchive
         }
     }
 
-    private static string? Find(string folder) =>
-        Directory.Exists(folder) ? Directory.GetFiles(folder, $"glimmerpit-*-{RID}.tar.gz").SingleOrDefault() : null;
+    private static string? Find(string folder, string rid) =>
+        Directory.Exists(folder) ? Directory.GetFiles(folder, $"glimmerpit-*-{rid}.{(rid == LINUX ? "tar.gz" : "zip")}").SingleOrDefault() : null;
 
     private static string? RepositoryRoot()
     {

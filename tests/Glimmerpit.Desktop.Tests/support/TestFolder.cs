@@ -10,20 +10,13 @@ public sealed class TestFolder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>$TEST_ARTIFACTS, or "artifacts" beside the tests.</summary>
-    public static string ArtifactsFolder =>
-        Environment.GetEnvironmentVariable("TEST_ARTIFACTS") is { Length: > 0 } folder
-            ? folder
-            : System.IO.Path.Combine(AppContext.BaseDirectory, "artifacts");
+    /// <summary>Where the artifacts go (<see cref="TestArtifacts"/>).</summary>
+    public static string ArtifactsFolder => TestArtifacts.Folder;
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// <summary>Copies a file of this folder to the artifacts under the given name.</summary>
-    public void KeepArtifact(string name, string artifactName)
-    {
-        Directory.CreateDirectory(ArtifactsFolder);
-        System.IO.File.Copy(File(name), System.IO.Path.Combine(ArtifactsFolder, artifactName), overwrite: true);
-    }
+    /// <summary>Copies a file of this folder to the artifacts under the given name, kept if the test fails.</summary>
+    public void KeepArtifact(string name, string artifactName) => TestArtifacts.Keep(File(name), artifactName);
 
     public void Dispose()
     {

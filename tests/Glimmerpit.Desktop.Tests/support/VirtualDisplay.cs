@@ -7,16 +7,23 @@ namespace Glimmerpit.Desktop.Tests;
 /// current DISPLAY. Without either the tests skip, saying why. GLIMMERPIT_TEST_DISPLAYS (":N-:M"
 /// or ":N") chooses the numbers its Xvfb may take, so that runs side by side keep apart.
 /// </summary>
-public sealed class VirtualDisplay : IDisposable
+public class VirtualDisplay : IDisposable
 {
     public const string RANGE_VARIABLE = "GLIMMERPIT_TEST_DISPLAYS";
 
+    private const string DEFAULT_SCREEN = "1280x1024x24";
     private const int FIRST_NUMBER = 90;
     private const int LAST_NUMBER = 190;
 
     private readonly Process? _server;
 
     public VirtualDisplay()
+        : this(DEFAULT_SCREEN)
+    {
+    }
+
+    /// <param name="screen">The Xvfb screen, width x height x depth, such as "1280x1024x24".</param>
+    protected VirtualDisplay(string screen)
     {
         string? xvfb = FindOnPath("Xvfb");
         if (xvfb is null)
@@ -34,7 +41,7 @@ public sealed class VirtualDisplay : IDisposable
                 continue;
             }
 
-            _server = TryStart(xvfb, number);
+            _server = TryStart(xvfb, number, screen);
             Name = _server is null ? null : $":{number}";
         }
 
@@ -58,8 +65,22 @@ public sealed class VirtualDisplay : IDisposable
 
     public string? SkipReason { get; }
 
+    /// <summary>Whether the display is an Xvfb of the tests' own, which a test may give a window manager.</summary>
+    public bool HasOwnServer => _server is not null;
+
     public void Dispose()
     {
+        Dispose(true);
+        GC.SuppressFinalize(this);
+    }
+
+    protected virtual void Dispose(bool disposing)
+    {
+        if (!disposing)
+        {
+            return;
+        }
+
         // Terminated, not killed: the server removes its lock file and socket on the way out.
         if (_server is { HasExited: false } && !Terminate(_server))
         {
@@ -70,9 +91,9 @@ public sealed class VirtualDisplay : IDisposable
         _server?.Dispose();
     }
 
-    private static Process? TryStart(string xvfb, int number)
+    private static Process? TryStart(string xvfb, int number, string screen)
     {
-        var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        var start = new ProcessStartInfo(xvfb, [$":{number}", "-screen", "0", screen, "-nolisten", "tcp"])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

@@ -11,6 +11,7 @@ public sealed class PointerHoverTests
         using var world = new GameTestWorld();
         List<Button> buttons = [];
         PressableButtons.Collect(world.Controller.CurrentScreen!, buttons);
+        buttons.RemoveAll(static b => !b.TakesFocus);
         (Button options, Button play) = (buttons[3], buttons[4]);
 
         Point(world, 160f, -275f);
@@ -40,7 +41,7 @@ public sealed class PointerHoverTests
         world.Host.StepSeconds(0.3f);
 
         // On the Instructions row: the middle of the menu is the greyed Resume Autosave, which takes no light.
-        Vector2 instructions = MenuRowOnStage(world, 3);
+        Vector2 instructions = MenuRowOnStage(world, 5);
         world.Host.MovePointer(instructions.X, instructions.Y);
         world.Host.Step();
         Button? lit = world.Controller.PointerHover.Hovered;
@@ -56,8 +57,8 @@ public sealed class PointerHoverTests
     }
 
     [Theory]
-    [InlineData(1)]
     [InlineData(2)]
+    [InlineData(3)]
     public void AGreyedMenuItemUnderThePointerIsNotLitAndThePointerStaysAnArrow(int item)
     {
         // Nothing saved: Load Saved Game and Resume Autosave are greyed.

@@ -61,7 +61,7 @@ public sealed class StyleTests
         Assert.Equal("Chalkboard_96_soft_outline_2", UIConstants.TILE_STYLE.fontNameBoldItalic);
         Assert.Null(UIConstants.STYLE.browserNextPagePressedElementName);
         Assert.Equal("radio_button", Style.DEFAULT.browserPageIndicatorCentreElementName);
-        Assert.Null(UIConstants.STYLE.browserPageIndicatorCentreElementName);
+        Assert.Equal("page_indicator", UIConstants.STYLE.browserPageIndicatorCentreElementName);
     }
     [Theory]
     [InlineData(nameof(Style.DEFAULT), "color", "0.4 0.3 0.2 1")]
@@ -87,7 +87,7 @@ public sealed class StyleTests
     [InlineData(nameof(UIConstants.STYLE), "browserNextPageElementName", "page_next")]
     [InlineData(nameof(UIConstants.STYLE), "browserPageIndicatorElementName", "page_indicator")]
     [InlineData(nameof(UIConstants.STYLE), "browserPageIndicatorCurrentElementName", "page_indicator_current")]
-    [InlineData(nameof(UIConstants.STYLE), "browserPageIndicatorCentreCurrentElementName", "none")]
+    [InlineData(nameof(UIConstants.STYLE), "browserPageIndicatorCentreCurrentElementName", "page_indicator_current")]
     [InlineData(nameof(UIConstants.STYLE), "textDisabledColor", "0 0 0 0")]
     public void StylesHoldTheirValues(string styleName, string fieldName, string expected)
     {

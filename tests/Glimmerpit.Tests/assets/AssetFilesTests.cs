@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Glimmerpit.Tests.Assets;
+namespace Glimmerpit.Tests;
 
 public class AssetFilesTests
 {

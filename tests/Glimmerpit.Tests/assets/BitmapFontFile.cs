@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Glimmerpit.Tests.Assets;
+namespace Glimmerpit.Tests;
 
 /// <summary>Just enough of the BMFont text format to check the shipped fonts.</summary>
 internal sealed record BitmapFontFile(int LineHeight, int Base, int ScaleW, int ScaleH, string PageFile, Dictionary<int, BitmapFontFile.Glyph> Chars)

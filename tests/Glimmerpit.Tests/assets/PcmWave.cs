@@ -1,4 +1,4 @@
-namespace Glimmerpit.Tests.Assets;
+namespace Glimmerpit.Tests;
 
 /// <summary>Reads a 16-bit PCM WAV file's format and samples (scaled to -1..1).</summary>
 internal sealed record PcmWave(int Channels, int SampleRate, int BitsPerSample, float[] Samples)

@@ -1,4 +1,4 @@
-namespace Glimmerpit.Tests.Assets;
+namespace Glimmerpit.Tests;
 
 /// <summary>Finds the shipped resources: the build's copy next to the tests, else the source tree.</summary>
 internal static class ResourceFiles

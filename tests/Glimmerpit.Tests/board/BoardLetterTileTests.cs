@@ -147,7 +147,7 @@ public sealed class BoardLetterTileTests
         {
             Label glow = TileViews.Glow(tile, text);
             Assert.Equal(glowAlpha, glow.Alpha, EPSILON);
-            Assert.Equal(GlowColourSelectionPagelet.GLOW_COLORS[shownIndex], glow.Color);
+            Assert.Equal(ColourScheme.STANDARD.Glows[shownIndex], glow.Color);
         }
     }
 
@@ -205,7 +205,7 @@ public sealed class BoardLetterTileTests
         Assert.False(glow.Visible);
         tile.Selected = true;
         Assert.True(glow.Visible);
-        Assert.Equal(BoardLetterTile.SELECTION_COLOR, glow.Color);
+        Assert.Equal(ColourScheme.STANDARD.Selection, glow.Color);
         Assert.Same(glow, tile.Children[^1]);
     }
 

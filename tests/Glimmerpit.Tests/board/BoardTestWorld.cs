@@ -20,9 +20,10 @@ internal sealed class BoardTestWorld : IDisposable
     {
         _root = Path.Combine(Path.GetTempPath(), "glimmerpit-board-" + Guid.NewGuid().ToString("N"));
         WriteAtlas(Path.Combine(_root, "Atlases"), withBoardBackground);
+        Directory.CreateDirectory(Path.Combine(_root, "sounds"));
         foreach (string sound in SOUNDS)
         {
-            WriteWav(Path.Combine(_root, sound + ".wav"));
+            File.WriteAllBytes(Path.Combine(_root, sound + ".wav"), Wav.Make(1, 22050, [0, 1000, 0, -1000]));
         }
 
         Host = new HeadlessHost(seed, null, _root);
@@ -183,31 +184,4 @@ internal sealed class BoardTestWorld : IDisposable
         spriteSourceSize = new { x = 0, y = 0, w, h },
         sourceSize = new { w, h },
     };
-
-    private static void WriteWav(string path)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using var stream = new MemoryStream();
-        using var writer = new BinaryWriter(stream, Encoding.ASCII);
-        short[] samples = [0, 1000, 0, -1000];
-        writer.Write("RIFF"u8.ToArray());
-        writer.Write(36 + samples.Length * 2);
-        writer.Write("WAVEfmt "u8.ToArray());
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(22050);
-        writer.Write(22050 * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8.ToArray());
-        writer.Write(samples.Length * 2);
-        foreach (short sample in samples)
-        {
-            writer.Write(sample);
-        }
-
-        writer.Flush();
-        File.WriteAllBytes(path, stream.ToArray());
-    }
 }

@@ -4,7 +4,7 @@ namespace Glimmerpit.Tests;
 
 public sealed class GamepadSpellingTests
 {
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
 
     [Fact]
     public void TheCursorSpellsAWordThatXSubmitsAndAKeyTurnsThePromptsToKeys()
@@ -78,7 +78,7 @@ public sealed class GamepadSpellingTests
         using var world = new GameTestWorld();
         world.Controller.ShowDialog(DialogId.INSTRUCTIONS);
         world.Host.Step(30);
-        SinglePageBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
+        ContainerBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
         Assert.True(browser.pageCount > 2);
 
         Press(world, PadButton.RightShoulder, PadButton.RightShoulder, PadButton.LeftShoulder);

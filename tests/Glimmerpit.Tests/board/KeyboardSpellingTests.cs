@@ -5,7 +5,7 @@ namespace Glimmerpit.Tests;
 
 public sealed class KeyboardSpellingTests
 {
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
 
     // C at (0,0) with an A to its right and one below; a T next to both A's at (1,1) and another at (2,0).
     private static readonly string[] TWO_PATH_BOARD = ["CATEE", "ATEEE", "QEEEE", "EEEEE", "EEEEE"];

@@ -5,8 +5,8 @@ namespace Glimmerpit.Tests;
 /// <summary>Saved games as a damaged or hostile settings file hands them back: the game plays on, nothing repeats.</summary>
 public sealed class StoredGameTests
 {
-    private const int TURNS = Preferences.TIME_MODE_TURNS;
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TURNS = Preferences.TIME_MODE_TURNS;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
 
     [Theory]
     [InlineData(-20)]

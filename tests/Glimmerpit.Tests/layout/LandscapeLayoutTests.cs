@@ -91,6 +91,50 @@ public sealed class LandscapeLayoutTests
         Assert.Contains("WORDA", SceneWalk.ShownLabels(list).Select(l => l.Text));
     }
 
+    [Fact]
+    public void ALongDocumentOpensAsABookWhoseLeavesTurnWithTheKeysAndTheSound()
+    {
+        using var world = new GameTestWorld(screenWidth: 1000f, screenHeight: 700f);
+        world.Controller.ShowDialog(DialogId.INSTRUCTIONS);
+        world.Host.StepSeconds(0.4f);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        Assert.True(dialog.IsBook);
+        Assert.IsAssignableFrom<TurningDoublePageBrowser>(dialog.ContentBrowser);
+        world.Host.Audio.Clear();
+
+        world.Host.PressKey(KeyboardKey.Right);
+        world.Host.StepSeconds(1f);
+        world.Host.TurnWheel(-1f);
+        world.Host.StepSeconds(1f);
+
+        Assert.Equal(4, dialog.ContentBrowser.currentPageIndex);
+        Assert.Equal(2, world.Host.Audio.Heard().Count(s => s == GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND));
+        Assert.False(world.Controller.DialogFactories[DialogId.PAUSE_MENU]().IsBook);
+    }
+
+    [Fact]
+    public void AnOpenDocumentBecomesABookAtItsPageWhenTheWindowWidensAndASinglePageAgainAfter()
+    {
+        using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
+        world.Controller.ShowDialog(DialogId.HOW_TO_PLAY);
+        world.Host.StepSeconds(0.4f);
+        world.Controller.CurrentDialog!.ContentBrowser.DisplayPage(2);
+
+        world.Host.Stage.SetScreenSize(1920f, 1080f);
+        GlimmerpitDialog book = world.Controller.CurrentDialog!;
+        world.Host.StepSeconds(0.4f);
+        Assert.True(book.IsBook);
+        Assert.Equal(2, book.ContentBrowser.currentPageIndex);
+        Assert.Single(SceneWalk.Descendants(world.Host.Stage).OfType<GlimmerpitDialog>());
+
+        world.Host.Stage.SetScreenSize(600f, 800f);
+        world.Host.StepSeconds(0.4f);
+        GlimmerpitDialog single = world.Controller.CurrentDialog!;
+        Assert.False(single.IsBook);
+        Assert.Equal(2, single.ContentBrowser.currentPageIndex);
+        Assert.Equal(DialogId.HOW_TO_PLAY, world.Controller.CurrentDialogId);
+    }
+
     private static (string Word, int Score, float TimeLeft, int Words) Snapshot(GameTestWorld world)
     {
         GameScreen game = world.Game;

@@ -66,7 +66,7 @@ public sealed class LayoutAuditTests
         for (int page = 0; page < Math.Max(1, dialog.ContentBrowser.pageCount); page++)
         {
             dialog.ContentBrowser.DisplayPage(page);
-            audit.Check($"{id} page {page}", dialog, label => LayoutAudit.MustBeRead(label) && !IsIllustration(label));
+            audit.Check($"{id} page {page}", dialog, label => LayoutAudit.MustBeRead(label) && !LayoutAudit.IsIllustration(label));
         }
 
         audit.Measure(world.Controller.CurrentScreen!);
@@ -107,19 +107,5 @@ public sealed class LayoutAuditTests
                 world.Host.StepSeconds(1f);
                 break;
         }
-    }
-
-    /// <summary>Tiles drawn as pictures of the board carry their own small corner scores.</summary>
-    private static bool IsIllustration(Label label)
-    {
-        for (Container? parent = label.Parent; parent is not null; parent = parent.Parent)
-        {
-            if (parent is WordPagelet)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

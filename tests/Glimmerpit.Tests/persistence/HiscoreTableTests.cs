@@ -57,18 +57,18 @@ public sealed class HiscoreTableTests
     {
         var when = new DateTime(2026, 2, 14, 9, 30, 0, DateTimeKind.Local);
         var table = new HiscoreTable();
-        table.AddScore(new HiscoreScore(300, "OLD", 5, when) { TimeMode = 2 });
-        table.AddScore(new HiscoreScore(300, "NEW", 7, when.AddDays(1)) { TimeMode = 1 });
+        table.AddScore(new HiscoreScore(300, "OLD", 5, when) { TimeMode = TimeMode.UNTIMED });
+        table.AddScore(new HiscoreScore(300, "NEW", 7, when.AddDays(1)) { TimeMode = TimeMode.TURNS });
         table.AddScore(new HiscoreScore(200, "", 6, -1L));
         string text = table.ToString();
 
         HiscoreTable? read = HiscoreTable.FromString(text);
 
-        Assert.Equal($"300,NEW,7,{when.AddDays(1).Ticks},1;300,OLD,5,{when.Ticks},2;200, ,6,-1,0", text);
+        Assert.Equal($"300,NEW,7,{when.AddDays(1).Ticks},1;300,OLD,5,{when.Ticks},2;200, ,6,-1,-1", text);
         Assert.NotNull(read);
         Assert.Equal(["OLD", "NEW", " "], read.GetScoreList().Select(s => s.GetName()));
         Assert.Equal(when, read.GetScoreList()[0].GetDateTime());
-        Assert.Equal([2, 1, 0], read.GetScoreList().Select(s => s.TimeMode));
+        Assert.Equal([TimeMode.UNTIMED, TimeMode.TURNS, null], read.GetScoreList().Select(s => s.TimeMode));
         Assert.Equal([when.Ticks, when.AddDays(1).Ticks, -1L], read.GetScoreList().Select(s => s.GetDate()));
         Assert.Null(read.GetTitle());
     }
@@ -119,6 +119,18 @@ public sealed class HiscoreTableTests
 
         Assert.Equal(scores, string.Join(' ', table!.GetScoreList().Select(s => s.GetScore())));
         Assert.Equal(unparsed, string.Join(';', bad));
+    }
+
+    [Theory]
+    [InlineData("1", TimeMode.TURNS)]
+    [InlineData("-1", null)]
+    [InlineData("7", null)]
+    public void AnEntrysTimeModeIsOneOfTheThreeOrNone(string stored, TimeMode? read)
+    {
+        HiscoreScore? score = HiscoreScore.FromString($"10,ABC,5,0,{stored}");
+
+        Assert.Equal(read, score?.TimeMode);
+        Assert.EndsWith(read is { } mode ? "," + (int)mode : ",-1", score?.ToString(), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class PreferencesTests
         Assert.Same(GameModes.NORMAL, Preferences.GetGameMode());
         Assert.Equal("Normal", _store.GetString("gameModeName"));
         Assert.Equal((false, 1f, 1f), (Preferences.IsMuteSound(), Preferences.GetVolume(), _host.Audio.MasterVolume));
-        Assert.Equal((5, 0, 0, 0, 0), (Preferences.GetBoardSize(), Preferences.GetTimeMode(), Preferences.GetScreenOrientation(),
+        Assert.Equal((5, TimeMode.TIMED, 0, 0, 0), (Preferences.GetBoardSize(), Preferences.GetTimeMode(), Preferences.GetScreenOrientation(),
             Preferences.GetLetterGlowColorIndex(), Preferences.GetBestEverWordScore()));
         Assert.Equal((false, false, false, true), (Preferences.IsFirstRun(), Preferences.IsAutoSubmissionDisabled(),
             Preferences.IsUsingLowerCase(), Preferences.IsLetterGlowEnabled()));
@@ -178,7 +178,7 @@ public sealed class PreferencesTests
         int read = key switch
         {
             "boardSize" => Preferences.GetBoardSize(),
-            "timeMode" => Preferences.GetTimeMode(),
+            "timeMode" => (int)Preferences.GetTimeMode(),
             _ => Preferences.GetScreenOrientation(),
         };
 
@@ -257,7 +257,7 @@ public sealed class PreferencesTests
     {
         Preferences.Init();
         HiscoreTable table = HiscoreTable.GetEmptyHiscoreTable();
-        table.AddScore(new HiscoreScore(5000, "ZED", 7, new DateTime(2026, 3, 4, 5, 6, 7)) { TimeMode = 1 });
+        table.AddScore(new HiscoreScore(5000, "ZED", 7, new DateTime(2026, 3, 4, 5, 6, 7)) { TimeMode = TimeMode.TURNS });
         Preferences.SetHiscoreTable("Gold Rush", table);
         _store.SetString("Fossil.hiscoreTable", "1000,AAA,0");
 

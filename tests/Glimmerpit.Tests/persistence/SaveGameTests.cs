@@ -24,6 +24,9 @@ public sealed class SaveGameTests
             "saveGame.turnsLeft", "saveGame.playerScore", "saveGame.playerMoves", "saveGame.totalGameTimeSeconds",
             "saveGame.bestWordScore", "saveGame.submittedWordsBuffer", "saveGame.dynamiteScore", "saveGame.turnsScore",
             "saveGame.bestWord.length", "saveGame.longestWord.length", "saveGame.gameId", "saveGame.finished", "saveGame.dailyDate",
+            // A record made without a board has no tile looks: only their empty lists.
+            "saveGame.tileElement.count", "saveGame.tileCrackPattern.count",
+            "saveGame.goldFound", "saveGame.silverFound", "saveGame.fossilsFound",
         };
         foreach (string word in new[] { "bestWord", "longestWord" })
         {
@@ -73,6 +76,22 @@ public sealed class SaveGameTests
         Assert.Equal(saved.tileScoreList, loaded.tileScoreList);
         Assert.Equal(saved.tileMultiplierList, loaded.tileMultiplierList);
         Assert.True(loaded.IsRestorable());
+    }
+
+    [Theory]
+    [InlineData(1, TimeMode.TURNS, 0)]
+    [InlineData(3, TimeMode.UNTIMED, 1)]
+    [InlineData(-1, TimeMode.UNTIMED, 1)]
+    public void AStoredTimeModeOutsideTheThreeReadsAsUntimedWithALogLine(int stored, TimeMode read, int logLines)
+    {
+        MakeGame(5).Save("game");
+        Store.SetInt("game.timeMode", stored);
+        var game = new SaveGame();
+
+        game.Load("game");
+
+        Assert.Equal(read, game.timeMode);
+        Assert.Equal(logLines, _host.Log.Count(line => line.Contains("'game.timeMode'", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
-namespace Glimmerpit.Platform;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
 
 public class AtlasParserTests
 {
@@ -46,6 +48,67 @@ public class AtlasParserTests
         Assert.NotNull(atlas?.Find("b"));
         Assert.Equal(kept, atlas!.Find("a") is not null);
         Assert.Equal(kept ? 0 : 1, log.Count);
+    }
+
+    [Theory]
+    [InlineData("\"frame\": {\"x\": 0, \"y\": 0, \"w\": 0, \"h\": 4}")]
+    [InlineData("\"frame\": {\"x\": 0, \"y\": 0, \"w\": 4, \"h\": 4}, \"sourceSize\": {\"w\": 0, \"h\": 4}")]
+    [InlineData("\"frame\": {\"x\": 0, \"y\": 0, \"w\": 4, \"h\": 4}, \"spriteSourceSize\": {\"x\": 2, \"y\": 0}, \"sourceSize\": {\"w\": 4, \"h\": 4}")]
+    [InlineData("\"frame\": {\"x\": 0, \"y\": 0, \"w\": 4, \"h\": 4}, \"spriteSourceSize\": {\"x\": -1, \"y\": 0}, \"sourceSize\": {\"w\": 8, \"h\": 8}")]
+    [InlineData("\"frame\": {\"x\": 0, \"y\": 0, \"w\": 4, \"h\": 4}, \"rotated\": true")]
+    public void AFrameOfImpossibleGeometryIsLeftOutAndLogged(string element)
+    {
+        string json = "{\"frames\": {\"a\": {" + element + "}}, \"meta\": {\"image\": \"x.png\", \"size\": {\"w\": 8, \"h\": 8}}}";
+        var log = new List<string>();
+
+        Atlas? atlas = AtlasParser.Parse("x", json, 0, log.Add);
+
+        Assert.Empty(atlas!.Elements);
+        Assert.Contains("'a'", Assert.Single(log));
+    }
+
+    [Fact]
+    public void ASeededFuzzOfFramesKeepsOnlyRegionsThatCanBeDrawn()
+    {
+        var random = new Random(24);
+        int[] values = [int.MinValue, -5, -1, 0, 1, 3, 8, 16, 100, 16384, 16385, int.MaxValue];
+        int Pick() => random.Next(5) == 0 ? values[random.Next(values.Length)] : random.Next(0, 9);
+        int kept = 0;
+        for (int i = 0; i < 3_000; i++)
+        {
+            int width = random.Next(4) == 0 ? Pick() : 16;
+            int height = random.Next(4) == 0 ? Pick() : 16;
+            var frames = new List<string>();
+            for (int f = 0; f < 8; f++)
+            {
+                frames.Add($"\"e{f}\": {{\"frame\": {{\"x\": {Pick()}, \"y\": {Pick()}, \"w\": {Pick()}, \"h\": {Pick()}}}, "
+                    + $"\"spriteSourceSize\": {{\"x\": {Pick()}, \"y\": {Pick()}}}, \"sourceSize\": {{\"w\": {Pick()}, \"h\": {Pick()}}}, "
+                    + $"\"rotated\": {(random.Next(6) == 0 ? "true" : "false")}}}");
+            }
+
+            string json = $"{{\"frames\": {{{string.Join(", ", frames)}}}, \"meta\": {{\"image\": \"x.png\", \"size\": {{\"w\": {width}, \"h\": {height}}}}}}}";
+            var log = new List<string>();
+            Atlas? atlas = AtlasParser.Parse("x", json, 0, log.Add);
+            if (atlas is null)
+            {
+                Assert.Single(log);
+                continue;
+            }
+
+            Assert.InRange(atlas.TextureWidth, 1, AtlasParser.MAX_TEXTURE_SIDE);
+            Assert.InRange(atlas.TextureHeight, 1, AtlasParser.MAX_TEXTURE_SIDE);
+            Assert.Equal(8, atlas.Elements.Count + log.Count);
+            foreach (AtlasElement e in atlas.Elements)
+            {
+                kept++;
+                Assert.True(e.FrameWidth > 0 && e.FrameHeight > 0 && e.FrameX >= 0 && e.FrameY >= 0
+                    && (long)e.FrameX + e.FrameWidth <= atlas.TextureWidth && (long)e.FrameY + e.FrameHeight <= atlas.TextureHeight, $"case {i}");
+                Assert.True(e.OffsetX >= 0 && e.OffsetY >= 0
+                    && (long)e.OffsetX + e.FrameWidth <= e.SourceWidth && (long)e.OffsetY + e.FrameHeight <= e.SourceHeight, $"case {i}");
+            }
+        }
+
+        Assert.InRange(kept, 100, 24_000);
     }
 
     [Theory]

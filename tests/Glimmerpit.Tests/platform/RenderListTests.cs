@@ -1,6 +1,7 @@
 using System.Numerics;
+using Glimmerpit.Platform;
 
-namespace Glimmerpit.Platform;
+namespace Glimmerpit.Tests;
 
 public sealed class RenderListTests : IDisposable
 {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Glimmerpit.Platform;
 
-namespace Glimmerpit.Platform;
+namespace Glimmerpit.Tests;
 
 /// <summary>
 /// A program saving without pause is killed outright while its writer is at work: whenever the kill

@@ -1,4 +1,6 @@
-namespace Glimmerpit.Platform;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
 
 /// <summary>A node that counts its stage notifications.</summary>
 public sealed class StageNode : Container

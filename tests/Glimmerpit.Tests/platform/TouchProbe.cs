@@ -1,4 +1,6 @@
-namespace Glimmerpit.Platform;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
 
 /// <summary>A container that takes touches while on the stage and writes what it hears to a shared log.</summary>
 public class TouchProbe : Container, SingleTouchTarget

@@ -1,4 +1,6 @@
-namespace Glimmerpit.Platform;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
 
 public class TweenSequenceTests
 {

@@ -6,7 +6,7 @@ public sealed class HighScoreTextProperties
 {
     private static readonly Gen<HiscoreScore> ENTRY =
         Gen.Select(Gen.Int, Gen.String[Gen.Char["ABCDEFGHIJKLMNOPQRSTUVWXYZ "], 0, 3], Gen.Int[-1, 9], Gen.Long[-1, DateTime.MaxValue.Ticks], Gen.Int[-1, 2],
-            (score, name, size, date, timeMode) => new HiscoreScore(score, name, size, date) { TimeMode = timeMode });
+            (score, name, size, date, timeMode) => new HiscoreScore(score, name, size, date) { TimeMode = timeMode < 0 ? null : (TimeMode)timeMode });
 
     private static readonly Gen<string> PIECE = Gen.OneOf(
         ENTRY.Select(e => e.ToString()),

@@ -80,7 +80,7 @@ public sealed class SavedGameReaderProperties
                 var game = new SaveGame
                 {
                     boardSize = size,
-                    timeMode = timeMode,
+                    timeMode = (TimeMode)timeMode,
                     gameModeName = mode switch { 0 => NormalGameMode.NAME, 1 => GoldRushGameMode.NAME, _ => FossilGameMode.NAME },
                     playerScore = score,
                     playerTimeLeftSeconds = time,

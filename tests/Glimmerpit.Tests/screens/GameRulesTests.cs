@@ -5,9 +5,9 @@ namespace Glimmerpit.Tests;
 /// <summary>The rules of a game on their own: no scene, no sprites, only the settings store.</summary>
 public sealed class GameRulesTests
 {
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
-    private const int TURNS = Preferences.TIME_MODE_TURNS;
-    private const int UNTIMED = Preferences.TIME_MODE_UNTIMED;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TURNS = Preferences.TIME_MODE_TURNS;
+    private const TimeMode UNTIMED = Preferences.TIME_MODE_UNTIMED;
 
     public GameRulesTests()
     {

@@ -4,9 +4,9 @@ namespace Glimmerpit.Tests;
 
 public sealed class GameScreenTests
 {
-    private const int TIMED = Preferences.TIME_MODE_TIMED;
-    private const int TURNS = Preferences.TIME_MODE_TURNS;
-    private const int UNTIMED = Preferences.TIME_MODE_UNTIMED;
+    private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
+    private const TimeMode TURNS = Preferences.TIME_MODE_TURNS;
+    private const TimeMode UNTIMED = Preferences.TIME_MODE_UNTIMED;
 
     [Fact]
     public void TimedGameTicksForItsLastTenSecondsThenReachesTheGameOverScreen()
@@ -333,7 +333,7 @@ public sealed class GameScreenTests
     }
 
     [Fact]
-    public void ThePreviewFollowsADragBackAndForthAndClearsOnSubmit()
+    public void ThePreviewFollowsADragBackAndForthAndStrikesOutAWordTooShort()
     {
         using var world = new GameTestWorld();
         Preferences.SetAutoSubmissionDisabled(true);
@@ -358,6 +358,10 @@ public sealed class GameScreenTests
         Assert.All(game.ScoreDigitLabels, l => Assert.False(l.Visible));
         world.TapScreen(160f, -275f);
         world.Host.Step();
+        // CA is too short: it stays struck through for a moment, then the score comes back.
+        Assert.True(preview.IsShowingRefusal);
+        Assert.Equal("CA", preview.WordLabel.Text);
+        world.Host.StepSeconds(1.1f);
         Assert.False(preview.Visible);
         Assert.All(game.ScoreDigitLabels, l => Assert.True(l.Visible));
     }
@@ -404,7 +408,7 @@ public sealed class GameScreenTests
     }
 
     [Fact]
-    public void ARefusedWordShakesAndFlashesItsTilesRedWhileTheToastSaysWhy()
+    public void ARefusedWordShakesAndFlashesItsTilesAndIsStruckThroughWhileTheToastSaysWhy()
     {
         using var world = new GameTestWorld();
         GameScreen game = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED));
@@ -417,9 +421,11 @@ public sealed class GameScreenTests
         Assert.NotEqual(restingX, first.X);
         Assert.False(game.Board.GetTile(0, 0).IsShowingRefusal);
         Assert.Equal("Unknown: ZXV", world.Controller.ToastLabel?.Text);
-        Assert.False(game.WordPreview.Visible);
-        world.Host.StepSeconds(1f);
+        Assert.True(game.WordPreview.IsShowingRefusal);
+        Assert.Equal("ZXV", game.WordPreview.WordLabel.Text);
+        world.Host.StepSeconds(1.1f);
         Assert.False(first.IsShowingRefusal);
+        Assert.False(game.WordPreview.Visible);
         Assert.Equal(restingX, first.X);
     }
 

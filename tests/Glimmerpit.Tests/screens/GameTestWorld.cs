@@ -37,7 +37,7 @@ internal sealed class GameTestWorld : IDisposable
     public GameScreen Game => Assert.IsType<GameScreen>(Controller.CurrentScreen);
 
     /// <summary>A board whose letter at (column, row) is rows[row][column], every tile sandstone at depth 0.</summary>
-    public static SaveGame Record(string[] rows, int timeMode, int strength = 1, int score = 1, int multiplier = 1)
+    public static SaveGame Record(string[] rows, TimeMode timeMode, int strength = 1, int score = 1, int multiplier = 1)
     {
         int size = rows.Length;
         var record = new SaveGame

@@ -21,10 +21,14 @@ internal sealed class LayoutAudit
     private float _left = float.MaxValue;
     private float _right = float.MinValue;
 
-    public LayoutAudit(float windowWidth, float windowHeight)
+    private readonly float _minCapitalPixels;
+
+    /// <param name="minCapitalPixels">The least height of a label's capitals, the usual 12 px unless a larger text size asks for more.</param>
+    public LayoutAudit(float windowWidth, float windowHeight, float minCapitalPixels = MIN_CAPITAL_PIXELS)
     {
         _windowWidth = windowWidth;
         _windowHeight = windowHeight;
+        _minCapitalPixels = minCapitalPixels;
     }
 
     /// <summary>What was found so far, each once, in order.</summary>
@@ -36,6 +40,20 @@ internal sealed class LayoutAudit
     /// <summary>Labels a player must read, in the normal sense: shown, with text, not a glow behind a letter.</summary>
     public static bool MustBeRead(Label label) => label.Font?.Name != GlimmerpitBehaviour.GLOW_FONT;
 
+    /// <summary>Tiles drawn as pictures of the board carry their own small corner scores.</summary>
+    public static bool IsIllustration(Label label)
+    {
+        for (Container? parent = label.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent is WordPagelet)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Checks one layer: its labels' size, that none overlaps another of the layer, and that all of it lies in the window.</summary>
     public LayoutAudit Check(string layerName, Container layer, Func<Label, bool>? mustBeRead = null)
     {
@@ -44,7 +62,7 @@ internal sealed class LayoutAudit
         foreach ((Label label, Rect box) in labels)
         {
             float capitals = SceneWalk.CapitalHeight(label);
-            if (capitals < MIN_CAPITAL_PIXELS - 0.05f)
+            if (capitals < _minCapitalPixels - 0.05f)
             {
                 _problems.Add($"{layerName}: '{label.Text}' has capitals {capitals:F1} px tall");
             }

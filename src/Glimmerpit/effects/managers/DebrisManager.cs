@@ -43,7 +43,7 @@ public class DebrisManager : NodeParticleManager
         debris.SetMaxAge(random.Range(4f, 6f));
         debris.Container.Scale = size * baseScale;
         debris.SetForce(0f, GRAVITY_Y);
-        debris.Show(this);
+        Launch(debris);
     }
 
     protected override NodeParticle CreateNewParticle() => new Debris("wisp");

@@ -9,7 +9,15 @@ namespace Glimmerpit;
 /// </summary>
 public abstract class NodeParticleManager : Container, Stylable
 {
+    // With reduced motion one particle in three is shown, for half its life.
+    private const int REDUCED_MOTION_SHARE = 3;
+    private const float REDUCED_MOTION_LIFE = 0.5f;
+
+    /// <summary>Set from the accessibility settings: most particles are left out and the rest cut short.</summary>
+    public static bool isMotionReduced;
+
     protected Style? _style;
+    private int _launchCount;
     private readonly List<NodeParticle> _liveParticleList;
     private readonly List<NodeParticle> _deadParticleList;
 
@@ -85,6 +93,26 @@ public abstract class NodeParticleManager : Container, Stylable
 
         _liveParticleList.Add(particle);
         return particle;
+    }
+
+    /// <summary>
+    /// Shows a particle that has been set going. With reduced motion most are left out, dying
+    /// unseen at the next update, and the rest are cut short.
+    /// </summary>
+    protected void Launch(NodeParticle particle)
+    {
+        if (isMotionReduced)
+        {
+            if (_launchCount++ % REDUCED_MOTION_SHARE != 0)
+            {
+                particle.SetMaxAge(0f);
+                return;
+            }
+
+            particle.SetMaxAge(particle.GetMaxAge() * REDUCED_MOTION_LIFE);
+        }
+
+        particle.Show(this);
     }
 
     /// <summary>Particles live on the game's logical area; one that leaves it dies rather than drawing over the window's margin.</summary>

@@ -26,7 +26,7 @@ public class SparkManager : NodeParticleManager
     {
         NodeParticle spark = GetParticle();
         BurstParticles.Launch(spark, x, y, baseScale, 0.25f, 0.5f, GRAVITY_Y);
-        spark.Show(this);
+        Launch(spark);
     }
 
     protected override NodeParticle CreateNewParticle() => new Spark();

@@ -19,7 +19,7 @@ public class TwinkleManager : NodeParticleManager
         twinkle.SetMaxAge(Twinkle.TWINKLE_ANIMATION.TotalDuration);
         twinkle.Container.Scale = baseScale;
         twinkle.Sprite.Rotation = Engine.Random.Range(0f, 360f);
-        twinkle.Show(this);
+        Launch(twinkle);
     }
 
     protected override NodeParticle CreateNewParticle() => new Twinkle();

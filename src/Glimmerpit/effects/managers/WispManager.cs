@@ -37,7 +37,7 @@ public class WispManager : NodeParticleManager
     {
         NodeParticle wisp = GetParticle();
         BurstParticles.Launch(wisp, x, y, baseScale, 1f, 2f, WISP_GRAVITY_Y);
-        wisp.Show(this);
+        Launch(wisp);
     }
 
     protected override NodeParticle CreateNewParticle() => new Wisp();

@@ -12,6 +12,8 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
 {
     public const int INITIALS_LENGTH = 3;
     public const string SAVED_TOAST = "Highscore saved!";
+    public const string NOT_KEPT_LINE = "This score will not be kept once the game closes";
+    public const string NOT_KEPT_TOAST = "Highscore entered, but not kept";
 
     private const float COLUMN_SPACING = 150f;
     private const float ARROW_WIDTH = 150f;
@@ -26,6 +28,8 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
     // Beside the longest line, "Highscore table rank: 10", with a little air.
     private const float TROPHY_X = 300f;
     private const float SUBMIT_ROW_Y = -230f;
+    private const float NOT_KEPT_LINE_Y = -340f;
+    private const float NOT_KEPT_LINE_SCALE = 0.55f;
     private const float SLOT_RING_MARGIN_FRACTION = 0.04f;
 
     private static readonly string[] TILE_ELEMENTS = ["sandstone_tile_1", "sandstone_tile_2"];
@@ -45,7 +49,7 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
     public readonly Button[] downButtons = new Button[INITIALS_LENGTH];
 
     public NewHighscoreInitialsPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         // Anything but three plain letters (an edited store) starts from AAA.
         string previous = Preferences.GetPreviousInitials();
@@ -148,7 +152,7 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
         RecordScore();
         GlimmerpitBehaviour? controller = GlimmerpitBehaviour.INSTANCE;
         controller?.ShowDialog(DialogId.NONE);
-        controller?.ShowToast(SAVED_TOAST);
+        controller?.ShowToast(SavingStatus.IsSaving ? SAVED_TOAST : NOT_KEPT_TOAST);
     }
 
     /// <summary>Enters the score in the mode's table with the initials shown, once; false when it was already entered.</summary>
@@ -216,6 +220,15 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
         }
 
         MenuRow.Add(this, _style, SUBMIT_ROW_Y, "Submit", "tick", _style.color, HandleSubmitButtonSignalRelease);
+        if (!SavingStatus.IsSaving)
+        {
+            AddChild(new Label(_style.fontNameItalic ?? font, NOT_KEPT_LINE)
+            {
+                Y = NOT_KEPT_LINE_Y,
+                Color = UIConstants.TEXT_ALT_COLOR,
+                Scale = _style.defaultLabelScale * NOT_KEPT_LINE_SCALE,
+            });
+        }
 
         _slotRing.SetRingElement();
         _slotRing.Color = _style.color;

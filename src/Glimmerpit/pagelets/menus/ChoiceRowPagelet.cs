@@ -13,9 +13,9 @@ public abstract class ChoiceRowPagelet : ContainerPagelet
     protected Sprite _selectionSprite;
 
     protected ChoiceRowPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
-        _selectionSprite = new Sprite(SELECTION_ELEMENT) { Color = BoardLetterTile.SELECTION_COLOR };
+        _selectionSprite = new Sprite(SELECTION_ELEMENT) { Color = ColourScheme.Current.Selection };
     }
 
     public override float GetWidth() => 3f * BUTTON_SIZE;

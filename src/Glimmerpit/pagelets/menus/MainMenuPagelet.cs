@@ -1,11 +1,12 @@
 namespace Glimmerpit;
 
-/// <summary>The main menu: help, the two ways back into a saved game, instructions, credits and quitting.</summary>
+/// <summary>The main menu: help, the daily dig, the two ways back into a saved game, statistics, instructions, credits and quitting.</summary>
 public class MainMenuPagelet : MenuPagelet
 {
-    public const float HEIGHT = 625f;
+    // Rows a little closer than the six of old, so that eight still stand on one page.
+    public const float HEIGHT = 94f * ITEM_COUNT;
 
-    private const int ITEM_COUNT = 6;
+    private const int ITEM_COUNT = 8;
 
     protected readonly bool _isLoadable;
     protected readonly bool _isAutosaveAvailable;
@@ -38,6 +39,10 @@ public class MainMenuPagelet : MenuPagelet
         }
     }
 
+    public void HandleDailyDigButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.StartDailyDig();
+
+    public void HandleStatisticsButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.STATISTICS);
+
     public void HandleInstructionsButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.INSTRUCTIONS);
 
     public void HandleCreditsButtonSignalRelease(Button button) => GlimmerpitBehaviour.Current.ShowDialog(DialogId.CREDITS);
@@ -47,10 +52,12 @@ public class MainMenuPagelet : MenuPagelet
     protected void CreateAndAddChildren()
     {
         AddItem(0, "How to Play", "help", true, HandleHowToPlayButtonSignalRelease);
-        AddItem(1, "Load Saved Game", "save", _isLoadable, HandleLoadButtonSignalRelease);
-        AddItem(2, "Resume Autosave", "save", _isAutosaveAvailable, HandleAutosaveButtonSignalRelease);
-        AddItem(3, "Instructions", "instructions", true, HandleInstructionsButtonSignalRelease);
-        AddItem(4, "Credits", "info", true, HandleCreditsButtonSignalRelease);
-        AddItem(5, "Quit", "door", true, HandleQuitButtonSignalRelease);
+        AddItem(1, DailyDigCaption.Today(), "pick", true, HandleDailyDigButtonSignalRelease);
+        AddItem(2, "Load Saved Game", "save", _isLoadable, HandleLoadButtonSignalRelease);
+        AddItem(3, "Resume Autosave", "save", _isAutosaveAvailable, HandleAutosaveButtonSignalRelease);
+        AddItem(4, "Statistics", "highscores", true, HandleStatisticsButtonSignalRelease);
+        AddItem(5, "Instructions", "instructions", true, HandleInstructionsButtonSignalRelease);
+        AddItem(6, "Credits", "info", true, HandleCreditsButtonSignalRelease);
+        AddItem(7, "Quit", "door", true, HandleQuitButtonSignalRelease);
     }
 }

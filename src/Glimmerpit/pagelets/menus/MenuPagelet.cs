@@ -8,7 +8,7 @@ public abstract class MenuPagelet : ContainerPagelet
     private readonly int _itemCount;
 
     protected MenuPagelet(int itemCount)
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         _itemCount = itemCount;
     }

@@ -53,7 +53,7 @@ public class TimeModePagelet : ChoiceRowPagelet
         UpdateSelectionAndDescription();
     }
 
-    private void Choose(int timeMode)
+    private void Choose(TimeMode timeMode)
     {
         Preferences.SetTimeMode(timeMode);
         UpdateSelectionAndDescription();

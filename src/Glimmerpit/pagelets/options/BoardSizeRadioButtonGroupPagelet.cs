@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class BoardSizeRadioButtonGroupPagelet : RadioButtonGroupPagelet
 {
     public BoardSizeRadioButtonGroupPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         selectedIndex = Preferences.GetBoardSize() switch
         {

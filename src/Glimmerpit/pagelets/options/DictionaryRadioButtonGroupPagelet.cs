@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class DictionaryRadioButtonGroupPagelet : RadioButtonGroupPagelet
 {
     public DictionaryRadioButtonGroupPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         selectedIndex = WordListPreferences.GetDictionary();
         AddRadioButton("SOWPODS");

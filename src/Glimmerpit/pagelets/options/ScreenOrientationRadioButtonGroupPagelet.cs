@@ -9,7 +9,7 @@ namespace Glimmerpit;
 public class ScreenOrientationRadioButtonGroupPagelet : RadioButtonGroupPagelet
 {
     public ScreenOrientationRadioButtonGroupPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         selectedIndex = Preferences.GetScreenOrientation();
     }

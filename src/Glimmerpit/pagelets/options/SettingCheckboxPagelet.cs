@@ -6,7 +6,7 @@ public abstract class SettingCheckboxPagelet : CheckboxPagelet
     private readonly Action<bool> _storeTicked;
 
     protected SettingCheckboxPagelet(bool isTicked, Action<bool> storeTicked)
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         _isTicked = isTicked;
         _storeTicked = storeTicked;

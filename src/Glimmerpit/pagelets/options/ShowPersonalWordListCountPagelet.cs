@@ -12,7 +12,7 @@ public class ShowPersonalWordListCountPagelet : ContainerPagelet
     public float naturalHeight = 40f;
 
     public ShowPersonalWordListCountPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
     }
 

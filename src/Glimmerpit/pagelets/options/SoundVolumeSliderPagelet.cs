@@ -4,7 +4,7 @@ namespace Glimmerpit;
 public class SoundVolumeSliderPagelet : SliderPagelet
 {
     public SoundVolumeSliderPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         _proportion = Preferences.GetVolume();
     }

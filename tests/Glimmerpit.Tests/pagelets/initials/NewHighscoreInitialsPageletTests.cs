@@ -75,6 +75,7 @@ public sealed class NewHighscoreInitialsPageletTests
         using var world = new GameTestWorld();
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS);
         NewHighscoreInitialsPagelet pagelet = Pagelet(world);
         Assert.Equal(0, pagelet.CurrentSlot);
 
@@ -133,6 +134,7 @@ public sealed class NewHighscoreInitialsPageletTests
         using var world = new GameTestWorld();
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS);
         NewHighscoreInitialsPagelet pagelet = Pagelet(world);
         Button[] arrows = [.. pagelet.upButtons, .. pagelet.downButtons];
 
@@ -157,6 +159,7 @@ public sealed class NewHighscoreInitialsPageletTests
         using var world = new GameTestWorld();
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS);
         world.Host.PressKey(KeyboardKey.Tab, KeyModifiers.Shift);
         world.Host.Step();
         Assert.Same(world.Controller.CurrentDialog!.CloseButton, world.Controller.FocusNavigator.Focused);
@@ -220,6 +223,22 @@ public sealed class NewHighscoreInitialsPageletTests
     }
 
     [Fact]
+    public void LettersAndEnterTypedAsTheDialogOpensAreIgnored()
+    {
+        using var world = new GameTestWorld();
+        world.Data.playerScore = 5000;
+        world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+        world.Host.Step();
+
+        world.Host.Type("zz");
+        world.Host.PressKey(KeyboardKey.Enter);
+        world.Host.Step();
+
+        Assert.Equal(DialogId.NEW_HIGHSCORE, world.Controller.CurrentDialogId);
+        Assert.Equal("AAA", new string(Pagelet(world).initialChars));
+    }
+
+    [Fact]
     public void ClosingWithoutSubmittingStoresTheScoreOnceWithTheInitialsShown()
     {
         using var world = new GameTestWorld();
@@ -244,6 +263,7 @@ public sealed class NewHighscoreInitialsPageletTests
         {
             world.Data.playerScore = 5000;
             world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
+            world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS);
             world.Host.Type("qz");
             world.Host.Step();
 

@@ -11,9 +11,9 @@ public sealed class MainMenuPageletTests : IDisposable
     public static TheoryData<Func<MenuPagelet>, float, string[], string[]> Columns() => new()
     {
         {
-            static () => new MainMenuPagelet(), 625f,
-            ["How to Play", "Load Saved Game", "Resume Autosave", "Instructions", "Credits", "Quit"],
-            ["help", "save", "save", "instructions", "info", "door"]
+            static () => new MainMenuPagelet(), 752f,
+            ["How to Play", "Daily dig: Thu 1 Jan", "Load Saved Game", "Resume Autosave", "Statistics", "Instructions", "Credits", "Quit"],
+            ["help", "pick", "save", "save", "highscores", "instructions", "info", "door"]
         },
         {
             static () => new PauseMenuPagelet(), 500f,
@@ -47,13 +47,14 @@ public sealed class MainMenuPageletTests : IDisposable
 
     [Fact]
     public void MainMenuRowsSitWhereTheirPitchPutsThem() =>
-        Assert.Equal([260.42f, 156.25f, 52.08f, -52.08f, -156.25f, -260.42f],
-            Enumerable.Range(0, 6).Select(i => MathF.Round(new MainMenuPagelet().GetItemY(i), 2)));
+        Assert.Equal([329f, 235f, 141f, 47f, -47f, -141f, -235f, -329f],
+            Enumerable.Range(0, 8).Select(i => MathF.Round(new MainMenuPagelet().GetItemY(i), 2)));
 
     [Theory]
     [InlineData(0, DialogId.HOW_TO_PLAY)]
-    [InlineData(3, DialogId.INSTRUCTIONS)]
-    [InlineData(4, DialogId.CREDITS)]
+    [InlineData(4, DialogId.STATISTICS)]
+    [InlineData(5, DialogId.INSTRUCTIONS)]
+    [InlineData(6, DialogId.CREDITS)]
     public void HelpItemsSwitchToTheirDialog(int item, DialogId dialog)
     {
         MainMenuPagelet menu = _menus.Open(DialogId.MAIN_MENU, static () => new MainMenuPagelet());
@@ -64,13 +65,24 @@ public sealed class MainMenuPageletTests : IDisposable
     }
 
     [Fact]
+    public void TheDailyDigItemStartsTodaysDigAndSaysWhenItIsDone()
+    {
+        MainMenuPagelet menu = _menus.Open(DialogId.MAIN_MENU, static () => new MainMenuPagelet());
+
+        _menus.TapItem(menu, 1);
+
+        Assert.Equal((ScreenId.GAME, 20260101), (_menus.World.Controller.CurrentScreenId, _menus.World.Data.dailyDate));
+        Assert.Equal("Daily dig: Thu 1 Jan (done)", MenuTestWorld.Items(new MainMenuPagelet())[1].Caption.Text);
+    }
+
+    [Fact]
     public void QuitFlushesWhatWasKeptUnflushedAndEndsTheApplication()
     {
         MainMenuPagelet menu = _menus.Open(DialogId.MAIN_MENU, static () => new MainMenuPagelet());
         Preferences.SetVolume(0.3f);
         int flushes = _menus.World.Store.FlushCount;
 
-        _menus.TapItem(menu, 5);
+        _menus.TapItem(menu, 7);
 
         Assert.True(_menus.Host.Host.IsQuitRequested);
         Assert.True(_menus.World.Store.FlushCount > flushes);
@@ -84,10 +96,10 @@ public sealed class MainMenuPageletTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, Kept.None)]
-    [InlineData(1, Kept.Incomplete)]
     [InlineData(2, Kept.None)]
     [InlineData(2, Kept.Incomplete)]
+    [InlineData(3, Kept.None)]
+    [InlineData(3, Kept.Incomplete)]
     public void WithoutARestorableSaveItsItemIsGreyedAndDoesNothing(int item, Kept kept)
     {
         Keep(item, kept);
@@ -112,8 +124,8 @@ public sealed class MainMenuPageletTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "Save Game Loaded!")]
-    [InlineData(2, "Autosave Loaded!")]
+    [InlineData(2, "Save Game Loaded!")]
+    [InlineData(3, "Autosave Loaded!")]
     public void ASaveIsContinuedInItsOwnModesWithNothingToUndo(int item, string toast)
     {
         SaveGame record = Keep(item, Kept.Complete);
@@ -135,15 +147,15 @@ public sealed class MainMenuPageletTests : IDisposable
     [Fact]
     public void TheOtherKindOfSaveDoesNotMakeAnItemAvailable()
     {
-        Keep(2, Kept.Complete);
+        Keep(3, Kept.Complete);
 
         var items = MenuTestWorld.Items(new MainMenuPagelet());
 
-        Assert.Equal(UIConstants.DISABLED_MENU_ITEM_COLOR, items[1].Caption.Color);
-        Assert.Equal(UIConstants.STYLE.color, items[2].Caption.Color);
+        Assert.Equal(UIConstants.DISABLED_MENU_ITEM_COLOR, items[2].Caption.Color);
+        Assert.Equal(UIConstants.STYLE.color, items[3].Caption.Color);
     }
 
-    /// <summary>Keeps a record as the explicit save (item 1) or the automatic save (item 2).</summary>
+    /// <summary>Keeps a record as the explicit save (item 2) or the automatic save (item 3).</summary>
     private static SaveGame Keep(int item, Kept kept)
     {
         if (kept == Kept.None)
@@ -156,7 +168,7 @@ public sealed class MainMenuPageletTests : IDisposable
             : new SaveGame { boardSize = 6, timeMode = Preferences.TIME_MODE_TURNS };
         record.gameModeName = GoldRushGameMode.NAME;
         record.playerScore = 42;
-        if (item == 1)
+        if (item == 2)
         {
             Preferences.SetSaveGame(record);
         }

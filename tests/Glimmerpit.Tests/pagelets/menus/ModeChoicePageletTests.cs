@@ -25,7 +25,7 @@ public sealed class ModeChoicePageletTests : IDisposable
         Assert.Equal((-64f, 1f), (description.Y, description.AnchorY));
         Assert.All(labels, l => Assert.Equal(UIConstants.STYLE.defaultBrowserTextScale * 0.6f, l.ScaleX));
         Sprite frame = Frame(pagelet);
-        Assert.Equal((-128f, 0f, BoardLetterTile.SELECTION_COLOR), (frame.X, frame.Y, frame.Color));
+        Assert.Equal((-128f, 0f, ColourScheme.STANDARD.Selection), (frame.X, frame.Y, frame.Color));
         Assert.True(pagelet.IndexOf(frame) > pagelet.IndexOf(tiles[^1]));
     }
 
@@ -65,7 +65,7 @@ public sealed class ModeChoicePageletTests : IDisposable
         Assert.Equal([(-128f, 32f, 1.5f), (0f, 32f, 1.5f), (128f, 32f, 1.5f)], buttons.Select(b => (b.X, b.Y, b.ScaleX)));
         Assert.Equal([-48f, -80f], lines.Select(l => l.Y));
         Sprite frame = Frame(pagelet);
-        Assert.Equal((32f, 1f, BoardLetterTile.SELECTION_COLOR), (frame.Y, frame.ScaleX, frame.Color));
+        Assert.Equal((32f, 1f, ColourScheme.STANDARD.Selection), (frame.Y, frame.ScaleX, frame.Color));
     }
 
     [Theory]
@@ -88,7 +88,7 @@ public sealed class ModeChoicePageletTests : IDisposable
     [InlineData(-128f, Preferences.TIME_MODE_TIMED)]
     [InlineData(0f, Preferences.TIME_MODE_TURNS)]
     [InlineData(128f, Preferences.TIME_MODE_UNTIMED)]
-    public void ChoosingATimeModeStoresItAndThePlayLineFollowsAtOnce(float x, int timeMode)
+    public void ChoosingATimeModeStoresItAndThePlayLineFollowsAtOnce(float x, TimeMode timeMode)
     {
         Preferences.SetTimeMode(timeMode == Preferences.TIME_MODE_TURNS ? Preferences.TIME_MODE_UNTIMED : Preferences.TIME_MODE_TURNS);
         TimeModePagelet pagelet = _menus.Open(DialogId.GAME_MODES, static () => new TimeModePagelet());
@@ -98,10 +98,10 @@ public sealed class ModeChoicePageletTests : IDisposable
 
         Assert.Equal(timeMode, Preferences.GetTimeMode());
         Assert.Equal(x, Frame(pagelet).X);
-        Assert.Equal(HighscoresScreen.GetPlayLine(), SceneWalk.Descendants(screen.HighscoreTableLayer).OfType<Label>().ElementAt(1).Text);
+        Assert.Equal(HighscoresScreen.GetPlayLine(), SceneWalk.Descendants(screen.HighscoreTableLayer).OfType<Label>().Single(l => l.Text.StartsWith("Play:", StringComparison.Ordinal)).Text);
     }
 
-    public static TheoryData<float, float, GameMode, int> NewGames() => new()
+    public static TheoryData<float, float, GameMode, TimeMode> NewGames() => new()
     {
         { -128f, -128f, GameModes.NORMAL, Preferences.TIME_MODE_TIMED },
         { 0f, 0f, GameModes.FOSSIL, Preferences.TIME_MODE_TURNS },
@@ -110,7 +110,7 @@ public sealed class ModeChoicePageletTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NewGames))]
-    public void TheNextNewGameIsPlayedInTheChosenModes(float modeX, float timeX, GameMode mode, int timeMode)
+    public void TheNextNewGameIsPlayedInTheChosenModes(float modeX, float timeX, GameMode mode, TimeMode timeMode)
     {
         var modes = _menus.Open(DialogId.GAME_MODES, static () => new GameModesPagelet());
         var times = new TimeModePagelet { Y = -200f };

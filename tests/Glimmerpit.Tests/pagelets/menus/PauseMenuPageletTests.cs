@@ -54,6 +54,34 @@ public sealed class PauseMenuPageletTests : IDisposable
     }
 
     [Fact]
+    public void UndoRebuildsTheBoardAsItLookedKeepsTheRefusedWordsAndSavesTheUndoneGame()
+    {
+        GameTestWorld world = _menus.World;
+        world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED, strength: 3));
+        world.DragCat();
+        world.DragNonWord();
+        world.Host.StepSeconds(1f);
+        List<(string, int, string)> looks = Looks(world.Game.Board);
+        int score = world.Data.playerScore;
+        world.DragCat();
+        world.Host.StepSeconds(1f);
+        Assert.NotEqual(looks, Looks(world.Game.Board));
+
+        _menus.TapItem(Pause(), UNDO);
+
+        Assert.Equal(looks, Looks(world.Game.Board));
+        Assert.Equal(["ZXV"], world.Data.rejectedWordsList);
+        Assert.Equal(score, Preferences.GetAutoSaveGame()?.playerScore);
+        Assert.Equal(1, Preferences.GetAutoSaveGame()?.playerMoves);
+    }
+
+    private static List<(string Element, int Cracks, string Frame)> Looks(Board board) =>
+        [.. from column in Enumerable.Range(0, board.Columns)
+            from row in Enumerable.Range(0, board.Rows)
+            let tile = board.GetTile(column, row)
+            select (tile.TileElementName, tile.CrackPattern, tile.CrackElementName)];
+
+    [Fact]
     public void UndoGoesBackOneMoveAndIsThenGreyedUntilTheNextMove()
     {
         PauseMenuPagelet menu = Pause();

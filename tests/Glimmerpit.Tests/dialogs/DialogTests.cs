@@ -110,7 +110,7 @@ public sealed class DialogTests
         using var world = new GameTestWorld();
         world.Controller.ShowDialog(DialogId.HOW_TO_PLAY);
         world.Host.StepSeconds(0.3f);
-        SinglePageBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
+        ContainerBrowser browser = world.Controller.CurrentDialog!.ContentBrowser;
         Assert.True(browser.pageCount > 2);
         Assert.DoesNotContain(GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND, world.Host.Audio.Heard());
 

@@ -24,7 +24,7 @@ public sealed class ControlFixture : IDisposable
         File.WriteAllText(Path.Combine(_root, "Atlases", "1.json"), AtlasJson());
         foreach (string sound in new[] { "dig", "pick", "clock_ticking", "fuse" })
         {
-            File.WriteAllBytes(Path.Combine(_root, "sounds", sound + ".wav"), Wav());
+            File.WriteAllBytes(Path.Combine(_root, "sounds", sound + ".wav"), Wav.Make(1, 22050, new short[64]));
         }
 
         Host = new HeadlessHost(seed: 1, resourceRoot: _root);
@@ -79,28 +79,5 @@ public sealed class ControlFixture : IDisposable
         }
 
         return json.Append($"}}, \"meta\": {{\"image\": \"1.png\", \"size\": {{\"w\": {x}, \"h\": 300}}}}}}").ToString();
-    }
-
-    // A few milliseconds of 16-bit mono silence.
-    private static byte[] Wav()
-    {
-        const int samples = 64;
-        using var stream = new MemoryStream();
-        using var writer = new BinaryWriter(stream);
-        writer.Write("RIFF"u8);
-        writer.Write(36 + samples * 2);
-        writer.Write("WAVEfmt "u8);
-        writer.Write(16);
-        writer.Write((short)1);
-        writer.Write((short)1);
-        writer.Write(22050);
-        writer.Write(22050 * 2);
-        writer.Write((short)2);
-        writer.Write((short)16);
-        writer.Write("data"u8);
-        writer.Write(samples * 2);
-        writer.Write(new byte[samples * 2]);
-        writer.Flush();
-        return stream.ToArray();
     }
 }

@@ -17,11 +17,11 @@ public sealed class GlowColourSelectionPageletTests : IDisposable
 
         ChangeColorButton[] swatches = pagelet.Children.OfType<ChangeColorButton>().ToArray();
         Assert.Equal([-192f, -64f, 64f, 192f], swatches.Select(b => b.X));
-        Assert.Equal(GlowColourSelectionPagelet.GLOW_COLORS, swatches.Select(b => b.BackgroundSprite.Color));
+        Assert.Equal(ColourScheme.STANDARD.Glows, swatches.Select(b => b.BackgroundSprite.Color));
         // The fixture's swatch image is 64 wide: each is drawn 128 wide.
         Assert.All(swatches, b => Assert.Equal(2f, b.Scale));
         // The frame is the letter tiles' own selection frame.
-        Assert.Equal(BoardLetterTile.SELECTION_COLOR, Frame(pagelet).Color);
+        Assert.Equal(ColourScheme.STANDARD.Selection, Frame(pagelet).Color);
         Assert.Equal((512f, 128f, 4f), (pagelet.GetWidth(), pagelet.GetHeight(), pagelet.GetAspectRatio()));
     }
 

@@ -9,7 +9,7 @@ public sealed class FocusNavigatorTests
     {
         using var world = new GameTestWorld();
         List<Button> buttons = ScreenButtons(world);
-        Assert.Equal(5, buttons.Count);
+        Assert.Equal(6, buttons.Count);
 
         Press(world, KeyboardKey.Tab);
         Button? focused = world.Controller.FocusNavigator.Focused;
@@ -33,12 +33,12 @@ public sealed class FocusNavigatorTests
     [Theory]
     [InlineData(new[] { KeyboardKey.Down }, 2)]
     [InlineData(new[] { KeyboardKey.Down, KeyboardKey.Right, KeyboardKey.Right }, 4)]
-    [InlineData(new[] { KeyboardKey.Down, KeyboardKey.Right, KeyboardKey.Right, KeyboardKey.Up }, 1)]
+    [InlineData(new[] { KeyboardKey.Down, KeyboardKey.Right, KeyboardKey.Right, KeyboardKey.Up }, 5)]
     [InlineData(new[] { KeyboardKey.Left }, 0)]
     [InlineData(new[] { KeyboardKey.Right, KeyboardKey.Down, KeyboardKey.Left }, 3)]
     public void AnArrowGoesToTheNearestButtonThatWay(KeyboardKey[] keys, int expected)
     {
-        // Help and menu on the top row; modes, options and play on the bottom row.
+        // Help and menu on the top row; modes, options and play on the bottom row; the daily dig above it.
         using var world = new GameTestWorld();
         List<Button> buttons = ScreenButtons(world);
         Press(world, KeyboardKey.Tab);
@@ -64,7 +64,9 @@ public sealed class FocusNavigatorTests
         Press(world, KeyboardKey.Enter);
         Assert.Equal(DialogId.MAIN_MENU, world.Controller.CurrentDialogId);
         world.Host.StepSeconds(0.5f);
-        // From How to Play past the two greyed rows to Instructions.
+        // From How to Play past the daily dig, the two greyed rows and the statistics to Instructions.
+        Press(world, KeyboardKey.Down);
+        Press(world, KeyboardKey.Down);
         Press(world, KeyboardKey.Down);
         Press(world, KeyboardKey.Enter);
         Assert.Equal(DialogId.INSTRUCTIONS, world.Controller.CurrentDialogId);
@@ -143,8 +145,8 @@ public sealed class FocusNavigatorTests
             }
         }
 
-        Assert.DoesNotContain(buttons[1], reached);
         Assert.DoesNotContain(buttons[2], reached);
+        Assert.DoesNotContain(buttons[3], reached);
         if (key == KeyboardKey.Tab)
         {
             Assert.Equal(buttons.Count - 2, reached.Count);
@@ -237,7 +239,7 @@ public sealed class FocusNavigatorTests
     private static (Color, Shader, float, float) Look(Button button) =>
         (button.BackgroundSprite.Color, button.BackgroundSprite.Shader, button.BackgroundSprite.ScaleX, button.BackgroundSprite.ScaleY);
 
-    private static List<Button> ScreenButtons(GameTestWorld world) => Buttons(world.Controller.CurrentScreen!);
+    private static List<Button> ScreenButtons(GameTestWorld world) => [.. Buttons(world.Controller.CurrentScreen!).Where(static b => b.TakesFocus)];
 
     private static List<Button> Buttons(Container root)
     {

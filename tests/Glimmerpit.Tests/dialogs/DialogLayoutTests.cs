@@ -18,7 +18,7 @@ public sealed class DialogLayoutTests
     public void EveryPageKeepsItsTextReadableInsideThePanelAndNoHeadingEndsAPage(DialogId id)
     {
         using var world = OpenWorld(id, out GlimmerpitDialog dialog);
-        SinglePageBrowser browser = dialog.ContentBrowser;
+        ContainerBrowser browser = dialog.ContentBrowser;
         float bodyScale = browser.textScale;
 
         for (int page = 0; page < Math.Max(1, browser.pageCount); page++)
@@ -46,7 +46,7 @@ public sealed class DialogLayoutTests
     public void TheTitleOutranksTheHeadingsAndTheHeadingsOutrankTheBodyText()
     {
         using var world = OpenWorld(DialogId.INSTRUCTIONS, out GlimmerpitDialog dialog);
-        SinglePageBrowser browser = dialog.ContentBrowser;
+        ContainerBrowser browser = dialog.ContentBrowser;
         List<Label> text = Enumerable.Range(0, browser.pageCount).SelectMany(p =>
         {
             browser.DisplayPage(p);
@@ -62,18 +62,21 @@ public sealed class DialogLayoutTests
     }
 
     [Fact]
-    public void TheOptionsTakeAtMostThreePages()
+    public void TheOptionsTakeAtMostFourPagesWithAccessibilityOnAPageOfItsOwn()
     {
         using var world = OpenWorld(DialogId.OPTIONS, out GlimmerpitDialog dialog);
+        ContainerBrowser browser = dialog.ContentBrowser;
 
-        Assert.InRange(dialog.ContentBrowser.pageCount, 1, 3);
+        Assert.InRange(browser.pageCount, 1, 4);
+        browser.DisplayPage(browser.pageCount - 1);
+        Assert.Contains("Accessibility", SceneWalk.Descendants(browser).OfType<Label>().Select(l => l.Text));
     }
 
     [Fact]
     public void YourWordsListsAWordARowWithTheScoresAlignedAtBodySizeAndPagesWhenLong()
     {
         using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, words: 60);
-        SinglePageBrowser browser = dialog.ContentBrowser;
+        ContainerBrowser browser = dialog.ContentBrowser;
         float bodyScale = GlobalScale(browser) * browser.textScale;
         var rights = new HashSet<float>();
         int rows = 0;
@@ -105,7 +108,7 @@ public sealed class DialogLayoutTests
     {
         string[] played = [.. Enumerable.Range(0, count).Select(i => $"ACCOMPLISHED ({45678 + i})")];
         using var world = OpenWorld(DialogId.YOUR_WORDS, out GlimmerpitDialog dialog, played: played);
-        SinglePageBrowser browser = dialog.ContentBrowser;
+        ContainerBrowser browser = dialog.ContentBrowser;
 
         var crowded = new List<string>();
         for (int page = 0; page < browser.pageCount; page++)
@@ -153,7 +156,7 @@ public sealed class DialogLayoutTests
     public void TheCreditsShowTheirVersionOnceAboveTheTextAndThePageControls()
     {
         using var world = OpenWorld(DialogId.CREDITS, out GlimmerpitDialog dialog);
-        SinglePageBrowser browser = dialog.ContentBrowser;
+        ContainerBrowser browser = dialog.ContentBrowser;
         List<Label> versions = SceneWalk.Descendants(dialog).OfType<Label>()
             .Where(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal)).ToList();
         Label version = Assert.Single(versions);

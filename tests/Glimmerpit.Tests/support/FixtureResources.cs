@@ -1,8 +1,11 @@
-namespace Glimmerpit.Platform;
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
 
 /// <summary>
 /// A temporary resources folder holding a small atlas ("Atlases/test": 256 × 256, an untrimmed
-/// "box", a trimmed "trimmed", a font page "font_page") and a font descriptor ("fonts/test").
+/// "box", a trimmed "trimmed", a font page "font_page"), a font descriptor ("fonts/test") and
+/// whatever a test writes; removed when the test ends.
 /// </summary>
 public sealed class FixtureResources : IDisposable
 {
@@ -51,6 +54,25 @@ public sealed class FixtureResources : IDisposable
         return file;
     }
 
+    public FixtureResources With(string relativePath, string text)
+    {
+        Write(relativePath, text);
+        return this;
+    }
+
+    /// <summary>
+    /// An engine over these resources whose clock moves <paramref name="ticksPerRead"/> each time it is
+    /// read; a <paramref name="callerThreadClock"/> fails when read on any other thread, as a worker's fault.
+    /// </summary>
+    public (EngineHost Host, List<string> Log) StartEngine(long ticksPerRead, KeyValueStore? store = null, bool callerThreadClock = false)
+    {
+        var log = new List<string>();
+        int? owner = callerThreadClock ? Environment.CurrentManagedThreadId : null;
+        var services = new EngineServices(Root, store ?? new MemoryKeyValueStore(), new RecordingAudioDevice(),
+            new SteppingTimeSource(ticksPerRead, owner), log.Add, 1);
+        return (new EngineHost(services), log);
+    }
+
     /// <summary>A host over this folder with the atlas and the font "test" loaded.</summary>
     public HeadlessHost StartHost(int seed = 1)
     {
@@ -70,5 +92,16 @@ public sealed class FixtureResources : IDisposable
         {
             // A leftover temp folder is harmless.
         }
+    }
+
+    private sealed class SteppingTimeSource(long ticksPerRead, int? ownerThread) : TimeSource
+    {
+        private long _ticks = new DateTime(2026, 1, 1).Ticks;
+
+        public DateTime Now => new(Ticks, DateTimeKind.Local);
+
+        public long Ticks => ownerThread is int owner && owner != Environment.CurrentManagedThreadId
+            ? throw new InvalidOperationException("clock read off its thread")
+            : _ticks += ticksPerRead;
     }
 }

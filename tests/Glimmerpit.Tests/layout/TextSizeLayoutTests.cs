@@ -1,0 +1,60 @@
+using Glimmerpit.Platform;
+
+namespace Glimmerpit.Tests;
+
+/// <summary>The dialogs laid out at every text size: their text grows by the chosen share, still inside the panel, still apart.</summary>
+public sealed class TextSizeLayoutTests
+{
+    private const int WIDTH = 600;
+    private const int HEIGHT = 800;
+
+    // Pictures of tiles keep the tiles' own proportions, corner scores and all.
+    private static readonly Type[] PICTURES = [typeof(WordPagelet), typeof(SwipeInstructionsPagelet), typeof(DamageInstructionsPagelet), typeof(DynamiteInstructionsPagelet), typeof(InstructionsScoringWordPagelet)];
+
+    public static TheoryData<DialogId, int> DialogsAndSizes()
+    {
+        var data = new TheoryData<DialogId, int>();
+        foreach (int size in AccessibilityPreferences.TEXT_SIZES)
+        {
+            foreach (DialogId id in Enum.GetValues<DialogId>().Where(id => id != DialogId.NONE))
+            {
+                data.Add(id, size);
+            }
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DialogsAndSizes))]
+    public void EveryDialogPageKeepsItsTextAboveTheSizesFloorInsideAndApart(DialogId id, int size)
+    {
+        using var world = new GameTestWorld(screenWidth: WIDTH, screenHeight: HEIGHT, setUp: store => store.SetInt("textSize", size));
+        world.Data.submittedWordsList.AddRange(Enumerable.Range(0, 40).Select(i => "WORD" + (char)('A' + i % 26) + $" ({i * 7})"));
+        world.Controller.ShowDialog(id);
+        world.Host.StepSeconds(0.4f);
+        GlimmerpitDialog dialog = world.Controller.CurrentDialog!;
+        var audit = new LayoutAudit(WIDTH, HEIGHT, LayoutAudit.MIN_CAPITAL_PIXELS * size / 100f);
+
+        for (int page = 0; page < Math.Max(1, dialog.ContentBrowser.pageCount); page++)
+        {
+            dialog.ContentBrowser.DisplayPage(page);
+            audit.Check($"{id} page {page}", dialog.ContentBrowser, label => LayoutAudit.MustBeRead(label) && !IsPicture(label));
+        }
+
+        Assert.Empty(audit.Problems);
+    }
+
+    private static bool IsPicture(Label label)
+    {
+        for (Container? parent = label.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (Array.IndexOf(PICTURES, parent.GetType()) >= 0)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -131,7 +131,6 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         INSTANCE = this;
         Preferences.Init();
-        AccessibilityPreferences.Init();
         WordListPreferences.LoadSelectedWordList();
         WordListPreferences.LoadPersonalWordList();
 

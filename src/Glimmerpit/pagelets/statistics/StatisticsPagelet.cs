@@ -35,7 +35,7 @@ public class StatisticsPagelet : ContainerPagelet
     private string _shown;
 
     public StatisticsPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         _tabs = [(NormalGameMode.NAME, "Normal"), (GoldRushGameMode.NAME, "Gold Rush"), (FossilGameMode.NAME, "Fossil"),
             (DailyDig.STATISTICS_NAME, "Daily")];

@@ -36,6 +36,7 @@ public static class GamePageletClasses
         [nameof(SoundVolumeSliderPagelet)] = static () => new SoundVolumeSliderPagelet(),
         [nameof(AddWordToPersonalListPagelet)] = static () => new AddWordToPersonalListPagelet(),
         [nameof(ShowPersonalWordListCountPagelet)] = static () => new ShowPersonalWordListCountPagelet(),
+        [nameof(MissingWordListNotePagelet)] = static () => new MissingWordListNotePagelet(),
         [nameof(WordScoreRowPagelet)] = static () => new WordScoreRowPagelet(),
         [nameof(StatisticsPagelet)] = static () => new StatisticsPagelet(),
     });

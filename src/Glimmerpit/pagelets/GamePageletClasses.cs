@@ -38,5 +38,6 @@ public static class GamePageletClasses
         [nameof(ShowPersonalWordListCountPagelet)] = static () => new ShowPersonalWordListCountPagelet(),
         [nameof(WordScoreRowPagelet)] = static () => new WordScoreRowPagelet(),
         [nameof(StatisticsPagelet)] = static () => new StatisticsPagelet(),
+        [nameof(StatisticsChartsPagelet)] = static () => new StatisticsChartsPagelet(),
     });
 }

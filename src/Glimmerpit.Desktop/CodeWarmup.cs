@@ -19,6 +19,10 @@ public static class CodeWarmup
     private const BindingFlags DECLARED = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
+    /// <summary>The program's own assemblies, every one of which the warm-up goes through.</summary>
+    public static readonly Assembly[] ASSEMBLIES =
+        [typeof(EngineHost).Assembly, typeof(Browser).Assembly, typeof(GlimmerpitBehaviour).Assembly, typeof(CodeWarmup).Assembly];
+
     public static bool IsWanted => !AppContext.TryGetSwitch(SWITCH, out bool wanted) || wanted;
 
     public static void Start(Action<string> log)
@@ -35,7 +39,7 @@ public static class CodeWarmup
         try
         {
             var collections = new HashSet<Type>();
-            foreach (Assembly assembly in (Assembly[])[typeof(EngineHost).Assembly, typeof(GlimmerpitBehaviour).Assembly, typeof(CodeWarmup).Assembly])
+            foreach (Assembly assembly in ASSEMBLIES)
             {
                 foreach (Type type in assembly.GetTypes())
                 {

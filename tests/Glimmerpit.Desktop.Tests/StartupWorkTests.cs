@@ -1,3 +1,4 @@
+using System.Reflection;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit.Desktop.Tests;
@@ -34,6 +35,25 @@ public sealed class StartupWorkTests
         Assert.Null(preload.Take("Atlases/check.png"));
         Assert.Throws<ObjectDisposedException>(() => image.MoveBand(0, new byte[AtlasImage.BAND_ROWS * image.RowBytes]));
         Assert.Null(preload.Take("Atlases/1.png"));
+    }
+
+    [Fact]
+    public void TheCodeWarmUpCoversEveryAssemblyOfTheProgramsOwn()
+    {
+        var own = new HashSet<string>(StringComparer.Ordinal) { typeof(CodeWarmup).Assembly.GetName().Name! };
+        var queue = new Queue<Assembly>([typeof(CodeWarmup).Assembly]);
+        while (queue.TryDequeue(out Assembly? assembly))
+        {
+            foreach (AssemblyName reference in assembly.GetReferencedAssemblies())
+            {
+                if (reference.Name!.StartsWith("Glimmerpit", StringComparison.Ordinal) && own.Add(reference.Name))
+                {
+                    queue.Enqueue(Assembly.Load(reference));
+                }
+            }
+        }
+
+        Assert.Equal(own.Order(StringComparer.Ordinal), CodeWarmup.ASSEMBLIES.Select(a => a.GetName().Name!).Order(StringComparer.Ordinal));
     }
 
     [Fact]

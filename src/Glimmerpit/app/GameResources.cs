@@ -22,9 +22,8 @@ public static class GameResources
         "sounds/page", "sounds/pick", .. GlimmerpitBehaviour.RUBBLE_SOUNDS,
     ];
 
-    private static readonly string[] WORD_LISTS = [SowpodsWordListLoader.RESOURCE_PATH, WebstersWordListLoader.RESOURCE_PATH];
     private static readonly string[] IMAGE_EXTENSIONS = [".png"];
-    private static readonly string[] TEXT_EXTENSIONS = ["", ".txt", ".xml", ".fnt", ".json"];
+    private static readonly string[] TEXT_EXTENSIONS = WordListFiles.TEXT_EXTENSIONS;
     private static readonly byte[] PNG_SIGNATURE = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
     private const int PNG_HEADER_LENGTH = 24;
     private const int PNG_WIDTH_OFFSET = 16;
@@ -72,9 +71,9 @@ public static class GameResources
             }
         }
 
-        return WORD_LISTS.Any(list => resources.Resolve(list, TEXT_EXTENSIONS) is not null)
+        return WordListFiles.NAMES.Any(list => resources.Resolve(list, TEXT_EXTENSIONS) is not null)
             ? null
-            : $"neither word list is there ({string.Join(", ", WORD_LISTS.Select(list => Path.Combine(resources.Root, list)))})";
+            : $"neither word list is there ({string.Join(", ", WordListFiles.NAMES.Select(list => Path.Combine(resources.Root, list)))})";
     }
 
     /// <summary>
@@ -95,15 +94,9 @@ public static class GameResources
             resources.LoadAudioClip(sound);
         }
 
-        var silent = new ResourceLoader(root, static _ => { });
-        foreach (string list in WORD_LISTS)
+        if (WordListFiles.Missing(root) is string missing)
         {
-            string? file = silent.Resolve(list, TEXT_EXTENSIONS);
-            if (file is null || new FileInfo(file).Length == 0)
-            {
-                string other = WORD_LISTS.First(l => l != list);
-                log($"Word list {file ?? Path.Combine(silent.Root, list)} is {(file is null ? "missing" : "empty")}; words are checked against {other} alone.");
-            }
+            log($"Word list {Path.Combine(resources.Root, missing)} is missing or empty; words are checked against {WordListFiles.NAMES.First(l => l != missing)} alone.");
         }
     }
 

@@ -131,7 +131,6 @@ public class GlimmerpitBehaviour : EngineBehaviour
     {
         INSTANCE = this;
         Preferences.Init();
-        AccessibilityPreferences.Init();
         WordListPreferences.LoadSelectedWordList();
         WordListPreferences.LoadPersonalWordList();
 
@@ -543,6 +542,12 @@ public class GlimmerpitBehaviour : EngineBehaviour
         }
         else if (_currentScreen is not null)
         {
+            // Without a focus to move, the arrows page through the high-score tables.
+            if (_currentScreen is HighscoresScreen highscores && _focusNavigator.Focused is null)
+            {
+                highscores.HandleKeys(keys);
+            }
+
             _focusNavigator.HandleKeys(_currentScreen, keys);
         }
     }

@@ -8,7 +8,6 @@ public static class AccessibilityPreferences
     public const int COLOUR_SCHEME_STANDARD = 0;
     public const int COLOUR_SCHEME_COLOUR_BLIND = 1;
 
-    private const string REDUCED_MOTION_KEY = "reducedMotion";
     private const string COLOUR_SCHEME_KEY = "colourScheme";
     private const string HIGH_CONTRAST_KEY = "highContrast";
     private const string TEXT_SIZE_KEY = "textSize";
@@ -16,17 +15,10 @@ public static class AccessibilityPreferences
     /// <summary>The text sizes a player can choose, in percent of the usual.</summary>
     public static readonly int[] TEXT_SIZES = [100, 125, 150];
 
-    /// <summary>Hands the stored settings to the effects, which cannot read the store themselves.</summary>
-    public static void Init() => NodeParticleManager.isMotionReduced = IsReducedMotion();
-
     /// <summary>No shaking, no page turns or growing panels, fewer and shorter particles.</summary>
-    public static bool IsReducedMotion() => Preferences.GetStoredBoolean(REDUCED_MOTION_KEY, false);
+    public static bool IsReducedMotion() => ReducedMotion.IsOn();
 
-    public static void SetReducedMotion(bool reduced)
-    {
-        Preferences.SetStoredBoolean(REDUCED_MOTION_KEY, reduced);
-        NodeParticleManager.isMotionReduced = reduced;
-    }
+    public static void SetReducedMotion(bool reduced) => Preferences.SetStoredBoolean(ReducedMotion.KEY, reduced);
 
     /// <summary>Percent of the usual size of the text in dialogs; a value not offered is the usual.</summary>
     public static int GetTextSize()

@@ -13,15 +13,24 @@ public class HighscoresScreen : BaseScreen
     // Small enough that the title's seven-tile row clears the corner buttons and their captions.
     private const float TITLE_SCALE = 0.35f;
     private const float ROW_SCALE = 0.5f;
-    private const float FIRST_ROW_Y = 72f;
-    private const float ROW_SPACING = 29f;
-    private const float ICON_SCALE = 0.3f;
+    private const float FIRST_ROW_Y = 62f;
+    private const float ROW_SPACING = 26f;
     // The places end where "10." ends when it starts at the table's left edge, so their dots line up.
     private const float RANK_RIGHT_X = -172f;
-    private const float ICON_RAISE = 18f;
-    private const float HEADING_Y = 140f;
-    // Far enough above the first row that its time-mode icon, taller than the text, stays clear.
-    private const float PLAY_LINE_Y = 116f;
+    private const float HEADING_Y = 147f;
+    // One tab a time mode, under the heading, with the mode's arrows either side of the heading.
+    private const float TABS_Y = 114f;
+    private const float TAB_SPACING = 115f;
+    private const float TAB_ICON_SCALE = 0.25f;
+    private const float TAB_ICON_X = -30f;
+    // Level with the captions, which stand on the line.
+    private const float TAB_ICON_RAISE = 3f;
+    private const float TAB_LABEL_X = -10f;
+    private const float TAB_LABEL_SCALE = 0.4f;
+    private const float MODE_ARROW_X = 195f;
+    private const float MODE_ARROW_SCALE = 0.25f;
+    private const float UNSHOWN_TAB_ALPHA = 0.55f;
+    private const float PLAY_LINE_Y = 89f;
     private const float PLAY_LINE_SCALE = 0.4f;
     // In the gap between the last row and the captions' strip.
     private const float NOT_KEPT_LINE_Y = -199f;
@@ -43,6 +52,8 @@ public class HighscoresScreen : BaseScreen
     private const float TABLE_HALF_WIDTH = 195f;
     // An entry counts as just made when it is the newest and no older than a game's end can be.
     private static readonly TimeSpan JUST_MADE = TimeSpan.FromMinutes(10);
+    private static readonly TimeMode[] TIME_MODES = [TimeMode.TIMED, TimeMode.TURNS, TimeMode.UNTIMED];
+    private static readonly GameMode[] MODES = [GameModes.NORMAL, GameModes.GOLD_RUSH, GameModes.FOSSIL];
 
     private readonly Container _highscoreTableLayer = new();
     private readonly TitlePagelet _titlePagelet = new();
@@ -51,6 +62,8 @@ public class HighscoresScreen : BaseScreen
     private readonly LayoutGroup _menuGroup = new();
     private readonly List<(LayoutGroup Group, float X)> _bottomButtons = [];
     private bool _tableInColumns;
+    private GameMode _shownMode = GameModes.NORMAL;
+    private TimeMode _shownTimeMode;
 
     public HighscoresScreen()
     {
@@ -121,16 +134,69 @@ public class HighscoresScreen : BaseScreen
     /// <summary>The automatic save holds a game that was left unfinished.</summary>
     public static bool IsGameInProgress => Preferences.GetAutoSaveGame()?.IsContinuable() == true;
 
-    public void BuildHighscoreTable()
+    internal GameMode ShownMode => _shownMode;
+
+    internal TimeMode ShownTimeMode => _shownTimeMode;
+
+    /// <summary>The table of the mode and time mode the next game will be played in.</summary>
+    public void BuildHighscoreTable() => ShowTable(Preferences.GetGameMode(), (TimeMode)Preferences.GetTimeMode());
+
+    /// <summary>Left and Right step through the time modes' tables, Page Up and Page Down through the modes'.</summary>
+    public bool HandleKeys(KeyboardInput keys)
     {
+        bool handled = false;
+        for (int i = 0; i < keys.Presses.Count; i++)
+        {
+            int step = keys.Presses[i].Key switch
+            {
+                KeyboardKey.Left or KeyboardKey.PageUp => -1,
+                KeyboardKey.Right or KeyboardKey.PageDown => 1,
+                _ => 0,
+            };
+            if (keys.IsConsumed(i) || step == 0)
+            {
+                continue;
+            }
+
+            keys.Consume(i);
+            handled = true;
+            if (keys.Presses[i].Key is KeyboardKey.Left or KeyboardKey.Right)
+            {
+                ShowTable(_shownMode, (TimeMode)Wrap((int)_shownTimeMode + step, TIME_MODES.Length));
+            }
+            else
+            {
+                ShowTable(MODES[Wrap(Array.IndexOf(MODES, _shownMode) + step, MODES.Length)], _shownTimeMode);
+            }
+        }
+
+        return handled;
+    }
+
+    /// <summary>One mode's table for one time mode; the stored table holds every time mode's entries together.</summary>
+    public void ShowTable(GameMode mode, TimeMode timeMode)
+    {
+        _shownMode = mode;
+        _shownTimeMode = timeMode;
         _highscoreTableLayer.RemoveAllChildren();
         Style style = UIConstants.STYLE;
         float scale = style.defaultLabelScale * ROW_SCALE;
-        GameMode mode = Preferences.GetGameMode();
 
         Label heading = CreateLabel(style.fontNameBoldItalic, "Highscores (" + mode.GetDisplayName() + ")", 0f, HEADING_Y, scale);
         heading.Color = UIConstants.TEXT_ALT_COLOR;
         _highscoreTableLayer.AddChild(heading);
+        AddTableButton("arrow_left", -MODE_ARROW_X, HEADING_Y, MODE_ARROW_SCALE, _ => ShowTable(MODES[Wrap(Array.IndexOf(MODES, mode) - 1, MODES.Length)], timeMode));
+        AddTableButton("arrow_right", MODE_ARROW_X, HEADING_Y, MODE_ARROW_SCALE, _ => ShowTable(MODES[Wrap(Array.IndexOf(MODES, mode) + 1, MODES.Length)], timeMode));
+        for (int t = 0; t < TIME_MODES.Length; t++)
+        {
+            TimeMode tab = TIME_MODES[t];
+            float x = (t - 1) * TAB_SPACING;
+            Button icon = AddTableButton(GetTimeModeIcon(tab)!, x + TAB_ICON_X, TABS_Y + TAB_ICON_RAISE, TAB_ICON_SCALE, _ => ShowTable(mode, tab));
+            AddRowLabel(style.fontNameBold, GetTimeModeName(tab), 0f, x + TAB_LABEL_X, TABS_Y, tab == timeMode ? style.pressedColor : UIConstants.TEXT_COLOR,
+                style.defaultLabelScale * TAB_LABEL_SCALE);
+            icon.Alpha = tab == timeMode ? 1f : UNSHOWN_TAB_ALPHA;
+        }
+
         _highscoreTableLayer.AddChild(CreateLabel(style.fontNameNormal, GetPlayLine(), 0f, PLAY_LINE_Y, style.defaultLabelScale * PLAY_LINE_SCALE));
         if (!SavingStatus.IsSaving)
         {
@@ -139,7 +205,9 @@ public class HighscoresScreen : BaseScreen
             _highscoreTableLayer.AddChild(notKept);
         }
 
-        List<HiscoreScore> scores = Preferences.GetHiscoreTable(mode.GetName()).GetScoreList();
+        // Entries from before time modes were recorded belong to every time mode's table.
+        List<HiscoreScore> scores = [.. Preferences.GetHiscoreTable(mode.GetName()).GetScoreList()
+            .Where(s => s.TimeMode is null || s.TimeMode == timeMode)];
         int justMade = FindEntryJustMade(scores);
         _tableInColumns = UIConstants.isLandscape;
         for (int i = 0; i < Math.Min(SHOWN_ENTRIES, scores.Count); i++)
@@ -152,12 +220,6 @@ public class HighscoresScreen : BaseScreen
             AddRowLabel(style.fontNameItalic, (i + 1).ToString(CultureInfo.InvariantCulture) + ".", 1f, column + RANK_RIGHT_X, y, alt, scale);
             AddRowLabel(style.fontNameNormal, entry.GetName(), 0f, column - 150f, y, text, scale);
             AddRowLabel(style.fontNameNormal, entry.GetBoardSizeString(), 0f, column - 77f, y, alt, scale);
-            string? icon = GetTimeModeIcon(entry.TimeMode);
-            if (icon is not null)
-            {
-                Place(_highscoreTableLayer, new Sprite(icon), column - 23f, y + ICON_RAISE, ICON_SCALE);
-            }
-
             if (entry.GetDate() != HiscoreScore.NO_DATE)
             {
                 AddRowLabel(style.fontNameNormal, entry.GetDateTime().ToString("dd MMM", CultureInfo.InvariantCulture), 0f, column, y, alt, scale);
@@ -170,12 +232,7 @@ public class HighscoresScreen : BaseScreen
     /// <summary>What the Play button starts: the mode, the time mode and the board size in force.</summary>
     public static string GetPlayLine()
     {
-        string timeMode = Preferences.GetTimeMode() switch
-        {
-            Preferences.TIME_MODE_TURNS => "turns",
-            Preferences.TIME_MODE_UNTIMED => "untimed",
-            _ => "timed",
-        };
+        string timeMode = GetTimeModeName((TimeMode)Preferences.GetTimeMode()).ToLowerInvariant();
         int size = Preferences.GetBoardSize();
         return "Play: " + Preferences.GetGameMode().GetDisplayName() + ", " + timeMode + ", "
             + size.ToString(CultureInfo.InvariantCulture) + " x " + size.ToString(CultureInfo.InvariantCulture);
@@ -197,6 +254,13 @@ public class HighscoresScreen : BaseScreen
         return newest >= 0 && lastScore > 0 && scores[newest].GetScore() == lastScore
             && Engine.Now - scores[newest].GetDateTime() <= JUST_MADE ? newest : -1;
     }
+
+    public static string GetTimeModeName(TimeMode timeMode) => timeMode switch
+    {
+        TimeMode.TURNS => "Turns",
+        TimeMode.UNTIMED => "Untimed",
+        _ => "Timed",
+    };
 
     public static string? GetTimeModeIcon(TimeMode? timeMode) => timeMode switch
     {
@@ -243,6 +307,23 @@ public class HighscoresScreen : BaseScreen
         Label caption = CreateLabel(UIConstants.STYLE.fontNameBold, text, x, TOP_CAPTION_Y, UIConstants.STYLE.defaultLabelScale * TOP_CAPTION_SCALE);
         _uiLayer.AddChild(caption);
         return caption;
+    }
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
+
+    private ChangeColorButton AddTableButton(string elementName, float x, float y, float scale, Action<Button> onRelease)
+    {
+        // The keys reach the tables by the arrows and page keys; Tab goes on to the screen's own buttons.
+        var button = new ChangeColorButton(elementName, UIConstants.STYLE.color, UIConstants.STYLE.pressedColor)
+        {
+            X = x,
+            Y = y,
+            Scale = scale,
+            TakesFocus = false,
+        };
+        button.SignalRelease += onRelease;
+        _highscoreTableLayer.AddChild(button);
+        return button;
     }
 
     private void AddRowLabel(string? fontName, string text, float anchorX, float x, float y, Color color, float scale)

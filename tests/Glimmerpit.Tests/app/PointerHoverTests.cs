@@ -11,6 +11,7 @@ public sealed class PointerHoverTests
         using var world = new GameTestWorld();
         List<Button> buttons = [];
         PressableButtons.Collect(world.Controller.CurrentScreen!, buttons);
+        buttons.RemoveAll(static b => !b.TakesFocus);
         (Button options, Button play) = (buttons[3], buttons[4]);
 
         Point(world, 160f, -275f);

@@ -236,6 +236,41 @@ public sealed class HostileSettingsFileTests : IDisposable
     }
 
     [SkippableFact]
+    public void ALockLeftByAnotherUserKeepsThisCopyFromWritingAndItSaysSo()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && Environment.UserName == "root", "only root can run a copy as another user");
+        File.WriteAllBytes(FilePath, Content("whole"));
+        string lockPath = FilePath + ".lock";
+        // As after a run with sudo: the player's own folder and file, and a lock only root may open.
+        File.WriteAllText(lockPath, string.Empty);
+        Assert.True(Run("chmod", $"600 {lockPath}"));
+        Assert.True(Run("chown", $"nobody {_folder} {FilePath}"));
+        string before = File.ReadAllText(FilePath);
+
+        var start = new System.Diagnostics.ProcessStartInfo("setpriv")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (string argument in (string[])["--reuid=nobody", "--regid=nogroup", "--clear-groups", "env", $"HOME={_folder}", "dotnet",
+            Path.Combine(AppContext.BaseDirectory, "Glimmerpit.StoreHarness.dll"), FilePath])
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var copy = System.Diagnostics.Process.Start(start)!;
+        copy.ErrorDataReceived += (_, _) => { };
+        copy.BeginErrorReadLine();
+        // The first line is the condition at start, the second that after twenty saves.
+        string[] told = [copy.StandardOutput.ReadLine() ?? "no line", copy.StandardOutput.ReadLine() ?? "no line"];
+        copy.Kill();
+        copy.WaitForExit();
+
+        Assert.Equal(["condition LockUnavailable", "condition LockUnavailable"], told);
+        Assert.Equal(before, File.ReadAllText(FilePath));
+    }
+
+    [SkippableFact]
     public void ADamagedFileOnAFullDiskLeavesNoPieceOfACopyAndIsNotTouched()
     {
         _mounted = Run("mount", $"-t tmpfs -o size=256k tmpfs {_folder}");

@@ -12,8 +12,7 @@ public sealed class HighscoresScreenTests
 
         List<string> texts = GameTestWorld.LabelTexts(screen.HighscoreTableLayer);
 
-        Assert.Equal("Highscores (Normal)", texts[0]);
-        Assert.Equal("Play: Normal, timed, 5 x 5", texts[1]);
+        Assert.Equal(["Highscores (Normal)", "Timed", "Turns", "Untimed", "Play: Normal, timed, 5 x 5"], texts.Take(5));
         Assert.Equal(Enumerable.Range(1, 10).Select(i => i + "."), texts.Where(t => t.EndsWith('.')));
         Assert.Equal(10, texts.Count(t => t == "AAA"));
         Assert.Equal("0001000", texts.First(t => t.StartsWith("000")));
@@ -22,34 +21,47 @@ public sealed class HighscoresScreenTests
     }
 
     [Fact]
-    public void ATurnsEntryOnASixBySixBoardShowsItsSizeIconAndDate()
+    public void ATurnsEntryShowsInTheTurnsTableWithItsSizeAndDateAndTheUntimedOneOnlyInItsOwn()
     {
         using var world = new GameTestWorld();
-        HiscoreTable table = Preferences.GetHiscoreTable(NormalGameMode.NAME);
-        table.AddScore(new HiscoreScore(5000, "KEL", 6, new DateTime(2026, 3, 7, 10, 0, 0)) { TimeMode = Preferences.TIME_MODE_TURNS });
+        HiscoreTable table = new();
+        table.AddScore(new HiscoreScore(5000, "KEL", 6, new DateTime(2026, 3, 7, 10, 0, 0)) { TimeMode = TimeMode.TURNS });
+        table.AddScore(new HiscoreScore(90000, "SLO", 5, new DateTime(2026, 3, 8, 10, 0, 0)) { TimeMode = TimeMode.UNTIMED });
+        table.AddScore(new HiscoreScore(800, "TIM", 5, new DateTime(2026, 3, 9, 10, 0, 0)) { TimeMode = TimeMode.TIMED });
         Preferences.SetHiscoreTable(NormalGameMode.NAME, table);
         var screen = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen);
-
         screen.BuildHighscoreTable();
+        Assert.Equal(["TIM"], Names(screen));
 
-        List<string> texts = GameTestWorld.LabelTexts(screen.HighscoreTableLayer);
-        Assert.Equal(["1.", "KEL", "6x6", "07 Mar", "0005000"], texts.Skip(2).Take(5));
-        Sprite icon = Assert.Single(screen.HighscoreTableLayer.Children.OfType<Sprite>());
-        Assert.Equal("pick", icon.Element?.Name);
-        Rect row = SceneWalk.LetterBox(screen.HighscoreTableLayer.Children.OfType<Label>().Single(l => l.Text == "KEL"));
-        float iconMiddle = SceneWalk.Box(icon).Y + SceneWalk.Box(icon).Height / 2f;
-        Assert.InRange(iconMiddle, row.Y, row.Top);
+        // Right goes to the turns table, a click on the untimed tab to that one, Page Down to the next mode.
+        world.Host.PressKey(KeyboardKey.Right);
+        world.Host.Step();
+        Assert.Equal(TimeMode.TURNS, screen.ShownTimeMode);
+        Assert.Equal(["KEL"], Names(screen));
+        Assert.Equal(["1.", "KEL", "6x6", "07 Mar", "0005000"], GameTestWorld.LabelTexts(screen.HighscoreTableLayer).Skip(5).Take(5));
+        Button untimed = screen.HighscoreTableLayer.Children.OfType<Button>().Single(b => b.BackgroundSprite.Element?.Name == "no_timer");
+        untimed.Click();
+        Assert.Equal(["SLO"], Names(screen));
+        world.Host.PressKey(KeyboardKey.PageDown);
+        world.Host.Step();
+        Assert.Equal((GameModes.GOLD_RUSH, TimeMode.UNTIMED), (screen.ShownMode, screen.ShownTimeMode));
+        Assert.Equal(NormalGameMode.NAME, Preferences.GetGameMode().GetName());
     }
 
+    private static List<string> Names(HighscoresScreen screen) =>
+        [.. GameTestWorld.LabelTexts(screen.HighscoreTableLayer).Where(t => t.Length == 3 && t.All(char.IsAsciiLetterUpper))];
+
+    private static string PlayLine(HighscoresScreen screen) =>
+        GameTestWorld.LabelTexts(screen.HighscoreTableLayer).Single(t => t.StartsWith("Play:", StringComparison.Ordinal));
+
     [Fact]
-    public void AFullTableOfDatedEntriesKeepsItsTextsAndIconsApartAboveTheCaptionsWithThePlacesDotsInLine()
+    public void AFullTableOfDatedEntriesKeepsItsTextsAndTabsApartAboveTheCaptionsWithThePlacesDotsInLine()
     {
         using var world = new GameTestWorld(screenWidth: 600f, screenHeight: 800f);
         var table = new HiscoreTable();
-        TimeMode[] timeModes = [Preferences.TIME_MODE_TIMED, Preferences.TIME_MODE_TURNS, Preferences.TIME_MODE_UNTIMED];
         for (int i = 0; i < HighscoresScreen.SHOWN_ENTRIES; i++)
         {
-            table.AddScore(new HiscoreScore(9_999_999 - i, "WWW", 7, new DateTime(2026, 12, 28)) { TimeMode = timeModes[i % 3] });
+            table.AddScore(new HiscoreScore(9_999_999 - i, "WWW", 7, new DateTime(2026, 12, 28)) { TimeMode = TimeMode.TIMED });
         }
 
         Preferences.SetHiscoreTable(NormalGameMode.NAME, table);
@@ -60,9 +72,8 @@ public sealed class HighscoresScreenTests
         List<(string Name, Rect Box)> items =
         [
             .. SceneWalk.ShownLabels(screen.HighscoreTableLayer).Select(l => (l.Text, SceneWalk.LetterBox(l))),
-            .. screen.HighscoreTableLayer.Children.OfType<Sprite>().Select((s, i) => ($"icon {i + 1}", SceneWalk.Box(s))),
+            .. screen.HighscoreTableLayer.Children.OfType<Button>().Select((b, i) => ($"button {i + 1}", SceneWalk.Box(b.BackgroundSprite))),
         ];
-        Assert.Equal(HighscoresScreen.SHOWN_ENTRIES, items.Count(item => item.Name.StartsWith("icon", StringComparison.Ordinal)));
         var overlaps = new List<string>();
         for (int i = 0; i < items.Count; i++)
         {
@@ -126,7 +137,7 @@ public sealed class HighscoresScreenTests
 
         screen.BuildHighscoreTable();
 
-        Assert.Equal("Play: Fossil Hunter, turns, 6 x 6", GameTestWorld.LabelTexts(screen.HighscoreTableLayer)[1]);
+        Assert.Equal("Play: Fossil Hunter, turns, 6 x 6", PlayLine(screen));
     }
 
     [Fact]
@@ -137,7 +148,7 @@ public sealed class HighscoresScreenTests
 
         new BoardSizeRadioButtonGroupPagelet().SetSelectedIndex(2);
 
-        Assert.Equal("Play: Normal, timed, 7 x 7", GameTestWorld.LabelTexts(screen.HighscoreTableLayer)[1]);
+        Assert.Equal("Play: Normal, timed, 7 x 7", PlayLine(screen));
     }
 
     [Theory]

@@ -239,7 +239,7 @@ public sealed class FocusNavigatorTests
     private static (Color, Shader, float, float) Look(Button button) =>
         (button.BackgroundSprite.Color, button.BackgroundSprite.Shader, button.BackgroundSprite.ScaleX, button.BackgroundSprite.ScaleY);
 
-    private static List<Button> ScreenButtons(GameTestWorld world) => Buttons(world.Controller.CurrentScreen!);
+    private static List<Button> ScreenButtons(GameTestWorld world) => [.. Buttons(world.Controller.CurrentScreen!).Where(static b => b.TakesFocus)];
 
     private static List<Button> Buttons(Container root)
     {

@@ -13,9 +13,6 @@ public abstract class NodeParticleManager : Container, Stylable
     private const int REDUCED_MOTION_SHARE = 3;
     private const float REDUCED_MOTION_LIFE = 0.5f;
 
-    /// <summary>Set from the accessibility settings: most particles are left out and the rest cut short.</summary>
-    public static bool isMotionReduced;
-
     protected Style? _style;
     private int _launchCount;
     private readonly List<NodeParticle> _liveParticleList;
@@ -101,7 +98,7 @@ public abstract class NodeParticleManager : Container, Stylable
     /// </summary>
     protected void Launch(NodeParticle particle)
     {
-        if (isMotionReduced)
+        if (ReducedMotion.IsOn())
         {
             if (_launchCount++ % REDUCED_MOTION_SHARE != 0)
             {

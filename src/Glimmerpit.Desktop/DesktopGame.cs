@@ -95,6 +95,7 @@ public sealed class DesktopGame : Xna.Game
         _log($"Settings file: {_startup.SettingsPath}");
         _audio = new DesktopAudioDevice(_log);
         _window.Place(_startup.HasWindowManager);
+        WindowIcons.Set(Window.Handle, _log);
         WaitForWholeDrawingSurface();
         var services = new EngineServices(
             _options.ResourceFolder,

@@ -1,5 +1,4 @@
 using System.Net.Sockets;
-using System.Runtime.InteropServices;
 
 namespace Glimmerpit.Desktop;
 
@@ -61,13 +60,13 @@ internal static class DisplayCheck
     {
         try
         {
-            IntPtr connection = XOpenDisplay(display);
+            IntPtr connection = Xlib.XOpenDisplay(display);
             if (connection == IntPtr.Zero)
             {
                 return false;
             }
 
-            _ = XCloseDisplay(connection);
+            _ = Xlib.XCloseDisplay(connection);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -75,10 +74,4 @@ internal static class DisplayCheck
             return true;
         }
     }
-
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
-
-    [DllImport("libX11.so.6")]
-    private static extern int XCloseDisplay(IntPtr display);
 }

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Glimmerpit.Desktop;
 
 /// <summary>
@@ -8,7 +6,6 @@ namespace Glimmerpit.Desktop;
 /// </summary>
 internal static class WindowManager
 {
-    private const string X11 = "libX11.so.6";
 
     /// <summary>True off X11 (Wayland, Windows, macOS always have one), and on X11 when an EWMH window manager says it runs.</summary>
     public static bool IsPresent()
@@ -35,7 +32,7 @@ internal static class WindowManager
 
     private static bool HasSupportingWindowManager()
     {
-        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        IntPtr display = Xlib.XOpenDisplay(null);
         if (display == IntPtr.Zero)
         {
             return false;
@@ -43,43 +40,24 @@ internal static class WindowManager
 
         try
         {
-            nuint check = XInternAtom(display, "_NET_SUPPORTING_WM_CHECK", 1);
+            nuint check = Xlib.XInternAtom(display, "_NET_SUPPORTING_WM_CHECK", 1);
             if (check == 0)
             {
                 return false;
             }
 
-            int status = XGetWindowProperty(display, XDefaultRootWindow(display), check, 0, 1, 0, 0,
+            int status = Xlib.XGetWindowProperty(display, Xlib.XDefaultRootWindow(display), check, 0, 1, 0, 0,
                 out _, out _, out nuint items, out _, out IntPtr data);
             if (data != IntPtr.Zero)
             {
-                _ = XFree(data);
+                _ = Xlib.XFree(data);
             }
 
             return status == 0 && items > 0;
         }
         finally
         {
-            _ = XCloseDisplay(display);
+            _ = Xlib.XCloseDisplay(display);
         }
     }
-
-    [DllImport(X11)]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
-
-    [DllImport(X11)]
-    private static extern int XCloseDisplay(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern nuint XDefaultRootWindow(IntPtr display);
-
-    [DllImport(X11)]
-    private static extern nuint XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int onlyIfExists);
-
-    [DllImport(X11)]
-    private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete,
-        nuint requestedType, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
-
-    [DllImport(X11)]
-    private static extern int XFree(IntPtr data);
 }

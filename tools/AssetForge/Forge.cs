@@ -81,6 +81,7 @@ public sealed class Forge
         var painter = new GameIconPainter();
         var sizes = ICON_SIZES.ToDictionary(s => s, painter.Paint);
         IconFiles.WriteBmp(Path.Combine(_desktop, "Icon.bmp"), sizes[128]);
+        IconFiles.WriteWindowIcons(Path.Combine(_desktop, "Icon.argb"), [sizes[16], sizes[32], sizes[48], sizes[64], sizes[128]]);
         IconFiles.WriteIco(Path.Combine(_desktop, "Icon.ico"), [sizes[16], sizes[32], sizes[48], sizes[64], sizes[256]]);
         IconFiles.WriteIcns(Path.Combine(_desktop, "Glimmerpit.icns"), sizes);
         string launcher = Path.Combine(_desktop, "icons");

@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Glimmerpit.AssetForge;
 
-/// <summary>The icon formats the platforms want: a BMP for the SDL window, an ICO for Windows, an ICNS for macOS, PNGs for Linux launchers.</summary>
+/// <summary>The icon formats the platforms want: a BMP for the SDL window, the X11 window icon at several sizes, an ICO for Windows, an ICNS for macOS, PNGs for Linux launchers.</summary>
 public static class IconFiles
 {
     /// <summary>32-bit BMP with an alpha mask (BITMAPV4HEADER), which SDL loads with its transparency.</summary>
@@ -36,6 +36,23 @@ public static class IconFiles
         for (int y = bitmap.Height - 1; y >= 0; y--)
         {
             w.Write(bgra, y * row, row);
+        }
+    }
+
+    /// <summary>
+    /// The X11 window icon property's content at every size, as 32-bit little-endian numbers: each
+    /// image its width, its height, then its pixels as unpremultiplied ARGB from the top row.
+    /// </summary>
+    public static void WriteWindowIcons(string path, IReadOnlyList<SKBitmap> sizes)
+    {
+        using var w = new BinaryWriter(File.Create(path));
+        foreach (var bitmap in sizes)
+        {
+            byte[] bgra = Unpremultiplied(bitmap, SKColorType.Bgra8888);
+            w.Write(bitmap.Width);
+            w.Write(bitmap.Height);
+            // BGRA bytes are ARGB read as a little-endian number.
+            w.Write(bgra);
         }
     }
 

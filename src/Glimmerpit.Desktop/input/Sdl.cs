@@ -29,6 +29,10 @@ internal static class Sdl
     [DllImport(LIBRARY, EntryPoint = "SDL_SetWindowMinimumSize", CallingConvention = CallingConvention.Cdecl)]
     public static extern void SetWindowMinimumSize(IntPtr window, int width, int height);
 
+    /// <summary>Fills an SDL_SysWMinfo whose version the caller has set: the windowing system and its handles.</summary>
+    [DllImport(LIBRARY, EntryPoint = "SDL_GetWindowWMInfo", CallingConvention = CallingConvention.Cdecl)]
+    public static extern int GetWindowWMInfo(IntPtr window, IntPtr info);
+
     /// <summary>0 when the text, UTF-8 and ending in a zero byte, is on the clipboard.</summary>
     [DllImport(LIBRARY, EntryPoint = "SDL_SetClipboardText", CallingConvention = CallingConvention.Cdecl)]
     public static extern int SetClipboardText(byte[] utf8Text);

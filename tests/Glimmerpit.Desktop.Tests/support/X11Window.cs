@@ -34,6 +34,34 @@ public static class X11Window
     public static void Unmap(string displayName, string window) =>
         OnDisplay(displayName, display => _ = XUnmapWindow(display, nuint.Parse(window, System.Globalization.CultureInfo.InvariantCulture)));
 
+    /// <summary>The sizes of the icons the window offers panels and switchers (_NET_WM_ICON), in order.</summary>
+    public static List<(int Width, int Height)> IconSizes(string displayName, string window)
+    {
+        var sizes = new List<(int, int)>();
+        OnDisplay(displayName, display =>
+        {
+            nuint target = nuint.Parse(window, System.Globalization.CultureInfo.InvariantCulture);
+            int status = XGetWindowProperty(display, target, XInternAtom(display, "_NET_WM_ICON", 0), 0, int.MaxValue / 4, 0, 0,
+                out _, out _, out nuint items, out _, out IntPtr data);
+            if (status != 0 || data == IntPtr.Zero)
+            {
+                return;
+            }
+
+            // Format 32 comes back as C longs: a width, a height, then that many pixels, image after image.
+            for (long at = 0; at + 2 <= (long)items;)
+            {
+                int width = (int)Marshal.ReadIntPtr(data, (int)(at * IntPtr.Size));
+                int height = (int)Marshal.ReadIntPtr(data, (int)((at + 1) * IntPtr.Size));
+                sizes.Add((width, height));
+                at += 2 + (long)width * height;
+            }
+
+            _ = XFree(data);
+        });
+        return sizes;
+    }
+
     private static void OnDisplay(string displayName, Action<IntPtr> act)
     {
         IntPtr display = XOpenDisplay(displayName);
@@ -69,5 +97,12 @@ public static class X11Window
 
     [DllImport(X11)]
     private static extern int XSendEvent(IntPtr display, nuint window, int propagate, nint eventMask, byte[] message);
+
+    [DllImport(X11)]
+    private static extern int XGetWindowProperty(IntPtr display, nuint window, nuint property, nint offset, nint length, int delete,
+        nuint requestedType, out nuint actualType, out int actualFormat, out nuint items, out nuint bytesAfter, out IntPtr data);
+
+    [DllImport(X11)]
+    private static extern int XFree(IntPtr data);
 
 }

@@ -6,8 +6,6 @@ namespace Glimmerpit;
 /// </summary>
 public class GlimmerpitBookBrowser : TurningDoublePageBrowser
 {
-    private const float LINE_BREAK_FACTOR = 0.85f;
-    private const float PARAGRAPH_BREAK_FACTOR = 0.5f;
     // As small as the single pages' controls, which their browser has already shrunk once.
     private const float PAGE_CONTROLS_FACTOR = SinglePageBrowser.PAGING_BUTTONS_AND_INDICATORS_SCALE * GlimmerpitSinglePageBrowser.PAGE_CONTROLS_FACTOR;
 
@@ -22,8 +20,8 @@ public class GlimmerpitBookBrowser : TurningDoublePageBrowser
     public override void CalculateLineBreakSize()
     {
         base.CalculateLineBreakSize();
-        _defaultLineBreakSize *= LINE_BREAK_FACTOR;
-        _defaultParagraphBreakSize *= PARAGRAPH_BREAK_FACTOR;
+        _defaultLineBreakSize *= GlimmerpitSinglePageBrowser.LINE_BREAK_FACTOR;
+        _defaultParagraphBreakSize *= GlimmerpitSinglePageBrowser.PARAGRAPH_BREAK_FACTOR;
     }
 
     public override void SetUpPageIndicators()

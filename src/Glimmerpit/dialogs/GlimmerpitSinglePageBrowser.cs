@@ -8,8 +8,8 @@ public class GlimmerpitSinglePageBrowser : SinglePageBrowser
 {
     public const string PAGE_TURN_SOUND = "sounds/page";
 
-    private const float LINE_BREAK_FACTOR = 0.85f;
-    private const float PARAGRAPH_BREAK_FACTOR = 0.5f;
+    public const float LINE_BREAK_FACTOR = 0.85f;
+    public const float PARAGRAPH_BREAK_FACTOR = 0.5f;
     public const float PAGE_CONTROLS_FACTOR = 0.65f;
 
     public GlimmerpitSinglePageBrowser(Style style)

@@ -23,5 +23,5 @@ public class CreditsDialog : GlimmerpitDialog
         AddChild(_versionLabel);
     }
 
-    public static string GetVersionText() => "Version: " + GlimmerpitBehaviour.VERSION + " (free)";
+    public static string GetVersionText() => "Version " + GlimmerpitBehaviour.VERSION;
 }

@@ -17,6 +17,31 @@ public class GlimmerpitBookBrowser : TurningDoublePageBrowser
         nextPageTurnSound = GlimmerpitSinglePageBrowser.PAGE_TURN_SOUND;
     }
 
+    /// <summary>With reduced motion the next spread is shown at once instead of turned to.</summary>
+    public override void NextPage()
+    {
+        if (!ReducedMotion.IsOn())
+        {
+            base.NextPage();
+        }
+        else if (!_isPagingLocked)
+        {
+            DisplayPage(_currentPageIndex + 2);
+        }
+    }
+
+    public override void PreviousPage()
+    {
+        if (!ReducedMotion.IsOn())
+        {
+            base.PreviousPage();
+        }
+        else if (!_isPagingLocked)
+        {
+            DisplayPage(_currentPageIndex - 2);
+        }
+    }
+
     public override void CalculateLineBreakSize()
     {
         base.CalculateLineBreakSize();

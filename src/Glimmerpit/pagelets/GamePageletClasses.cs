@@ -19,6 +19,7 @@ public static class GamePageletClasses
         [nameof(AbandonGameMenuPagelet)] = static () => new AbandonGameMenuPagelet(),
         [nameof(GameModesPagelet)] = static () => new GameModesPagelet(),
         [nameof(TimeModePagelet)] = static () => new TimeModePagelet(),
+        [nameof(GameModesPlayPagelet)] = static () => new GameModesPlayPagelet(),
         [nameof(AllowTwoLetterWordsCheckboxPagelet)] = static () => new AllowTwoLetterWordsCheckboxPagelet(),
         [nameof(AutoSubmitCheckboxPagelet)] = static () => new AutoSubmitCheckboxPagelet(),
         [nameof(GlowCheckboxPagelet)] = static () => new GlowCheckboxPagelet(),

@@ -36,6 +36,7 @@ public class GameScreen : BaseScreen
     private const float FLOATING_TURN_SECONDS = 1.5f;
     private const float TURN_FILL_SECONDS = 0.3f;
     private const float PULSE_SCALE = 1.5f;
+    private const float FINAL_SECONDS_SCALE = 1.25f;
 
     // The landscape side panel: the portrait HUD's groups, larger, stacked from the top down.
     private const float PANEL_HUD_SCALE = 1.2f;
@@ -69,6 +70,7 @@ public class GameScreen : BaseScreen
     private bool _dynamiteReady;
     private SmoothProgressBarContainer? _timeProgressBar;
     private readonly Container _timeTurnsLabelContainer = new();
+    private float _timeTurnsScale = 1f;
     private ClockDisplay? _clock;
     private ProgressBarContainer? _turnsEarnProgressBar;
     private Label? _turnsLeftLabel;
@@ -565,6 +567,12 @@ public class GameScreen : BaseScreen
         {
             PlayPulse();
         }
+
+        // Kept still, the final seconds are told by a larger clock instead of a pulse.
+        if (_clock is not null && ReducedMotion.IsOn())
+        {
+            _timeTurnsLabelContainer.Scale = _timeTurnsScale * (_rules.IsInFinalSeconds ? FINAL_SECONDS_SCALE : 1f);
+        }
     }
 
     public void UpdateTurnsDisplay(bool animateBar, int addedTurnCount)
@@ -743,6 +751,7 @@ public class GameScreen : BaseScreen
     private void CreatePulse(float scale)
     {
         _timeTurnsPulseTweenChain?.Destroy();
+        _timeTurnsScale = scale;
         _timeTurnsLabelContainer.Scale = scale;
         _timeTurnsPulseTweenChain = Engine.Tweens.CreateSequence();
         _timeTurnsPulseTweenChain
@@ -752,7 +761,7 @@ public class GameScreen : BaseScreen
 
     private void PlayPulse()
     {
-        if (_timeTurnsPulseTweenChain is null)
+        if (_timeTurnsPulseTweenChain is null || ReducedMotion.IsOn())
         {
             return;
         }

@@ -7,8 +7,8 @@ public sealed class ReducedMotionTests
 {
     private const TimeMode TIMED = Preferences.TIME_MODE_TIMED;
 
-    private static GameTestWorld World(bool reduced) =>
-        new(setUp: store => store.SetInt("reducedMotion", reduced ? Preferences.BOOLEAN_TRUE : Preferences.BOOLEAN_FALSE));
+    private static GameTestWorld World(bool reduced, float width = 480f, float height = 640f) =>
+        new(setUp: store => store.SetInt("reducedMotion", reduced ? Preferences.BOOLEAN_TRUE : Preferences.BOOLEAN_FALSE), screenWidth: width, screenHeight: height);
 
     [Fact]
     public void ARefusedWordFlashesAndIsStruckThroughWithoutATileMoving()
@@ -59,6 +59,46 @@ public sealed class ReducedMotionTests
 
         Assert.Equal(1f, dialog.Alpha);
         Assert.Equal(reduced, opening == dialog.ScaleX);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABookOfPagesTurnsItsLeafOnlyWithoutReducedMotion(bool reduced)
+    {
+        using GameTestWorld world = World(reduced, 1920f, 1080f);
+        world.Controller.ShowDialog(DialogId.INSTRUCTIONS);
+        world.Host.StepSeconds(0.4f);
+        var book = Assert.IsType<GlimmerpitBookBrowser>(world.Controller.CurrentDialog!.ContentBrowser);
+
+        book.NextPage();
+
+        Assert.Equal(!reduced, book.turningPageInProgress);
+        world.Host.StepSeconds(2f);
+        Assert.Equal(2, book.currentPageIndex);
+    }
+
+    [Fact]
+    public void TheFinalSecondsShowALargerClockThatHoldsStill()
+    {
+        using GameTestWorld world = World(reduced: true);
+        SaveGame record = GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED);
+        record.playerTimeLeftSeconds = 12f;
+        GameScreen game = world.Play(record);
+        world.Host.Step();
+        float usual = SceneWalk.CapitalHeight(game.TimeTurnsLabels[0]);
+
+        List<float> heights = [];
+        for (int frame = 0; frame < 90; frame++)
+        {
+            world.Host.Step(1, 1f / 30f);
+            heights.Add(SceneWalk.CapitalHeight(game.TimeTurnsLabels[0]));
+        }
+
+        Assert.True(world.Data.playerTimeLeftSeconds < 10f);
+        Assert.Equal(usual * 1.25f, heights[^1], 2);
+        // One step up as the final seconds begin, and no pulse after it.
+        Assert.Equal(2, heights.Select(h => MathF.Round(h, 2)).Distinct().Count());
     }
 
     [Fact]

@@ -372,14 +372,15 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void TheCreditsShowTheVersion()
+    public void TheCreditsShowTheVersionAndTheMakers()
     {
         using var world = new GameTestWorld();
 
         var credits = new CreditsDialog();
 
         Label version = SceneWalk.Descendants(credits).OfType<Label>().Single(l => l.Text.Contains(GlimmerpitBehaviour.VERSION, StringComparison.Ordinal));
-        Assert.Equal("Version: 2.1 (free)", version.Text);
+        Assert.Equal("Version 2.1", version.Text);
+        Assert.Contains(SceneWalk.Descendants(credits).OfType<Label>(), l => l.Text.Contains("Glimmerpit", StringComparison.Ordinal) && l.Text.Contains("authors", StringComparison.Ordinal));
         Assert.Equal((250f, 0.5f, UIConstants.STYLE.color), (version.Y, version.AnchorY, version.Color));
         Assert.Equal(UIConstants.STYLE.defaultLabelScale * 0.6f, version.ScaleX, 4);
     }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Glimmerpit.Platform;
 
 namespace Glimmerpit;
@@ -28,11 +29,19 @@ public class GameModesPagelet : ChoiceRowPagelet
     {
         GameMode mode = Preferences.GetGameMode();
         (float x, string description) =
-            mode == GameModes.FOSSIL ? (0f, "Hunt valuable fossils;\nnormal time/turns.")
-            : mode == GameModes.GOLD_RUSH ? (BUTTON_SIZE, "Tense game mode with\nvery limited time/turns.")
+            mode == GameModes.FOSSIL ? (0f, "Hunt valuable fossils.")
+            : mode == GameModes.GOLD_RUSH ? (BUTTON_SIZE, "A tense rush for gold.")
             : (-BUTTON_SIZE, "Normal game mode.");
         _selectionSprite.X = x;
-        _descriptionLabel.Text = description;
+        _descriptionLabel.Text = description + "\n" + GetLimits(mode);
+    }
+
+    /// <summary>What the mode allows: its clock for a timed game, its turns for a game of turns.</summary>
+    public static string GetLimits(GameMode mode)
+    {
+        int seconds = (int)mode.GetMaxTimeSeconds();
+        string clock = (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("D2", CultureInfo.InvariantCulture);
+        return clock + " on the clock, or " + mode.GetMaxTurns().ToString(CultureInfo.InvariantCulture) + " turns";
     }
 
     [MemberNotNull(nameof(_descriptionLabel))]

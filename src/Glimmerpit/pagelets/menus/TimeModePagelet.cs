@@ -6,10 +6,13 @@ namespace Glimmerpit;
 /// <summary>Three buttons choosing the time mode of the next game: timed, turns or untimed.</summary>
 public class TimeModePagelet : ChoiceRowPagelet
 {
-    private const float HEIGHT = 1.5f * BUTTON_SIZE;
+    // Room under the icons for their names: a pickaxe alone does not say "turns".
+    private const float NAME_ROOM = 30f;
+    private const float HEIGHT = 1.5f * BUTTON_SIZE + NAME_ROOM;
     private const float BUTTON_SCALE = 1.5f;
-    private const float BUTTON_Y = (HEIGHT - BUTTON_SIZE) / 2f;
-    private const float DESCRIPTION_SPACING = (HEIGHT - BUTTON_SIZE) / 4f;
+    private const float BUTTON_Y = HEIGHT / 2f - BUTTON_SIZE / 2f;
+    private const float NAME_Y = BUTTON_Y - BUTTON_SIZE / 2f - NAME_ROOM / 2f + 4f;
+    private const float DESCRIPTION_SPACING = BUTTON_SIZE / 8f;
 
     protected Label _descriptionLabel1;
     protected Label _descriptionLabel2;
@@ -47,6 +50,9 @@ public class TimeModePagelet : ChoiceRowPagelet
         AddChoiceButton("timer", -BUTTON_SIZE, BUTTON_Y, BUTTON_SCALE, HandleTimedButton);
         AddChoiceButton("pick", 0f, BUTTON_Y, BUTTON_SCALE, HandleTurnsButton);
         AddChoiceButton("no_timer", BUTTON_SIZE, BUTTON_Y, BUTTON_SCALE, HandleUntimedButton);
+        AddText("Timed", -BUTTON_SIZE, NAME_Y, 0.5f);
+        AddText("Turns", 0f, NAME_Y, 0.5f);
+        AddText("Untimed", BUTTON_SIZE, NAME_Y, 0.5f);
         AddSelectionSprite(BUTTON_Y);
         _descriptionLabel1 = AddText(string.Empty, 0f, -HEIGHT / 2f + 3f * DESCRIPTION_SPACING, 0.5f);
         _descriptionLabel2 = AddText(string.Empty, 0f, DESCRIPTION_SPACING - HEIGHT / 2f, 0.5f);

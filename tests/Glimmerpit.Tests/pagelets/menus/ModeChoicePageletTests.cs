@@ -19,7 +19,7 @@ public sealed class ModeChoicePageletTests : IDisposable
         Assert.Equal(["sandstone_tile_1", "ammonite_tile_1", "gold_tile_1"], tiles.Select(t => t.BackgroundSprite.Element?.Name));
         Assert.Equal([-128f, 0f, 128f], tiles.Select(t => t.X));
         Assert.All(tiles, t => Assert.Equal(UIConstants.STYLE.color, t.BackgroundSprite.Color));
-        Assert.Equal(["Normal", "Fossil\nHunter", "Gold\nRush", "Normal game mode."], labels.Select(l => l.Text));
+        Assert.Equal(["Normal", "Fossil\nHunter", "Gold\nRush", "Normal game mode.\n" + GameModesPagelet.GetLimits(GameModes.NORMAL)], labels.Select(l => l.Text));
         Assert.Equal([-128f, 0f, 128f, 0f], labels.Select(l => l.X));
         Label description = labels[^1];
         Assert.Equal((-64f, 1f), (description.Y, description.AnchorY));
@@ -31,9 +31,9 @@ public sealed class ModeChoicePageletTests : IDisposable
 
     public static TheoryData<float, GameMode, string> Modes() => new()
     {
-        { 0f, GameModes.FOSSIL, "Hunt valuable fossils;\nnormal time/turns." },
-        { 128f, GameModes.GOLD_RUSH, "Tense game mode with\nvery limited time/turns." },
-        { -128f, GameModes.NORMAL, "Normal game mode." },
+        { 0f, GameModes.FOSSIL, "Hunt valuable fossils.\n" + GameModesPagelet.GetLimits(GameModes.FOSSIL) },
+        { 128f, GameModes.GOLD_RUSH, "A tense rush for gold.\n" + GameModesPagelet.GetLimits(GameModes.GOLD_RUSH) },
+        { -128f, GameModes.NORMAL, "Normal game mode.\n" + GameModesPagelet.GetLimits(GameModes.NORMAL) },
     };
 
     [Theory]
@@ -54,18 +54,33 @@ public sealed class ModeChoicePageletTests : IDisposable
     }
 
     [Fact]
-    public void TimeModesAreThreeLargeButtonsAboveTwoLinesOfDescription()
+    public void PlayInGameModesStartsANewGameInTheChosenModes()
+    {
+        Preferences.SetUndoSaveGame(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED));
+        Preferences.SetGameMode(GameModes.GOLD_RUSH);
+        GameModesPlayPagelet play = _menus.Open(DialogId.GAME_MODES, static () => new GameModesPlayPagelet());
+
+        _menus.TapItem(play, 0);
+
+        Assert.Equal((DialogId.NONE, ScreenId.GAME), (_menus.Controller.CurrentDialogId, _menus.Controller.CurrentScreenId));
+        Assert.Null(Preferences.GetUndoSaveGame());
+        Assert.Equal(GameModes.GOLD_RUSH.GetMaxTimeSeconds(), _menus.World.Data.playerTimeLeftSeconds, 1);
+    }
+
+    [Fact]
+    public void TimeModesAreThreeLargeNamedButtonsAboveTwoLinesOfDescription()
     {
         var pagelet = new TimeModePagelet();
         ChangeColorButton[] buttons = pagelet.Children.OfType<ChangeColorButton>().ToArray();
         Label[] lines = pagelet.Children.OfType<Label>().ToArray();
 
-        Assert.Equal((384f, 192f), (pagelet.GetWidth(), pagelet.GetHeight()));
+        Assert.Equal((384f, 222f), (pagelet.GetWidth(), pagelet.GetHeight()));
         Assert.Equal(["timer", "pick", "no_timer"], buttons.Select(b => b.BackgroundSprite.Element?.Name));
-        Assert.Equal([(-128f, 32f, 1.5f), (0f, 32f, 1.5f), (128f, 32f, 1.5f)], buttons.Select(b => (b.X, b.Y, b.ScaleX)));
-        Assert.Equal([-48f, -80f], lines.Select(l => l.Y));
+        Assert.Equal([(-128f, 47f, 1.5f), (0f, 47f, 1.5f), (128f, 47f, 1.5f)], buttons.Select(b => (b.X, b.Y, b.ScaleX)));
+        Assert.Equal(["Timed", "Turns", "Untimed"], lines.Take(3).Select(l => l.Text));
+        Assert.Equal([-28f, -28f, -28f, -63f, -95f], lines.Select(l => l.Y));
         Sprite frame = Frame(pagelet);
-        Assert.Equal((32f, 1f, ColourScheme.STANDARD.Selection), (frame.Y, frame.ScaleX, frame.Color));
+        Assert.Equal((47f, 1f, ColourScheme.STANDARD.Selection), (frame.Y, frame.ScaleX, frame.Color));
     }
 
     [Theory]
@@ -81,7 +96,7 @@ public sealed class ModeChoicePageletTests : IDisposable
         var pagelet = new TimeModePagelet();
 
         Assert.Equal(x, Frame(pagelet).X);
-        Assert.Equal([first, second], pagelet.Children.OfType<Label>().Select(l => l.Text));
+        Assert.Equal([first, second], pagelet.Children.OfType<Label>().Skip(3).Select(l => l.Text));
     }
 
     [Theory]

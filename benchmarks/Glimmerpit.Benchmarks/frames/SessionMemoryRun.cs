@@ -8,8 +8,8 @@ namespace Glimmerpit.Benchmarks;
 /// <summary>
 /// Twelve games in one session of the real window (under an X server), stepped at 1/60 s a frame:
 /// each game plays its best words, is abandoned, and its game over screen stands a few seconds.
-/// Prints the process's resident memory after each game, how far the twelfth lies above the first,
-/// and the session's peak.
+/// Prints the process's resident memory after each game, with the part of it the managed heap has
+/// committed, how far the twelfth lies above the first, and the session's peak.
 /// </summary>
 public static class SessionMemoryRun
 {
@@ -44,10 +44,12 @@ public static class SessionMemoryRun
 
             Console.WriteLine($"Resident memory of one session of the window after each of {session.Resident.Count} games (MiB):");
             Console.WriteLine(string.Join(", ", session.Resident.Select(m => m.ToString("F1", CultureInfo.InvariantCulture))));
+            Console.WriteLine("of which the managed heap committed (MiB):");
+            Console.WriteLine(string.Join(", ", session.Managed.Select(m => m.ToString("F1", CultureInfo.InvariantCulture))));
             if (session.Resident.Count > 0)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"last game {session.Resident[^1] - session.Resident[0]:+0.0;-0.0} MiB against the first; peak {ProcessMemory.PeakMiB():F1} MiB"));
+                    $"last game {session.Resident[^1] - session.Resident[0]:+0.0;-0.0} MiB against the first; peak {Math.Max(ProcessMemory.PeakMiB(), session.Resident.Max()):F1} MiB"));
             }
 
             return 0;
@@ -67,6 +69,8 @@ public static class SessionMemoryRun
         private int _frame;
 
         public List<double> Resident { get; } = [];
+
+        public List<double> Managed { get; } = [];
 
         public void Start() => _game.Start();
 
@@ -98,6 +102,7 @@ public static class SessionMemoryRun
             else if (step == playFrames + GAME_OVER_FRAMES - 1)
             {
                 Resident.Add(ProcessMemory.ResidentMiB());
+                Managed.Add(GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0));
             }
         }
     }

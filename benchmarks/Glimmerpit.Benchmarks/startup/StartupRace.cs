@@ -15,7 +15,8 @@ public static class StartupRace
 
     /// <summary>
     /// Arguments: the number of runs, then optionally "--published GAME MINIMAL", the two programs as
-    /// tools/publish.sh builds them for players (single files), instead of the build's assemblies run by dotnet.
+    /// tools/publish.sh builds them for players (single files), instead of the build's assemblies run by
+    /// dotnet, and "--atlas", with which the minimal program loads the game's atlas and draws a sprite of it.
     /// </summary>
     public static int Run(IReadOnlyList<string> args)
     {
@@ -42,9 +43,10 @@ public static class StartupRace
             Contender game = published >= 0
                 ? new("Glimmerpit", [Path.GetFullPath(args[published + 1]), .. gameArgs])
                 : new("Glimmerpit", ["dotnet", Path.Combine(AppContext.BaseDirectory, "Glimmerpit.Desktop.dll"), .. gameArgs]);
+            string[] atlas = args.Contains("--atlas") ? ["--atlas", Path.Combine(AppContext.BaseDirectory, "resources", "Atlases", "1.png")] : [];
             Contender minimal = published >= 0
-                ? new("Minimal MonoGame", [Path.GetFullPath(args[published + 2]), presented])
-                : new("Minimal MonoGame", ["dotnet", Path.Combine(AppContext.BaseDirectory, "MinimalWindow.dll"), presented]);
+                ? new("Minimal MonoGame", [Path.GetFullPath(args[published + 2]), .. atlas, presented])
+                : new("Minimal MonoGame", ["dotnet", Path.Combine(AppContext.BaseDirectory, "MinimalWindow.dll"), .. atlas, presented]);
             // One untimed run each fills the disk cache and writes the settings file a player would have.
             game.Measure(folder, presented);
             minimal.Measure(folder, presented);
@@ -58,7 +60,8 @@ public static class StartupRace
                 (gameFirst ? minimalRuns : gameRuns).Add((gameFirst ? minimal : game).Measure(folder, presented));
             }
 
-            Report(runs, published >= 0 ? "published builds" : "dotnet and the build's assemblies", gameRuns, minimalRuns);
+            string how = (published >= 0 ? "published builds" : "dotnet and the build's assemblies") + (atlas.Length > 0 ? ", the minimal program drawing the atlas" : "");
+            Report(runs, how, gameRuns, minimalRuns);
             return 0;
         }
         finally
@@ -75,6 +78,8 @@ public static class StartupRace
         double minimalFrameMs = Median(minimal.Select(s => s.FrameMilliseconds));
         double gameMiB = Median(game.Select(s => s.PeakMiB));
         double minimalMiB = Median(minimal.Select(s => s.PeakMiB));
+        double gameCpuMs = Median(game.Select(s => s.CpuMilliseconds));
+        double minimalCpuMs = Median(minimal.Select(s => s.CpuMilliseconds));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"""
             Start to first presented frame and exit, median of {runs} interleaved runs ({how})
             | Figure | Glimmerpit | Minimal MonoGame | Ratio |
@@ -82,6 +87,7 @@ public static class StartupRace
             | process start to the first presented frame | {gameFrameMs:F0} ms | {minimalFrameMs:F0} ms | {gameFrameMs / minimalFrameMs:F2}x |
             | process start to exit after the first frame | {gameMs:F0} ms | {minimalMs:F0} ms | {gameMs / minimalMs:F2}x |
             | peak resident memory | {gameMiB:F0} MiB | {minimalMiB:F0} MiB | {gameMiB / minimalMiB:F2}x |
+            | processor time, user and system, to exit | {gameCpuMs:F0} ms | {minimalCpuMs:F0} ms | {gameCpuMs / minimalCpuMs:F2}x |
             Glimmerpit runs, first frame / exit (ms): {Runs(game)}
             Minimal runs, first frame / exit (ms): {Runs(minimal)}
             """));
@@ -96,13 +102,13 @@ public static class StartupRace
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
-    private readonly record struct Sample(double FrameMilliseconds, double Milliseconds, double PeakMiB);
+    private readonly record struct Sample(double FrameMilliseconds, double Milliseconds, double PeakMiB, double CpuMilliseconds);
 
     /// <summary>A program and its arguments, the first entry being what is started.</summary>
     private sealed record Contender(string Name, string[] Command)
     {
         /// <summary>
-        /// One run under /usr/bin/time, which reads the child's peak resident set when it is reaped. The
+        /// One run under /usr/bin/time, which reads the child's peak resident set and processor time when it is reaped. The
         /// presented file's write time is on the wall clock, so the spawn is taken on it too.
         /// </summary>
         public Sample Measure(string folder, string presented)
@@ -115,7 +121,7 @@ public static class StartupRace
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            foreach (string arg in (string[])["-f", "%M", "-o", memoryFile, .. Command])
+            foreach (string arg in (string[])["-f", "%M %U %S", "-o", memoryFile, .. Command])
             {
                 start.ArgumentList.Add(arg);
             }
@@ -142,8 +148,10 @@ public static class StartupRace
             }
 
             double frameMs = (File.GetLastWriteTimeUtc(presented) - spawned).TotalMilliseconds;
-            double kib = double.Parse(File.ReadAllText(memoryFile).Trim(), CultureInfo.InvariantCulture);
-            return new Sample(frameMs, ms, kib / 1024);
+            string[] usage = File.ReadAllText(memoryFile).Trim().Split(' ');
+            double kib = double.Parse(usage[0], CultureInfo.InvariantCulture);
+            double cpuMs = (double.Parse(usage[1], CultureInfo.InvariantCulture) + double.Parse(usage[2], CultureInfo.InvariantCulture)) * 1000;
+            return new Sample(frameMs, ms, kib / 1024, cpuMs);
         }
     }
 }

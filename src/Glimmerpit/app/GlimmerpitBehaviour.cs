@@ -227,6 +227,10 @@ public class GlimmerpitBehaviour : EngineBehaviour
             return;
         }
 
+        // The runtime's first budget for new objects grows with the processor's cache, to tens of
+        // megabytes: without a collection a session's first games each left their garbage in fresh
+        // pages, 15 MiB more resident by the sixth. Collected here, the next screen's reuse them.
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         BaseScreen? screen = screenId switch
         {
             ScreenId.GAME_OVER => new GameOverScreen(),

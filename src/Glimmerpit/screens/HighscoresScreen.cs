@@ -14,8 +14,8 @@ public class HighscoresScreen : BaseScreen
     // Small enough that the title's seven-tile row clears the corner buttons and their captions.
     private const float TITLE_SCALE = 0.35f;
     private const float ROW_SCALE = 0.5f;
-    private const float FIRST_ROW_Y = 62f;
-    private const float ROW_SPACING = 26f;
+    private const float FIRST_ROW_Y = 56f;
+    private const float ROW_SPACING = 25f;
     // The places end where "10." ends when it starts at the table's left edge, so their dots line up.
     private const float RANK_RIGHT_X = -172f;
     private const float HEADING_Y = 147f;

@@ -17,7 +17,8 @@ public sealed class ColourScheme
             new Color(0f, 1f, 0f, 1f),
             new Color(1f, 235f / 255f, 4f / 255f, 1f),
             new Color(1f, 0f, 0f, 1f),
-            new Color(0f, 0f, 1f, 1f),
+            // Pure blue is too dark a light to glow on dark stone.
+            new Color(0.2f, 0.45f, 1f, 1f),
         ],
         ["Green", "Yellow", "Red", "Blue"]);
 

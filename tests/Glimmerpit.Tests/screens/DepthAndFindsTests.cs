@@ -1,3 +1,5 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit.Tests;
 
 public sealed class DepthAndFindsTests
@@ -59,6 +61,16 @@ public sealed class DepthAndFindsTests
         float shade = TileViews.Background(board.GetTile(0, 1)).Color.r;
         Assert.Equal(BoardLetterTile.GetDepthScale(40), shade, 1e-4f);
         Assert.InRange(shade, 0.5f, 0.51f);
+    }
+
+    [Fact]
+    public void EveryStandardGlowIsLightEnoughToShowOnTheDarkestStone()
+    {
+        // Relative luminance of the glow against the darkest a material gets, rock at the shade's floor.
+        static float Luminance(Color c) => 0.2126f * c.r + 0.7152f * c.g + 0.0722f * c.b;
+        float darkest = Luminance(new Color(0.3f, 0.3f, 0.3f, 1f)) * BoardLetterTile.GetDepthScale(1000);
+
+        Assert.All(ColourScheme.STANDARD.Glows, glow => Assert.True(Luminance(glow) > 1.3f * darkest, glow.ToString()));
     }
 
     [Fact]

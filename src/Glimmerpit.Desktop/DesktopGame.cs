@@ -160,7 +160,7 @@ public sealed class DesktopGame : Xna.Game
             _renderer?.UploadNewAtlases(host.Scene);
             if (_renderer?.UndrawableImage is string image)
             {
-                BrokenResource = $"{image} cannot be drawn";
+                BrokenResource = image;
                 _exitNow = true;
             }
             if (host.FrameCount == 1)

@@ -53,8 +53,9 @@ public sealed class BrokenResourcesTests
         string named = file.Length == 0 ? Path.Combine(resources, "Atlases", "1.json") : broken;
         if (exitCode == 1)
         {
-            string line = Assert.Single(run.Log.Split('\n'), l => l.StartsWith("Glimmerpit cannot start", StringComparison.Ordinal));
-            Assert.Contains(named, line);
+            // One line, and only one, names the file.
+            string line = Assert.Single(run.Log.Split('\n'), l => l.Contains(named, StringComparison.Ordinal));
+            Assert.StartsWith("Glimmerpit cannot start", line, StringComparison.Ordinal);
         }
         else
         {

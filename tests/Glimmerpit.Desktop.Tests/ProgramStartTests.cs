@@ -90,6 +90,32 @@ public sealed class ProgramStartTests
         Assert.True(shot.LitFraction() > 0.1, run.Log);
     }
 
+    [SkippableTheory]
+    [InlineData("mkfifo")]
+    [InlineData("mknod", "c", "1", "3")]
+    public void ASettingsPathThatIsNotAFileIsLeftAloneAndTheGamePlays(string tool, params string[] node)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "pipes and device nodes are made with Linux tools here");
+        using var folder = new TestFolder();
+        // Made in the test's own folder: a system device is never the test's input.
+        string settings = folder.File("settings");
+        using (var make = System.Diagnostics.Process.Start(tool, [settings, .. node]))
+        {
+            make.WaitForExit();
+            Skip.IfNot(make.ExitCode == 0, $"{tool} cannot make its node here");
+        }
+
+        File.WriteAllText(folder.File("input.txt"), "30 exit\n");
+        string[] before = Directory.GetFileSystemEntries(folder.Path);
+        // A pipe opened for reading would wait for a writer for ever; the run's own time limit catches that.
+        ProgramRun run = ProgramRun.Run(_display, ["--fixed-step", "--settings", settings, "--script", folder.File("input.txt")]);
+
+        Assert.True(run.ExitCode == 0, run.Log);
+        Assert.Contains("not a file", run.Log);
+        // Not replaced, and no lock or copy beside it.
+        Assert.Equal(before, Directory.GetFileSystemEntries(folder.Path));
+    }
+
     private ProgramRun RunFor(TestFolder folder, int frames, params string[] args)
     {
         File.WriteAllText(folder.File("input.txt"), $"{frames} screenshot {folder.File("shot.png")}\n{frames} exit\n");

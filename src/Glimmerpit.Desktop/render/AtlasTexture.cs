@@ -42,7 +42,7 @@ public sealed class AtlasTexture : IDisposable
         }
     }
 
-    /// <summary>The texture from PNG bytes; null (logged) when they do not decode.</summary>
+    /// <summary>The texture from PNG bytes; null, with why given to <paramref name="log"/>, when they do not decode.</summary>
     public static AtlasTexture? Load(GraphicsDevice device, string name, byte[] png, bool premultiplied, Action<string> log)
     {
         AtlasImage? decoded = AtlasImage.Decode(png, premultiplied);
@@ -60,7 +60,7 @@ public sealed class AtlasTexture : IDisposable
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException or IOException)
         {
-            log($"Atlas image '{name}' could not be decoded: {e.Message}");
+            log(e.Message);
             return null;
         }
 

@@ -175,7 +175,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The first atlas image that could not be put on the GPU: without it the window would stay black.</summary>
+    /// <summary>Which atlas image first could not be put on the GPU, and why: without it the window would stay black.</summary>
     public string? UndrawableImage { get; private set; }
 
     /// <summary>
@@ -189,14 +189,17 @@ public sealed class SceneRenderer : IDisposable
         while (_textures.Count < atlases.Count)
         {
             Atlas atlas = atlases[_textures.Count];
-            AtlasTexture? texture = LoadTexture(atlas);
+            string? why = null;
+            AtlasTexture? texture = LoadTexture(atlas, message => why = message);
             _textures.Add(texture);
             // The same quads look different once their texture is there.
             _drawn.Forget();
             if (texture is null)
             {
-                UndrawableImage ??= _resources.Resolve(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS)
+                // Told once, in the line that ends the run.
+                string file = _resources.Resolve(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS)
                     ?? Path.Combine(_resources.Root, atlas.ImagePath + AtlasTexture.IMAGE_EXTENSIONS[0]);
+                UndrawableImage ??= why is null ? $"{file} cannot be drawn" : $"{file} cannot be drawn ({why})";
             }
         }
     }
@@ -259,7 +262,7 @@ public sealed class SceneRenderer : IDisposable
 
     private AtlasTexture? TextureOf(RenderBatch batch) => batch.TextureIndex < _textures.Count ? _textures[batch.TextureIndex] : null;
 
-    private AtlasTexture? LoadTexture(Atlas atlas)
+    private AtlasTexture? LoadTexture(Atlas atlas, Action<string> log)
     {
         AtlasImage? preloaded = _preload?.Take(atlas.ImagePath);
         if (preloaded is not null)
@@ -268,6 +271,6 @@ public sealed class SceneRenderer : IDisposable
         }
 
         byte[]? png = _resources.LoadBytes(atlas.ImagePath, AtlasTexture.IMAGE_EXTENSIONS);
-        return png is null ? null : AtlasTexture.Load(_device, atlas.ImagePath, png, atlas.PremultipliedAlpha, _log);
+        return png is null ? null : AtlasTexture.Load(_device, atlas.ImagePath, png, atlas.PremultipliedAlpha, log);
     }
 }

@@ -433,6 +433,9 @@ public class GlimmerpitBehaviour : EngineBehaviour
         ShowToast(counted ? DAILY_COUNTS_TOAST : DAILY_PRACTICE_TOAST);
     }
 
+    /// <summary>Turns the open statistics to another tab.</summary>
+    public void ShowStatisticsTab(string name) => (_currentDialog as StatisticsDialog)?.Show(name);
+
     /// <summary>The day's scored result on the clipboard; a toast tells whether it got there.</summary>
     public bool CopyDailyResult(DateOnly date)
     {

@@ -40,5 +40,6 @@ public static class GamePageletClasses
         [nameof(MissingWordListNotePagelet)] = static () => new MissingWordListNotePagelet(),
         [nameof(WordScoreRowPagelet)] = static () => new WordScoreRowPagelet(),
         [nameof(StatisticsPagelet)] = static () => new StatisticsPagelet(),
+        [nameof(StatisticsChartsPagelet)] = static () => new StatisticsChartsPagelet(),
     });
 }

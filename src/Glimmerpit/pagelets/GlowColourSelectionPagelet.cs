@@ -2,19 +2,21 @@ using Glimmerpit.Platform;
 
 namespace Glimmerpit;
 
-/// <summary>A row of four swatches choosing the colour of the glow behind tile letters.</summary>
+/// <summary>A row of four named swatches choosing the colour of the glow behind tile letters.</summary>
 public class GlowColourSelectionPagelet : ContainerPagelet
 {
     public const float BUTTON_SIZE = 128f;
 
     private const float FIRST_X = -1.5f * BUTTON_SIZE;
+    private const float NAME_SCALE = 0.75f;
 
     protected readonly List<ChangeColorButton> _colorButtons = [];
+    private readonly List<Label> _names = [];
     private ColourScheme _shownScheme = ColourScheme.Current;
     protected Sprite _selectionSprite;
 
     public GlowColourSelectionPagelet()
-        : base(UIConstants.STYLE)
+        : base(AccessibilityPreferences.AtTextSize(UIConstants.STYLE))
     {
         IReadOnlyList<Color> colors = _shownScheme.Glows;
         for (int i = 0; i < colors.Count; i++)
@@ -25,10 +27,22 @@ public class GlowColourSelectionPagelet : ContainerPagelet
             button.SignalRelease += HandleButton;
             _colorButtons.Add(button);
             AddChild(button);
+            var name = new Label(_style.fontNameNormal ?? GlimmerpitBehaviour.OUTLINE_FONT, _shownScheme.GlowNames[i])
+            {
+                X = button.X,
+                Scale = _style.defaultLabelScale * NAME_SCALE,
+                Color = UIConstants.TEXT_COLOR,
+            };
+            _names.Add(name);
         }
 
         _selectionSprite = new Sprite("tile_selected") { Color = _shownScheme.Selection };
         AddChild(_selectionSprite);
+        foreach (Label name in _names)
+        {
+            AddChild(name);
+        }
+
         UpdateSelection();
     }
 
@@ -49,6 +63,7 @@ public class GlowColourSelectionPagelet : ContainerPagelet
         for (int i = 0; i < _colorButtons.Count; i++)
         {
             _colorButtons[i].NormalColor = scheme.Glows[i];
+            _names[i].Text = scheme.GlowNames[i];
         }
 
         _selectionSprite.Color = scheme.Selection;

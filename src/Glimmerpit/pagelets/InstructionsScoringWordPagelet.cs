@@ -13,10 +13,11 @@ public class InstructionsScoringWordPagelet : WordPagelet
     private static SaveWord CreateScoringWord()
     {
         var word = new SaveWord();
-        word.AddLetter('B', "Sandstone", 3, 1);
-        word.AddLetter('E', "Ammonite", 1, 2);
-        word.AddLetter('S', "Rock", 1, 1);
-        word.AddLetter('T', "Tri", 1, 3);
+        // As the tiles come: an ammonite triples its letter's score, a triceratops doubles it and the word.
+        word.AddLetter('B', SandstoneTheme.NAME, 3, 1);
+        word.AddLetter('E', AmmoniteTheme.NAME, 3, 1);
+        word.AddLetter('S', RockTheme.NAME, 1, 1);
+        word.AddLetter('T', TriceratopsTheme.NAME, 2, 2);
         return word;
     }
 }

@@ -48,6 +48,7 @@ public class GameScreen : BaseScreen
     private const float PANEL_BUTTON_CAPTION_Y = -200f;
     private const float PANEL_BUTTON_SPREAD = 78f;
     private const float PANEL_INSET = 18f;
+    private const float PANEL_LIST_MAX_WIDTH = 340f;
     private const float PANEL_FLOATING_SCORE_HIGHEST_Y = 270f;
     private const float PANEL_HEIGHT = 624f;
     // Between the sound switch and the score bar.
@@ -313,10 +314,13 @@ public class GameScreen : BaseScreen
             _scoreGroup.MoveTo(new Vector2(0f, TOP_ROW_Y), new Vector2(centre, PANEL_SCORE_Y), PANEL_HUD_SCALE);
             _depthGroup.MoveTo(new Vector2(DEPTH_X, TOP_ROW_Y), new Vector2(centre, PANEL_TOP_ROW_Y), PANEL_HUD_SCALE);
             _timeGroup.MoveTo(new Vector2(0f, CAPTION_Y), new Vector2(centre, PANEL_TIME_CAPTION_Y), PANEL_HUD_SCALE);
-            _dynamiteGroup.MoveTo(new Vector2(DYNAMITE_X, CAPTION_Y), new Vector2(centre - PANEL_BUTTON_SPREAD, PANEL_BUTTON_CAPTION_Y), PANEL_HUD_SCALE);
-            _submitGroup.MoveTo(new Vector2(SUBMIT_X, CAPTION_Y), new Vector2(centre + PANEL_BUTTON_SPREAD, PANEL_BUTTON_CAPTION_Y), PANEL_HUD_SCALE);
-            _playedWords.Position = new Vector2(left + PANEL_INSET, PANEL_WORDS_Y);
-            _playedWords.SetWidth(right - left - 2f * PANEL_INSET);
+            // A wide panel spreads the two buttons apart but keeps the list narrow enough to read across.
+            float spread = MathF.Max(PANEL_BUTTON_SPREAD, (right - left) * 0.25f);
+            _dynamiteGroup.MoveTo(new Vector2(DYNAMITE_X, CAPTION_Y), new Vector2(centre - spread, PANEL_BUTTON_CAPTION_Y), PANEL_HUD_SCALE);
+            _submitGroup.MoveTo(new Vector2(SUBMIT_X, CAPTION_Y), new Vector2(centre + spread, PANEL_BUTTON_CAPTION_Y), PANEL_HUD_SCALE);
+            float listWidth = MathF.Min(right - left - 2f * PANEL_INSET, PANEL_LIST_MAX_WIDTH);
+            _playedWords.Position = new Vector2(centre - listWidth * 0.5f, PANEL_WORDS_Y);
+            _playedWords.SetWidth(listWidth);
             _playedWords.Follow(Data);
         }
 

@@ -8,13 +8,14 @@ namespace Glimmerpit;
 public class HighscoresScreen : BaseScreen
 {
     public const int SHOWN_ENTRIES = 10;
-    public const string NOT_KEPT_LINE = "New high scores will not be kept";
+    // Said on the play line while this copy keeps nothing: the table has no room for a line of its own.
+    public const string NOT_KEPT_NOTE = " - high scores not kept";
 
     // Small enough that the title's seven-tile row clears the corner buttons and their captions.
     private const float TITLE_SCALE = 0.35f;
     private const float ROW_SCALE = 0.5f;
-    private const float FIRST_ROW_Y = 62f;
-    private const float ROW_SPACING = 26f;
+    private const float FIRST_ROW_Y = 56f;
+    private const float ROW_SPACING = 25f;
     // The places end where "10." ends when it starts at the table's left edge, so their dots line up.
     private const float RANK_RIGHT_X = -172f;
     private const float HEADING_Y = 147f;
@@ -32,8 +33,6 @@ public class HighscoresScreen : BaseScreen
     private const float UNSHOWN_TAB_ALPHA = 0.55f;
     private const float PLAY_LINE_Y = 89f;
     private const float PLAY_LINE_SCALE = 0.4f;
-    // In the gap between the last row and the captions' strip.
-    private const float NOT_KEPT_LINE_Y = -199f;
     // Under the corner buttons, beside the title's top row.
     private const float TOP_CAPTION_Y = 258f;
     private const float TOP_CAPTION_SCALE = 0.36f;
@@ -197,13 +196,8 @@ public class HighscoresScreen : BaseScreen
             icon.Alpha = tab == timeMode ? 1f : UNSHOWN_TAB_ALPHA;
         }
 
-        _highscoreTableLayer.AddChild(CreateLabel(style.fontNameNormal, GetPlayLine(), 0f, PLAY_LINE_Y, style.defaultLabelScale * PLAY_LINE_SCALE));
-        if (!SavingStatus.IsSaving)
-        {
-            Label notKept = CreateLabel(style.fontNameItalic, NOT_KEPT_LINE, 0f, NOT_KEPT_LINE_Y, style.defaultLabelScale * PLAY_LINE_SCALE);
-            notKept.Color = UIConstants.TEXT_ALT_COLOR;
-            _highscoreTableLayer.AddChild(notKept);
-        }
+        string playLine = SavingStatus.IsSaving ? GetPlayLine() : GetPlayLine() + NOT_KEPT_NOTE;
+        _highscoreTableLayer.AddChild(CreateLabel(style.fontNameNormal, playLine, 0f, PLAY_LINE_Y, style.defaultLabelScale * PLAY_LINE_SCALE));
 
         // Entries from before time modes were recorded belong to every time mode's table.
         List<HiscoreScore> scores = [.. Preferences.GetHiscoreTable(mode.GetName()).GetScoreList()

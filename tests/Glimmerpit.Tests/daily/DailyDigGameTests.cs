@@ -51,6 +51,19 @@ public sealed class DailyDigGameTests
     }
 
     [Fact]
+    public void UndoInADailyDigKeepsItADailyDigOfItsDay()
+    {
+        using var world = new GameTestWorld();
+        world.Controller.StartDailyDig();
+        string first = FirstRow(world.Game.Board);
+        world.Game.SaveUndoSaveGame();
+
+        Assert.True(world.Controller.RestoreUndoSaveGame());
+
+        Assert.Equal((20260101, first), (world.Data.dailyDate, FirstRow(world.Game.Board)));
+    }
+
+    [Fact]
     public void CopyResultPutsTheDaysTextOnTheClipboardAndSaysSo()
     {
         using var world = new GameTestWorld();

@@ -6,6 +6,7 @@ public sealed class StatisticsDialogTests
 {
     [Theory]
     [InlineData(NormalGameMode.NAME)]
+    [InlineData(GoldRushGameMode.NAME)]
     [InlineData(DailyDig.STATISTICS_NAME)]
     public void EveryTabReadsAtSixHundredByEightHundredWithCapitalsOfTwelvePixels(string tab)
     {
@@ -23,12 +24,15 @@ public sealed class StatisticsDialogTests
         record.Save(DailyRecord.PREFIX);
 
         world.Controller.ShowDialog(DialogId.STATISTICS);
-        StatisticsPagelet pagelet = SceneWalk.Descendants(world.Host.Stage).OfType<StatisticsPagelet>().Single();
-        pagelet.Show(tab);
+        var dialog = Assert.IsType<StatisticsDialog>(world.Controller.CurrentDialog);
+        dialog.Show(tab);
         world.Host.Step(60);
 
-        List<Label> labels = [.. SceneWalk.ShownLabels(pagelet)];
-        Assert.Contains(labels, l => l.Text == (tab == DailyDig.STATISTICS_NAME ? "Longest streak" : "Games played"));
+        List<Label> labels = [.. SceneWalk.ShownLabels(dialog.ContentBrowser)];
+        Assert.True(labels.Exists(l => l.Text == (tab == DailyDig.STATISTICS_NAME ? "Longest streak" : "Games played")),
+            $"{dialog.ContentBrowser.pageCount} pages: " + string.Join(" | ", labels.Select(static l => l.Text)));
+        Assert.Equal(1, dialog.ContentBrowser.pageCount);
+        Assert.Contains(labels, l => l.Text == (tab == DailyDig.STATISTICS_NAME ? "2" : "40"));
         Assert.All(labels, l => Assert.True(SceneWalk.CapitalHeight(l) >= 12f, $"'{l.Text}' stands {SceneWalk.CapitalHeight(l):F1} px"));
         Rect panel = SceneWalk.Box(world.Controller.CurrentDialog!.Children.OfType<Sprite>().First());
         Assert.All(labels, l =>
@@ -50,12 +54,12 @@ public sealed class StatisticsDialogTests
 
         record.Save(DailyRecord.PREFIX);
         world.Controller.ShowDialog(DialogId.STATISTICS);
-        StatisticsPagelet pagelet = SceneWalk.Descendants(world.Host.Stage).OfType<StatisticsPagelet>().Single();
-        pagelet.Show(DailyDig.STATISTICS_NAME);
+        var dialog = Assert.IsType<StatisticsDialog>(world.Controller.CurrentDialog);
+        dialog.Show(DailyDig.STATISTICS_NAME);
         world.Host.Step(60);
 
-        CalendarStrip strip = SceneWalk.Descendants(pagelet).OfType<CalendarStrip>().Single();
+        CalendarStrip strip = SceneWalk.Descendants(dialog).OfType<CalendarStrip>().Single();
         Assert.Equal(4, SceneWalk.Descendants(strip).OfType<Sprite>().Count(s => s.Element?.Name == "tick"));
-        Assert.Contains(SceneWalk.ShownLabels(pagelet), l => l.Text == "3");
+        Assert.Contains(SceneWalk.ShownLabels(dialog), l => l.Text == "3");
     }
 }

@@ -186,7 +186,7 @@ public sealed class GamePageletTests
         var pagelet = new InstructionsScoringWordPagelet();
 
         Assert.Equal(512f, pagelet.GetWidth());
-        Assert.Equal(["3", "B", "1", "x2", "E", "1", "S", "1", "x3", "T"], pagelet.Children.OfType<Label>().Select(l => l.Text));
+        Assert.Equal(["3", "B", "3", "E", "1", "S", "2", "x2", "T"], pagelet.Children.OfType<Label>().Select(l => l.Text));
     }
 
     private static SaveWord Word(string letters, int multiplier)

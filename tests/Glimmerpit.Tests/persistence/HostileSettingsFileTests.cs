@@ -178,7 +178,7 @@ public sealed class HostileSettingsFileTests : IDisposable
         string[] entries = Entries();
         string before = Identity(FilePath);
 
-        (StoreCondition condition, NotSavingMarker marker) = PlayOn(FilePath);
+        (StoreCondition condition, NotSavingMarker marker, _) = PlayOn(FilePath);
 
         Assert.Equal(StoreCondition.NotAFile, condition);
         Assert.Equal((true, SavingStatus.NOT_A_FILE), (marker.Visible, marker.Label.Text));
@@ -219,9 +219,11 @@ public sealed class HostileSettingsFileTests : IDisposable
         }
 
         string before = File.ReadAllText(FilePath);
-        (StoreCondition condition, NotSavingMarker marker) = PlayOn(FilePath);
+        (StoreCondition condition, NotSavingMarker marker, float volume) = PlayOn(FilePath);
 
         Assert.Equal(expected, condition);
+        // Every good key was read, whether or not it may be written.
+        Assert.Equal(0.25f, volume);
         Assert.Equal(expected != StoreCondition.Saving, marker.Visible);
         var read = new JsonFileKeyValueStore(FilePath, _ => { });
         if (expected == StoreCondition.Saving)
@@ -290,7 +292,7 @@ public sealed class HostileSettingsFileTests : IDisposable
     }
 
     /// <summary>Opens the program's store on a worker, as the desktop does, then starts the game and changes a setting.</summary>
-    private (StoreCondition Condition, NotSavingMarker Marker) PlayOn(string path)
+    private (StoreCondition Condition, NotSavingMarker Marker, float Volume) PlayOn(string path)
     {
         var opening = Task.Run(() => JsonFileKeyValueStore.ForProgram(path, _log.Add));
         if (!opening.Wait(HANG_LIMIT))
@@ -306,7 +308,7 @@ public sealed class HostileSettingsFileTests : IDisposable
         Preferences.SetBoardSize(7);
         world.Host.Step(3);
         store.WaitForWrites();
-        return (store.Condition, world.Controller.NotSavingMarker!);
+        return (store.Condition, world.Controller.NotSavingMarker!, Preferences.GetVolume());
     }
 
     private void MakeNotAFile(string kind, string? at = null)

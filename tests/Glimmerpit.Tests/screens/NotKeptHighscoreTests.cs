@@ -6,23 +6,26 @@ namespace Glimmerpit.Tests;
 public sealed class NotKeptHighscoreTests
 {
     [Theory]
-    [InlineData(StoreCondition.Saving, false, NewHighscoreInitialsPagelet.SAVED_TOAST)]
-    [InlineData(StoreCondition.OpenInAnotherCopy, true, NewHighscoreInitialsPagelet.NOT_KEPT_TOAST)]
-    [InlineData(StoreCondition.NotKept, true, NewHighscoreInitialsPagelet.NOT_KEPT_TOAST)]
-    [InlineData(StoreCondition.WriteFailed, true, NewHighscoreInitialsPagelet.NOT_KEPT_TOAST)]
-    public void TheScreenAndTheNewHighscoreSayWhenAScoreWillNotBeKept(StoreCondition condition, bool warned, string toast)
+    [InlineData(StoreCondition.Saving, false, NewHighscoreInitialsPagelet.SAVED_TOAST, 600, 800)]
+    [InlineData(StoreCondition.OpenInAnotherCopy, true, NewHighscoreInitialsPagelet.NOT_KEPT_TOAST, 600, 800)]
+    [InlineData(StoreCondition.OpenInAnotherCopy, true, NewHighscoreInitialsPagelet.NOT_KEPT_TOAST, 1000, 700)]
+    [InlineData(StoreCondition.NotKept, true, NewHighscoreInitialsPagelet.NOT_KEPT_TOAST, 1920, 1080)]
+    [InlineData(StoreCondition.WriteFailed, true, NewHighscoreInitialsPagelet.NOT_KEPT_TOAST, 600, 800)]
+    public void TheScreenAndTheNewHighscoreSayWhenAScoreWillNotBeKept(StoreCondition condition, bool warned, string toast, int width, int height)
     {
-        using var world = new GameTestWorld(store: new ConditionStore(condition));
+        using var world = new GameTestWorld(store: new ConditionStore(condition), screenWidth: width, screenHeight: height);
         var screen = Assert.IsType<HighscoresScreen>(world.Controller.CurrentScreen);
         screen.BuildHighscoreTable();
-        Assert.Equal(warned, GameTestWorld.LabelTexts(screen.HighscoreTableLayer).Contains(HighscoresScreen.NOT_KEPT_LINE));
+        Assert.Equal(warned, GameTestWorld.LabelTexts(screen.HighscoreTableLayer).Any(t => t.EndsWith(HighscoresScreen.NOT_KEPT_NOTE, StringComparison.Ordinal)));
 
         world.Data.playerScore = 5000;
         world.Controller.ShowDialog(DialogId.NEW_HIGHSCORE);
         world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS);
         NewHighscoreInitialsPagelet pagelet = SceneWalk.Descendants(world.Controller.CurrentDialog!).OfType<NewHighscoreInitialsPagelet>().Single();
         Assert.Equal(warned, GameTestWorld.LabelTexts(pagelet).Contains(NewHighscoreInitialsPagelet.NOT_KEPT_LINE));
-        world.Host.StepSeconds(NewHighscoreDialog.DEAF_SECONDS + 0.1f);
+        // The notes are read like the rest: large enough, over nothing else, inside the window.
+        Assert.Empty(new LayoutAudit(width, height).Check("screen", screen).Check("dialog", world.Controller.CurrentDialog!).Problems);
+        world.Host.StepSeconds(0.1f);
         world.Host.PressKey(KeyboardKey.Enter);
         world.Host.StepSeconds(0.3f);
 

@@ -8,7 +8,8 @@ public sealed class GameAtlasControlsTests
     public void TheGamesMetersAndSwatchesFindEveryImage()
     {
         var host = new HeadlessHost();
-        Assert.NotNull(host.Host.Scene.LoadAtlas("Atlases/1"));
+        // The fonts too: the swatches carry their colours' names.
+        Assert.NotNull(GameArt.Load());
 
         var dynamite = new SmoothProgressBarContainer("dynamite_", 62, "dynamite_background");
         var time = new SmoothProgressBarContainer("time_bar_", 31);

@@ -12,7 +12,7 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
 {
     public const int INITIALS_LENGTH = 3;
     public const string SAVED_TOAST = "Highscore saved!";
-    public const string NOT_KEPT_LINE = "This score will not be kept once the game closes";
+    public const string NOT_KEPT_LINE = "This score will not be kept";
     public const string NOT_KEPT_TOAST = "Highscore entered, but not kept";
 
     private const float COLUMN_SPACING = 150f;
@@ -29,7 +29,6 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
     private const float TROPHY_X = 300f;
     private const float SUBMIT_ROW_Y = -230f;
     private const float NOT_KEPT_LINE_Y = -340f;
-    private const float NOT_KEPT_LINE_SCALE = 0.55f;
     private const float SLOT_RING_MARGIN_FRACTION = 0.04f;
 
     private static readonly string[] TILE_ELEMENTS = ["sandstone_tile_1", "sandstone_tile_2"];
@@ -226,7 +225,7 @@ public class NewHighscoreInitialsPagelet : ContainerPagelet
             {
                 Y = NOT_KEPT_LINE_Y,
                 Color = UIConstants.TEXT_ALT_COLOR,
-                Scale = _style.defaultLabelScale * NOT_KEPT_LINE_SCALE,
+                Scale = _style.defaultLabelScale,
             });
         }
 

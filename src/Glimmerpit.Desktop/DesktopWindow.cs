@@ -16,7 +16,7 @@ public sealed class DesktopWindow
     private readonly Action<string> _log;
     // A window manager that frames the window as it maps it puts the frame, not the client, where the
     // window was placed; once framed, placing it again puts the client there. Done once, in this time.
-    private const long SETTLE_MILLISECONDS = 1500;
+    private const long SETTLE_MILLISECONDS = 3000;
     private const int LARGEST_FRAME = 100;
 
     private Xna.Rectangle _windowed;

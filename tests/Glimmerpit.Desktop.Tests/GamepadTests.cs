@@ -5,7 +5,7 @@ namespace Glimmerpit.Desktop.Tests;
 
 /// <summary>
 /// A player with a game controller, driven through SDL's virtual joystick so that its buttons take
-/// MonoGame's GamePad road as a real controller's do: it pages the instructions, loads a game,
+/// MonoGame's GamePad road as a real controller's do: it pages the help, loads a game,
 /// plays a word on it, pauses, touches a key, and pulls the controller out.
 /// </summary>
 [Collection(WindowCollection.NAME)]
@@ -19,7 +19,7 @@ public sealed class GamepadTests(VirtualDisplay display)
 
     // The cursor starts on the middle tile, the G of GOD.
     private static readonly string[] BOARD = ["CATSE", "ZXVEE", "DOGEE", "BEEEE", "EEEEE"];
-    private static readonly string[] SHOTS = ["instructions-1", "instructions-2", "word", "played", "keys", "paused", "unplugged"];
+    private static readonly string[] SHOTS = ["help-1", "help-2", "word", "played", "keys", "paused", "unplugged"];
 
     [SkippableFact]
     public void AControllerPagesADialogPlaysAWordAndPausesTheGameWhenUnplugged()
@@ -33,7 +33,7 @@ public sealed class GamepadTests(VirtualDisplay display)
 
         ScriptedWindowRun.KeepShots(folder, SHOTS, "gamepad-", log);
         Assert.DoesNotContain("virtual controller", log);
-        Assert.NotEqual(File.ReadAllBytes(folder.File("instructions-1.png")), File.ReadAllBytes(folder.File("instructions-2.png")));
+        Assert.NotEqual(File.ReadAllBytes(folder.File("help-1.png")), File.ReadAllBytes(folder.File("help-2.png")));
         var saved = new JsonFileKeyValueStore(settings, _ => { });
         Assert.True(saved.GetInt("autoSaveGame.playerScore", 0) > 0, "the word scored");
         // The pause menu the unplugging opened covers the board the word left.
@@ -74,13 +74,13 @@ public sealed class GamepadTests(VirtualDisplay display)
         Line("pad attach");
         // The title has burst and the high scores screen is still.
         frame += 200;
-        // The main menu: How to Play has the focus; Load Saved Game is below it, then Instructions,
-        // as there is no automatic save to resume.
-        Pad("start", "down", "down", "a");
-        Shot("instructions-1");
+        // The main menu opens with the focus on How to Play, a dialog of several pages; Load Saved
+        // Game lies two items below it, past the daily dig.
+        Pad("start", "a");
+        Shot("help-1");
         Pad("rb");
-        Shot("instructions-2");
-        Pad("b", "start", "down", "a");
+        Shot("help-2");
+        Pad("b", "start", "down", "down", "a");
         Pad("a", "left", "a", "left", "a");
         Shot("word");
         Pad("x");

@@ -18,6 +18,8 @@ public sealed class GameFlowTests
     private const int HEIGHT = 800;
     private const int SETTLE_FRAMES = 40;
     private const int SIZE = 5;
+    // The closest pair (ammonite's and rock's browns) still this far apart in RGB reads as two materials.
+    private const double LEAST_MATERIAL_DISTANCE = 20;
     private static readonly TimeSpan RUN_TIMEOUT = TimeSpan.FromMinutes(3);
     private static readonly string[] ROWS = ["CATSE", "OREDN", "LIMTA", "GOLDS", "PEARL"];
     private static readonly string[] MATERIALS =
@@ -78,8 +80,7 @@ public sealed class GameFlowTests
         }
 
         File.WriteAllLines(Path.Combine(TestArtifacts.Folder, "materials-distance.txt"), lines);
-        // Today's shading darkens with depth; at the top every material stands apart.
-        Assert.True(least[0] > 20, string.Join('\n', lines));
+        Assert.All(least.Values, distance => Assert.True(distance > LEAST_MATERIAL_DISTANCE, string.Join('\n', lines)));
     }
 
     private static PlannedScript PlanRun(TestFolder folder, string settingsPath)
@@ -202,7 +203,8 @@ public sealed class GameFlowTests
         script.Settle();
         script.TapScreen(180f, -275f);
         Board board = Assert.IsType<GameScreen>(game.Controller.CurrentScreen).Board;
-        script.Step(60);
+        // Long enough for any fade of the shading to have ended.
+        script.Step(600);
         script.Screenshot(shot);
         script.Exit();
 

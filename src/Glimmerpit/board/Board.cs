@@ -105,7 +105,12 @@ public partial class Board : SizedContainer, SingleTouchTarget
         Init();
         LoadTiles(saveGame);
         CalculateTopDepth();
-        SetTileRelativeDepths();
+        // A continued board is shown as it was left, not faded down to it.
+        foreach (BoardLetterTile tile in _tiles)
+        {
+            tile.SetRelativeDepth(tile.Depth - _topDepth);
+        }
+
         SetTileShadows();
         foreach (BoardLetterTile tile in _tiles)
         {

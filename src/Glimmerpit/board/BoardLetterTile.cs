@@ -39,6 +39,7 @@ public class BoardLetterTile : Container
     private static readonly Color PLATE_COLOR = new(0f, 0f, 0f, 0.8f);
     // Letters darken with depth only this far, so they keep their contrast on the deepest faces.
     private const float LETTER_SHADE_FLOOR = 0.85f;
+    private const float DEPTH_SHADE_FLOOR = 0.5f;
     // A glow that shows on every tile, growing with depth.
     private const float GLOW_MIN_ALPHA = 0.85f;
     private const float GLOW_DEPTH_ALPHA = 0.15f;
@@ -178,7 +179,11 @@ public class BoardLetterTile : Container
     public bool IsShowingRefusal => _refusedSprite is { Visible: true, Alpha: > 0f };
 
     /// <summary>The brightness of a tile lying that many layers below the board's shallowest tile.</summary>
-    protected static float GetDepthScale(int relativeDepth) => MathF.Pow(0.9f, relativeDepth);
+    /// <summary>
+    /// Each layer down darkens by a tenth of what is left above the floor: deep tiles still read as
+    /// deeper, but gold, silver, fossils and stone keep their colours apart however far down.
+    /// </summary>
+    public static float GetDepthScale(int relativeDepth) => DEPTH_SHADE_FLOOR + (1f - DEPTH_SHADE_FLOOR) * MathF.Pow(0.9f, relativeDepth);
 
     [MemberNotNull(nameof(_theme), nameof(_tileLayer), nameof(_backgroundSprite), nameof(_damageSprite), nameof(_damageAnimator),
         nameof(_shadowLayer), nameof(_shadowSprite), nameof(_glowLetterLayer), nameof(_letterLabel), nameof(_scoreLabel),

@@ -133,16 +133,16 @@ public sealed class BoardDamageTests
         world.Host.StepSeconds(1f);
         Assert.Equal(0, board.TopDepth);
         Assert.Equal(3, board.GetTile(4, 4).RelativeDepth);
-        Assert.Equal(0.729f, TileViews.Background(board.GetTile(4, 4)).Color.r, 1e-4f);
+        Assert.Equal(0.8645f, TileViews.Background(board.GetTile(4, 4)).Color.r, 1e-4f);
 
         world.Touch(board, 0, 0);
         board.DamageSelectedTiles(1);
         Assert.Equal(1, board.TopDepth);
         Assert.All(BoardSelectionTests.Cells(5), p => Assert.Equal(board.GetTile(p.x, p.y).Depth - 1, board.GetTile(p.x, p.y).RelativeDepth));
         world.Host.StepSeconds(0.15f);
-        Assert.InRange(TileViews.Background(board.GetTile(4, 4)).Color.r, 0.74f, 0.80f);
+        Assert.InRange(TileViews.Background(board.GetTile(4, 4)).Color.r, 0.87f, 0.90f);
         world.Host.StepSeconds(0.2f);
-        Assert.Equal(0.81f, TileViews.Background(board.GetTile(4, 4)).Color.r, 1e-4f);
+        Assert.Equal(0.905f, TileViews.Background(board.GetTile(4, 4)).Color.r, 1e-4f);
         Assert.Equal(1f, TileViews.Background(board.GetTile(2, 2)).Color.r, 1e-4f);
     }
 

@@ -130,10 +130,12 @@ public sealed class BoardLetterTileTests
     [Theory]
     // relative depth, shade, letter shade, glow alpha, stored glow colour index, the glow colour it gives
     [InlineData(0, 1f, 1f, 0.85f, 0, 0)]
-    [InlineData(1, 0.9f, 0.9f, 0.865f, 1, 1)]
-    [InlineData(3, 0.729f, 0.85f, 0.89065f, 2, 2)]
-    [InlineData(10, 0.3486784f, 0.85f, 0.947698f, 99, 0)]
-    [InlineData(2, 0.81f, 0.85f, 0.8785f, -1, 0)]
+    // Halfway to the floor of 0.5 with each 0.9 step: 0.5 + 0.5 x 0.9^depth.
+    [InlineData(1, 0.95f, 0.95f, 0.8575f, 1, 1)]
+    [InlineData(3, 0.8645f, 0.8645f, 0.870325f, 2, 2)]
+    [InlineData(10, 0.6743392f, 0.85f, 0.8988491f, 99, 0)]
+    [InlineData(2, 0.905f, 0.905f, 0.86425f, -1, 0)]
+    [InlineData(60, 0.5008986f, 0.85f, 0.9248652f, 0, 0)]
     public void DeeperTilesAreDarkerButTheirLettersStayBrightAndGlowMore(int relativeDepth, float shade, float letterShade, float glowAlpha,
         int colorIndex, int shownIndex)
     {
@@ -164,10 +166,10 @@ public sealed class BoardLetterTileTests
         Assert.Equal(3, tile.RelativeDepth);
         world.Host.StepSeconds(0.45f);
         float halfway = TileViews.Background(tile).Color.r;
-        Assert.InRange(halfway, 0.85f, 0.88f);
+        Assert.InRange(halfway, 0.92f, 0.945f);
         world.Host.StepSeconds(0.47f);
-        AssertShade(tile, 0.729f, 0.85f);
-        Assert.Equal(0.89065f, TileViews.Glow(tile, "A").Alpha, EPSILON);
+        AssertShade(tile, 0.8645f, 0.8645f);
+        Assert.Equal(0.870325f, TileViews.Glow(tile, "A").Alpha, EPSILON);
     }
 
     [Fact]
@@ -179,14 +181,14 @@ public sealed class BoardLetterTileTests
         world.Host.StepSeconds(0.3f);
         tile.ChangeRelativeDepth(2);
         world.Host.StepSeconds(1.2f);
-        AssertShade(tile, 0.81f, 0.85f);
-        Assert.Equal(0.8785f, TileViews.Glow(tile, "A").Alpha, EPSILON);
+        AssertShade(tile, 0.905f, 0.905f);
+        Assert.Equal(0.86425f, TileViews.Glow(tile, "A").Alpha, EPSILON);
 
         tile.ChangeRelativeDepth(4);
         world.Host.StepSeconds(0.1f);
         tile.SetRelativeDepth(1);
         world.Host.StepSeconds(1.5f);
-        AssertShade(tile, 0.9f, 0.9f);
+        AssertShade(tile, 0.95f, 0.95f);
     }
 
     [Fact]

@@ -45,6 +45,23 @@ public sealed class DepthAndFindsTests
     }
 
     [Fact]
+    public void AContinuedBoardShowsItsDepthsAtOnceAndNeverDarkerThanTheFloor()
+    {
+        using var world = new GameTestWorld();
+        SaveGame record = GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED);
+        for (int i = 0; i < record.tileDepthList.Count; i++)
+        {
+            record.tileDepthList[i] = i % 5 == 0 ? 0 : 40;
+        }
+
+        Board board = world.Play(record).Board;
+
+        float shade = TileViews.Background(board.GetTile(0, 1)).Color.r;
+        Assert.Equal(BoardLetterTile.GetDepthScale(40), shade, 1e-4f);
+        Assert.InRange(shade, 0.5f, 0.51f);
+    }
+
+    [Fact]
     public void TheSummaryTellsWordsTimeDepthAndFinds()
     {
         var data = new GameData

@@ -57,6 +57,25 @@ public sealed class QuadVerticesTests : IDisposable
         AssertColour((0.25f, 0.2f, 0.1f, 1f), vertices[4]);
     }
 
+    /// <summary>The 32 x 16 "split" on a 200 x 100 screen: what lies off the screen, or outside the counted region, is not blended.</summary>
+    [Theory]
+    [InlineData(0f, 1f, 0f, 0f, 512f)]
+    [InlineData(100f, 1f, 0f, 0f, 256f)]
+    [InlineData(120f, 20f, 0f, 0f, 20000f)]
+    [InlineData(0f, 1f, 90f, 0f, 512f)]
+    [InlineData(0f, 1f, 0f, 8f, 64f)]
+    public void PixelsCoveredCountEachQuadInsideTheScreenOrTheRegion(float x, float scale, float rotation, float region, float expected)
+    {
+        _host.Stage.AddChild(new Sprite("split") { X = x, Scale = scale, Rotation = rotation });
+        var list = new RenderList();
+        list.Build(_host.Stage);
+        var vertices = new QuadVertices();
+
+        vertices.Convert(list, 100f, 50f, region > 0f ? new Rect(0f, 0f, region, region) : null);
+
+        Assert.Equal(expected, vertices.PixelsCovered, 1);
+    }
+
     private static void AssertColour((float R, float G, float B, float A) expected, VertexPositionColorTexture v)
     {
         Assert.InRange(v.Color.R, expected.R * 255f - 1f, expected.R * 255f + 1f);

@@ -28,6 +28,8 @@ public sealed class SoundSynth
         ["rubble_2"] = Finish(Rubble(1003, 0.95f, 700, 3000), fadeOut: 0.08f, EFFECT_DB),
         ["click"] = Finish(Click(), fadeOut: 0.01f, INTERFACE_DB),
         ["page"] = Finish(Page(), fadeOut: 0.05f, INTERFACE_DB),
+        ["game_over"] = Finish(Chime([784f, 659f, 523f, 392f], 0.22f, 1.4f), fadeOut: 0.3f, EFFECT_DB),
+        ["highscore"] = Finish(Chime([523f, 659f, 784f, 1047f, 1319f], 0.11f, 1.3f), fadeOut: 0.3f, EFFECT_DB),
     };
 
     private static float[] Buffer(float seconds) => new float[(int)(seconds * RATE)];
@@ -227,6 +229,26 @@ public sealed class SoundSynth
             crinkle *= 0.992f;
             float land = t > 0.22f ? MathF.Exp(-(t - 0.22f) / 0.02f) * MathF.Min(1, (t - 0.22f) / 0.002f) : 0;
             s[i] = paper.Run(n) * swish * (0.5f + crinkle) * 1.6f + air.Run(n) * swish * 0.8f + flap.Run(n) * land * 4f;
+        }
+        return s;
+    }
+
+    // Bell-like notes one after another: falling for a game's end, rising for a new high score.
+    private static float[] Chime(float[] notes, float step, float seconds)
+    {
+        var s = Buffer(seconds);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = T(i);
+            for (int n = 0; n < notes.Length; n++)
+            {
+                float u = t - n * step;
+                if (u > 0)
+                {
+                    s[i] += MathF.Min(1, u / 0.004f) * (Partial(notes[n], u, 0.35f) + Partial(notes[n] * 2.76f, u, 0.12f) * 0.25f
+                        + Partial(notes[n] * 5.4f, u, 0.05f) * 0.1f);
+                }
+            }
         }
         return s;
     }

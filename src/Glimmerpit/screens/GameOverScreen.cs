@@ -14,6 +14,8 @@ public class GameOverScreen : BaseScreen
     public const string NO_WORDS_LINE = "No words dug this time.";
     public const string NO_WORDS_HINT = "Drag across touching tiles to spell one!";
     public const string ABANDONED_LINE = "You abandoned this game.";
+    public const string GAME_OVER_SOUND = "sounds/game_over";
+    public const string HIGHSCORE_SOUND = "sounds/highscore";
 
     // The final score is the panel's headline: large, labelled, under "Game Over".
     private const float FINAL_SCORE_LABEL_Y = 235f;
@@ -74,7 +76,9 @@ public class GameOverScreen : BaseScreen
         GlimmerpitBehaviour.Current.soundPlayer?.StopAllLoops();
         HiscoreTable table = Preferences.GetHiscoreTable(Preferences.GetGameMode().GetName());
         // A table with room would take a game that scored nothing, which is no high score.
-        if (data.dailyDate == 0 && data.playerScore > 0 && table.GetRank(data.playerScore) >= 0)
+        bool isHighscore = data.dailyDate == 0 && data.playerScore > 0 && table.GetRank(data.playerScore) >= 0;
+        GlimmerpitBehaviour.Current.soundPlayer?.Play(isHighscore ? HIGHSCORE_SOUND : GAME_OVER_SOUND, 1f);
+        if (isHighscore)
         {
             GlimmerpitBehaviour.Current.ShowDialog(DialogId.NEW_HIGHSCORE);
         }

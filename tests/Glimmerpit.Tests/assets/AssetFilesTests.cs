@@ -184,6 +184,8 @@ public class AssetFilesTests
     [InlineData("rubble_2")]
     [InlineData("click")]
     [InlineData("page")]
+    [InlineData("game_over")]
+    [InlineData("highscore")]
     public void SoundIsShortMonoPcmBelowFullScale(string name)
     {
         var wav = Sound(name);
@@ -200,6 +202,8 @@ public class AssetFilesTests
     [InlineData("rubble_0")]
     [InlineData("rubble_1")]
     [InlineData("rubble_2")]
+    [InlineData("game_over")]
+    [InlineData("highscore")]
     public void EffectsOfPlayPeakWithADig(string name)
     {
         Assert.InRange(Sound(name).PeakDecibels - Sound("dig").PeakDecibels, -0.5, 0.5);

@@ -54,4 +54,16 @@ public sealed class GameCueTests
 
         Assert.Equal(toast, world.Controller.ToastLabel?.Text);
     }
+
+    [Fact]
+    public void TheGamesEndIsHeard()
+    {
+        using var world = new GameTestWorld();
+        world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), Preferences.TIME_MODE_TIMED, strength: 2));
+        world.Host.Audio.Clear();
+
+        world.Controller.AbandonCurrentGame();
+        Assert.Contains(GameOverScreen.GAME_OVER_SOUND, world.Host.Audio.Heard());
+        Assert.DoesNotContain(GameOverScreen.HIGHSCORE_SOUND, world.Host.Audio.Heard());
+    }
 }

@@ -51,14 +51,16 @@ public sealed class ControlsSceneTests
         CheckBars(pixels, "slider", ControlsCheckScene.SLIDER_Y, -65f, 65f, faults);
 
         float swatchWidth = GlowColourSelectionPagelet.BUTTON_SIZE * ControlsCheckScene.SWATCH_SCALE;
+        // Above the colour's name, which is written across the swatch's middle.
+        float swatchFaceY = ControlsCheckScene.SWATCH_Y + (swatchWidth / 4f);
         for (int i = 1; i < ColourScheme.STANDARD.Glows.Count; i++)
         {
             Platform.Color c = ColourScheme.STANDARD.Glows[i];
-            pixels.Expect((i - 1.5f) * swatchWidth, ControlsCheckScene.SWATCH_Y, ((int)(c.r * 255), (int)(c.g * 255), (int)(c.b * 255)), $"swatch {i}");
+            pixels.Expect((i - 1.5f) * swatchWidth, swatchFaceY, ((int)(c.r * 255), (int)(c.g * 255), (int)(c.b * 255)), $"swatch {i}");
         }
 
         // The stored colour (the first) is framed; the frame's light pales it a little.
-        var (r, g, b, _) = pixels.At(-1.5f * swatchWidth, ControlsCheckScene.SWATCH_Y);
+        var (r, g, b, _) = pixels.At(-1.5f * swatchWidth, swatchFaceY);
         if (g < 200 || r > 60 || b > 60)
         {
             faults.Add($"selected swatch not green: ({r}, {g}, {b})");

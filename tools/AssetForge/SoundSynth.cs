@@ -3,7 +3,8 @@ namespace Glimmerpit.AssetForge;
 /// <summary>
 /// The game's sound effects, synthesised from envelopes, filtered noise and partials. Each has its
 /// own peak level: the effects of play share one, the explosion stands above them and the
-/// interface sounds sit below, so a button never competes with the board.
+/// interface sounds sit below, so a button never competes with the board. The tick of a selected
+/// tile sits lowest of all: it comes with every letter of a drag.
 /// </summary>
 public sealed class SoundSynth
 {
@@ -14,6 +15,7 @@ public sealed class SoundSynth
     private const float EFFECT_DB = -4f;
     private const float EXPLOSION_DB = -0.3f;
     private const float INTERFACE_DB = -10f;
+    private const float SELECT_DB = -18f;
 
     public IReadOnlyDictionary<string, float[]> MakeAll() => new Dictionary<string, float[]>
     {
@@ -28,6 +30,7 @@ public sealed class SoundSynth
         ["rubble_2"] = Finish(Rubble(1003, 0.95f, 700, 3000), fadeOut: 0.08f, EFFECT_DB),
         ["click"] = Finish(Click(), fadeOut: 0.01f, INTERFACE_DB),
         ["page"] = Finish(Page(), fadeOut: 0.05f, INTERFACE_DB),
+        ["select"] = Finish(Select(), fadeOut: 0.008f, SELECT_DB),
         ["game_over"] = Finish(Chime([784f, 659f, 523f, 392f], 0.22f, 1.4f), fadeOut: 0.3f, EFFECT_DB),
         ["highscore"] = Finish(Chime([523f, 659f, 784f, 1047f, 1319f], 0.11f, 1.3f), fadeOut: 0.3f, EFFECT_DB),
     };
@@ -204,6 +207,21 @@ public sealed class SoundSynth
             float t = T(i);
             s[i] = MathF.Min(1, t / 0.0005f) * (knock.Run(rng.Next() * 2 - 1) * MathF.Exp(-t / 0.004f) * 3f
                 + Partial(1100, t, 0.008f) * 0.5f + MathF.Sin(MathF.Tau * 320 * t) * MathF.Exp(-t / 0.01f) * 0.3f);
+        }
+        return s;
+    }
+
+    // A tiny high tick, far above the knocks of play so that it never blurs a pick or a dig.
+    private static float[] Select()
+    {
+        var s = Buffer(0.032f);
+        var rng = new Rng(19);
+        var snap = Filter.BandPass(6500, 4, RATE);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = T(i);
+            s[i] = MathF.Min(1, t / 0.0003f) * (snap.Run(rng.Next() * 2 - 1) * MathF.Exp(-t / 0.002f) * 2f
+                + Partial(5200, t, 0.005f) * 0.6f);
         }
         return s;
     }

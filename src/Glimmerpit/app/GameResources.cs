@@ -19,7 +19,7 @@ public static class GameResources
     public static readonly string[] SOUNDS =
     [
         "sounds/click", "sounds/clock_ticking", "sounds/dig", "sounds/explosion", "sounds/fuse", "sounds/metal",
-        "sounds/page", "sounds/pick", "sounds/game_over", "sounds/highscore", .. GlimmerpitBehaviour.RUBBLE_SOUNDS,
+        "sounds/page", "sounds/pick", "sounds/select", "sounds/game_over", "sounds/highscore", .. GlimmerpitBehaviour.RUBBLE_SOUNDS,
     ];
 
     private static readonly string[] IMAGE_EXTENSIONS = [".png"];

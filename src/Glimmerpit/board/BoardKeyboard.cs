@@ -39,11 +39,12 @@ public partial class Board
     /// <summary>Makes the cells, in order, the selection spelled on the keyboard, with its arrows.</summary>
     public void SelectTyped(IReadOnlyList<Point> cells)
     {
+        // The whole path is laid again for each letter: one tick when a tile joined, not one per tile.
+        bool joined = cells.Count > 0 && (cells.Count > _selectedTilesCoordinates.Count || !_selectedTilesCoordinates.Contains(cells[^1]));
         DeselectTiles();
         foreach (Point cell in cells)
         {
-            _selectedTilesCoordinates.Add(cell);
-            TileAt(cell).Selected = true;
+            JoinSelection(cell, tick: joined && _selectedTilesCoordinates.Count == cells.Count - 1);
             int count = _selectedTilesCoordinates.Count;
             if (count >= 2)
             {

@@ -5,6 +5,8 @@ namespace Glimmerpit;
 
 public partial class Board
 {
+    public const string SELECT_SOUND = "sounds/select";
+
     /// <summary>Turns one phase of a touch into selection changes.</summary>
     public virtual void HandleTouch(Touch touch)
     {
@@ -103,8 +105,7 @@ public partial class Board
                 return false;
             }
 
-            _selectedTilesCoordinates.Add(tileCoordinates);
-            tile.Selected = true;
+            JoinSelection(tileCoordinates, tick: true);
             return true;
         }
 
@@ -123,6 +124,17 @@ public partial class Board
         }
 
         return false;
+    }
+
+    /// <summary>Every way of choosing a tile ends here, so each input ticks alike.</summary>
+    private void JoinSelection(Point cell, bool tick)
+    {
+        _selectedTilesCoordinates.Add(cell);
+        TileAt(cell).Selected = true;
+        if (tick)
+        {
+            soundPlayer?.Play(SELECT_SOUND, 1f);
+        }
     }
 
     /// <summary>An arrow from one cell to the next, pointing along the word.</summary>

@@ -184,14 +184,15 @@ public class AssetFilesTests
     [InlineData("rubble_2")]
     [InlineData("click")]
     [InlineData("page")]
+    [InlineData("select")]
     [InlineData("game_over")]
     [InlineData("highscore")]
     public void SoundIsShortMonoPcmBelowFullScale(string name)
     {
         var wav = Sound(name);
         Assert.Equal((1, 44100, 16), (wav.Channels, wav.SampleRate, wav.BitsPerSample));
-        Assert.InRange(wav.Seconds, 0.04, 2.5);
-        Assert.InRange(wav.PeakDecibels, -12, -0.1);
+        Assert.InRange(wav.Seconds, 0.025, 2.5);
+        Assert.InRange(wav.PeakDecibels, -24, -0.1);
     }
 
     [Theory]
@@ -221,11 +222,22 @@ public class AssetFilesTests
     [Theory]
     [InlineData("click", 0.04, 0.06)]
     [InlineData("page", 0.25, 0.35)]
+    [InlineData("select", 0.025, 0.04)]
     public void InterfaceSoundIsBriefAndSofterThanTheBoard(string name, double shortest, double longest)
     {
         var wav = Sound(name);
         Assert.InRange(wav.Seconds, shortest, longest);
         Assert.True(wav.PeakDecibels < Sound("dig").PeakDecibels - 3, $"peak {wav.PeakDecibels:F1} dBFS");
+    }
+
+    [Fact]
+    public void ATileTickSitsWellBelowAClick()
+    {
+        // It comes with every letter of a drag, so it must stay under everything else.
+        var (tick, click) = (Sound("select"), Sound("click"));
+        Assert.True(tick.PeakDecibels < click.PeakDecibels - 6, $"peaks {tick.PeakDecibels:F1} and {click.PeakDecibels:F1} dBFS");
+        double tickRms = tick.LoudestRmsDecibels(0.05), clickRms = click.LoudestRmsDecibels(0.05);
+        Assert.True(tickRms < clickRms - 6, $"RMS {tickRms:F1} and {clickRms:F1} dBFS");
     }
 
     [Fact]

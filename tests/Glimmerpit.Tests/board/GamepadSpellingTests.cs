@@ -31,24 +31,27 @@ public sealed class GamepadSpellingTests
 
     [Theory]
     // A neighbour of the last tile joins the word.
-    [InlineData("A R A D A", "0,0 1,0 1,1")]
+    [InlineData("A R A D A", "0,0 1,0 1,1", 3)]
     // An earlier tile of the word shortens it back to that tile.
-    [InlineData("A R A R A L L A", "0,0")]
+    [InlineData("A R A R A L L A", "0,0", 3)]
     // A tile away from the word starts a new one.
-    [InlineData("A R R A", "2,0")]
+    [InlineData("A R R A", "2,0", 2)]
     // B takes the last tile back.
-    [InlineData("A R A B", "0,0")]
-    public void AChoosesAndBTakesBackTheTileUnderTheCursor(string buttons, string cells)
+    [InlineData("A R A B", "0,0", 2)]
+    public void AChoosesAndBTakesBackTheTileUnderTheCursor(string buttons, string cells, int ticks)
     {
         using var world = new GameTestWorld();
         Board board = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED)).Board;
         // Every table row starts on the top-left tile.
         Press(world, PadButton.Up, PadButton.Up, PadButton.Left, PadButton.Left);
+        world.Host.Audio.Clear();
 
         Press(world, [.. buttons.Split(' ').Select(Button)]);
 
         Assert.Equal(cells.Split(' ').Select(Cell), board.SelectedTilesCoordinates);
         Assert.All(board.SelectedTilesCoordinates, c => Assert.True(board.GetTile(c.x, c.y).Selected));
+        // Only a tile joining the word ticks; going back over it or taking one off is silent.
+        Assert.Equal(ticks, world.Host.Audio.Heard().Count(s => s == Board.SELECT_SOUND));
     }
 
     [Fact]

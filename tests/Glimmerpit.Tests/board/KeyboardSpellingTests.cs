@@ -167,6 +167,54 @@ public sealed class KeyboardSpellingTests
         Assert.Equal(dragged.Sounds, typed.Sounds.Where(s => s != "sounds/click"));
     }
 
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("drag")]
+    [InlineData("type")]
+    public void EachTileJoiningTheWordTicksOnceAndTakingThemOffIsSilent(string input)
+    {
+        using var world = new GameTestWorld();
+        Board board = world.Play(GameTestWorld.Record(GameTestWorld.CatBoard(), TIMED)).Board;
+        world.Host.Audio.Clear();
+        int Ticks() => world.Host.Audio.Heard().Count(s => s == Board.SELECT_SOUND);
+
+        switch (input)
+        {
+            case "tap":
+                TapCell(world, 0, 0);
+                Assert.Equal(1, Ticks());
+                TapCell(world, 1, 0);
+                TapCell(world, 2, 0);
+                break;
+            case "drag":
+                // Held down: a lift would submit the word.
+                Vector2 p = world.CellOnStage(0, 0);
+                world.Host.TouchBegan(p.X, p.Y);
+                world.Host.Step();
+                Assert.Equal(1, Ticks());
+                foreach (int column in new[] { 1, 2 })
+                {
+                    p = world.CellOnStage(column, 0);
+                    world.Host.TouchMoved(p.X, p.Y);
+                    world.Host.Step();
+                }
+
+                break;
+            default:
+                Type(world, "c");
+                Assert.Equal(1, Ticks());
+                Type(world, "a");
+                Type(world, "t");
+                break;
+        }
+
+        Assert.Equal("CAT", new string(board.GetSelectedWord()));
+        Assert.Equal(3, Ticks());
+        Press(world, KeyboardKey.Backspace);
+        board.DeselectTiles();
+        Assert.Equal(3, Ticks());
+    }
+
     [Fact]
     public void ATouchClearsTheTypedWordAndTypingClearsTheTouchedOne()
     {

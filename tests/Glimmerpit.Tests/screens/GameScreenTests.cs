@@ -204,7 +204,8 @@ public sealed class GameScreenTests
         Assert.Equal(toast, world.Controller.ToastLabel?.Text);
         Assert.Equal(1f, world.Controller.ToastContainer.Alpha);
         Assert.Equal(["ZXV"], world.Data.rejectedWordsList);
-        Assert.Equal(["sounds/pick", "sounds/pick"], world.Host.Audio.Heard());
+        string[] dragged = [Board.SELECT_SOUND, Board.SELECT_SOUND, Board.SELECT_SOUND];
+        Assert.Equal([.. dragged, "sounds/pick", .. dragged, "sounds/pick"], world.Host.Audio.Heard());
         Assert.Equal(0, world.Data.playerMoves);
         Assert.Equal(GameModes.NORMAL.GetMaxTurns(), world.Data.turnsLeft);
         Assert.Empty(world.Game.Board.SelectedTilesCoordinates);

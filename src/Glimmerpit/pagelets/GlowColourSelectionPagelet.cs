@@ -8,7 +8,8 @@ public class GlowColourSelectionPagelet : ContainerPagelet
     public const float BUTTON_SIZE = 128f;
 
     private const float FIRST_X = -1.5f * BUTTON_SIZE;
-    private const float NAME_SCALE = 0.75f;
+    private const float NAME_SCALE = 0.84f;
+    private const float NAME_MARGIN = 8f;
 
     protected readonly List<ChangeColorButton> _colorButtons = [];
     private readonly List<Label> _names = [];
@@ -30,9 +31,9 @@ public class GlowColourSelectionPagelet : ContainerPagelet
             var name = new Label(_style.fontNameNormal ?? GlimmerpitBehaviour.OUTLINE_FONT, _shownScheme.GlowNames[i])
             {
                 X = button.X,
-                Scale = _style.defaultLabelScale * NAME_SCALE,
                 Color = UIConstants.TEXT_COLOR,
             };
+            FitUnder(name);
             _names.Add(name);
         }
 
@@ -64,10 +65,15 @@ public class GlowColourSelectionPagelet : ContainerPagelet
         {
             _colorButtons[i].NormalColor = scheme.Glows[i];
             _names[i].Text = scheme.GlowNames[i];
+            FitUnder(_names[i]);
         }
 
         _selectionSprite.Color = scheme.Selection;
     }
+
+    // At the larger text sizes a long name would reach under its neighbour's swatch.
+    private void FitUnder(Label name) =>
+        name.Scale = MathF.Min(_style.defaultLabelScale * NAME_SCALE, (BUTTON_SIZE - NAME_MARGIN) / MathF.Max(1f, name.TextWidth));
 
     public void HandleButton(Button button)
     {

@@ -13,7 +13,7 @@ public abstract class BaseScreen : SizedContainer
 
     protected const float CAPTION_Y = -223f;
     protected const float CAPTION_STRIP_Y = -230f;
-    protected const float CAPTION_SCALE = 0.4f;
+    protected const float CAPTION_SCALE = 0.44f;
     protected const float TOP_ROW_Y = 295f;
     protected const float TOP_BUTTON_SCALE = 0.5f;
     protected const float BOTTOM_BUTTON_Y = -275f;

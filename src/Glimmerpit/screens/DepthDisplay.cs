@@ -9,7 +9,7 @@ public sealed class DepthDisplay : Container
     /// <summary>Every this many layers the reaching of a new one is marked.</summary>
     public const int MILESTONE = 10;
 
-    private const float CAPTION_SCALE = 0.36f;
+    private const float CAPTION_SCALE = 0.44f;
     private const float VALUE_SCALE = 0.55f;
     private const float CAPTION_Y = 13f;
     private const float VALUE_Y = -12f;

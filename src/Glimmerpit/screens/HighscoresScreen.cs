@@ -27,15 +27,15 @@ public class HighscoresScreen : BaseScreen
     // Level with the captions, which stand on the line.
     private const float TAB_ICON_RAISE = 3f;
     private const float TAB_LABEL_X = -10f;
-    private const float TAB_LABEL_SCALE = 0.4f;
+    private const float TAB_LABEL_SCALE = 0.44f;
     private const float MODE_ARROW_X = 195f;
     private const float MODE_ARROW_SCALE = 0.25f;
     private const float UNSHOWN_TAB_ALPHA = 0.55f;
     private const float PLAY_LINE_Y = 89f;
-    private const float PLAY_LINE_SCALE = 0.4f;
+    private const float PLAY_LINE_SCALE = 0.44f;
     // Under the corner buttons, beside the title's top row.
     private const float TOP_CAPTION_Y = 258f;
-    private const float TOP_CAPTION_SCALE = 0.36f;
+    private const float TOP_CAPTION_SCALE = 0.44f;
     // Below the table, above the captions of the bottom row.
     private const float DAILY_DIG_Y = -203f;
     // Landscape: the table in two columns of five under the title, larger, the buttons wider apart.

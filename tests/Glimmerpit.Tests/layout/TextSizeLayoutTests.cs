@@ -8,9 +8,6 @@ public sealed class TextSizeLayoutTests
     private const int WIDTH = 600;
     private const int HEIGHT = 800;
 
-    // Pictures of tiles keep the tiles' own proportions, corner scores and all.
-    private static readonly Type[] PICTURES = [typeof(WordPagelet), typeof(SwipeInstructionsPagelet), typeof(DamageInstructionsPagelet), typeof(DynamiteInstructionsPagelet), typeof(InstructionsScoringWordPagelet)];
-
     public static TheoryData<DialogId, int> DialogsAndSizes()
     {
         var data = new TheoryData<DialogId, int>();
@@ -40,22 +37,9 @@ public sealed class TextSizeLayoutTests
         for (int page = 0; page < Math.Max(1, dialog.ContentBrowser.pageCount); page++)
         {
             dialog.ContentBrowser.DisplayPage(page);
-            audit.Check($"{id} page {page}", dialog.ContentBrowser, label => LayoutAudit.MustBeRead(label) && !IsPicture(label));
+            audit.Check($"{id} page {page}", dialog.ContentBrowser, label => LayoutAudit.MustBeRead(label) && !LayoutAudit.IsIllustration(label));
         }
 
         Assert.Empty(audit.Problems);
-    }
-
-    private static bool IsPicture(Label label)
-    {
-        for (Container? parent = label.Parent; parent is not null; parent = parent.Parent)
-        {
-            if (Array.IndexOf(PICTURES, parent.GetType()) >= 0)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

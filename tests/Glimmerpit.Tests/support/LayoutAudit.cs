@@ -40,12 +40,15 @@ internal sealed class LayoutAudit
     /// <summary>Labels a player must read, in the normal sense: shown, with text, not a glow behind a letter.</summary>
     public static bool MustBeRead(Label label) => label.Font?.Name != GlimmerpitBehaviour.GLOW_FONT;
 
+    // Pictures of tiles keep the tiles' own proportions, corner scores and all.
+    private static readonly Type[] PICTURES = [typeof(WordPagelet), typeof(SwipeInstructionsPagelet), typeof(DamageInstructionsPagelet), typeof(DynamiteInstructionsPagelet), typeof(InstructionsScoringWordPagelet)];
+
     /// <summary>Tiles drawn as pictures of the board carry their own small corner scores.</summary>
     public static bool IsIllustration(Label label)
     {
         for (Container? parent = label.Parent; parent is not null; parent = parent.Parent)
         {
-            if (parent is WordPagelet)
+            if (Array.IndexOf(PICTURES, parent.GetType()) >= 0)
             {
                 return true;
             }

@@ -3,7 +3,7 @@ namespace Glimmerpit;
 /// <summary>The pause menu of a running game: resume, undo the last move, save, or abandon it.</summary>
 public class PauseMenuPagelet : MenuPagelet
 {
-    public const float HEIGHT = 500f;
+    public const float HEIGHT = 600f;
 
     private const int ITEM_COUNT = 4;
 

@@ -5,8 +5,6 @@ namespace Glimmerpit;
 /// <summary>A line of note among the options, taken once as the page opens; no note takes no room.</summary>
 public abstract class NoteLinePagelet : ContainerPagelet
 {
-    private const float LABEL_SCALE_FRACTION = 0.9f;
-
     public float naturalWidth = 600f;
     public float naturalHeight = 40f;
 
@@ -42,7 +40,8 @@ public abstract class NoteLinePagelet : ContainerPagelet
         AddChild(new Label(_style.fontNameBoldItalic ?? string.Empty, text)
         {
             Color = UIConstants.TEXT_ALT_COLOR,
-            Scale = _style.defaultLabelScale * LABEL_SCALE_FRACTION,
+            // Full body size: anything smaller is too small to read in the smallest window.
+            Scale = _style.defaultLabelScale,
         });
     }
 

@@ -43,7 +43,7 @@ public class StatisticsChartsPagelet : StatisticsPart
         float baseline = top - 1.9f * Line - height - 10f;
         if (values.Count == 0)
         {
-            Text(NO_GAMES, 0f, baseline + height / 2f, 0.5f, SMALL_SCALE, UIConstants.TEXT_COLOR);
+            Text(NO_GAMES, 0f, baseline + height / 2f, 0.5f, TEXT_SCALE, UIConstants.TEXT_COLOR);
         }
         else
         {

@@ -21,8 +21,7 @@ public abstract class StatisticsPart : ContainerPagelet
 
     protected const float LEFT = -280f;
     protected const float RIGHT = 280f;
-    protected const float TEXT_SCALE = 0.68f;
-    protected const float SMALL_SCALE = 0.7f;
+    protected const float TEXT_SCALE = 0.73f;
 
     private const float LINE = 28f;
 
@@ -97,7 +96,7 @@ public abstract class StatisticsPart : ContainerPagelet
         return node;
     }
 
-    protected float ChartTextScale => _style.defaultLabelScale * SMALL_SCALE;
+    protected float ChartTextScale => _style.defaultLabelScale * TEXT_SCALE;
 
     /// <summary>The place of a tab, the first one for a name no tab has.</summary>
     public static int TabIndex(string name) => Math.Max(0, Array.FindIndex(TABS, t => t.Name == name));

@@ -16,7 +16,7 @@ public sealed class MainMenuPageletTests : IDisposable
             ["help", "pick", "save", "save", "highscores", "instructions", "info", "door"]
         },
         {
-            static () => new PauseMenuPagelet(), 500f,
+            static () => new PauseMenuPagelet(), 600f,
             ["Resume Game", "Undo Last Move", "Save Game", "Abandon Game"],
             ["play", "arrow_back", "save", "cross"]
         },

@@ -240,7 +240,7 @@ public sealed class OptionPageletTests
         Assert.Equal((600f, 40f), (line.GetWidth(), line.GetHeight()));
         var label = Assert.IsType<Label>(Assert.Single(line.Children));
         Assert.Equal($"(Your personal word list contains {count}.)", label.Text);
-        Assert.Equal((UIConstants.TEXT_ALT_COLOR, 0.45f, 0f, 0f), (label.Color, label.Scale, label.X, label.AnchorX - 0.5f));
+        Assert.Equal((UIConstants.TEXT_ALT_COLOR, UIConstants.STYLE.defaultLabelScale, 0f, 0f), (label.Color, label.Scale, label.X, label.AnchorX - 0.5f));
     }
 
     [Theory]

@@ -104,7 +104,8 @@ public sealed class DesktopGame : Xna.Game
             (TimeSource?)_steppedClock ?? new SystemTimeSource(),
             _log,
             _options.Seed ?? Environment.TickCount,
-            Clipboard: new SdlClipboard(_log));
+            Clipboard: new SdlClipboard(_log),
+            WindowMode: _window);
         _host = new EngineHost(services) { TimeScale = _options.TimeScale };
         _audio.Start(_host.Resources, SOUNDS_FOLDER);
         _renderer = new SceneRenderer(GraphicsDevice, _host.Resources, _log, _startup.Atlas, CpuMeter);
@@ -147,8 +148,10 @@ public sealed class DesktopGame : Xna.Game
         _frameInput.Clear();
         if (_input.TakeFullScreenToggle())
         {
-            _window.ToggleFullScreen();
+            _window.SetFullScreen(!_window.IsFullScreen);
         }
+
+        _window.ApplyFullScreen();
 
         _window.Track(_input.IsMinimized);
         _steppedClock?.Advance(seconds * host.TimeScale);

@@ -8,7 +8,7 @@ namespace Glimmerpit.Desktop;
 /// The window's size, place and full screen: where it opens, what it remembers of itself, the
 /// player's resizing and the orientation locks of the game. Reports each new client size.
 /// </summary>
-public sealed class DesktopWindow
+public sealed class DesktopWindow : WindowMode
 {
     private readonly Xna.Game _game;
     private readonly Xna.GraphicsDeviceManager _graphics;
@@ -22,6 +22,7 @@ public sealed class DesktopWindow
     private Xna.Rectangle _windowed;
     private bool _isResizing;
     private bool _opensFullScreen;
+    private bool? _requestedFullScreen;
     private bool _hasWindowManager = true;
     private Xna.Point? _placedAt;
     private long _settledBy;
@@ -129,7 +130,27 @@ public sealed class DesktopWindow
 
     public void Save(KeyValueStore store) => new WindowPlacement(_windowed, _graphics.IsFullScreen).Write(store);
 
-    public void ToggleFullScreen()
+    public bool IsFullScreen => _requestedFullScreen ?? _graphics.IsFullScreen;
+
+    /// <summary>
+    /// Takes effect at the start of the next frame: switching inside one would resize the stage under
+    /// the press that asked for it.
+    /// </summary>
+    public void SetFullScreen(bool isFullScreen) => _requestedFullScreen = isFullScreen;
+
+    public void ApplyFullScreen()
+    {
+        if (_requestedFullScreen is bool wanted)
+        {
+            _requestedFullScreen = null;
+            if (wanted != _graphics.IsFullScreen)
+            {
+                ToggleFullScreen();
+            }
+        }
+    }
+
+    private void ToggleFullScreen()
     {
         if (_graphics.IsFullScreen)
         {

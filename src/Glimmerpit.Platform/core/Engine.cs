@@ -30,6 +30,8 @@ public static class Engine
 
     public static Clipboard Clipboard => Host.Clipboard;
 
+    public static WindowMode WindowMode => Host.WindowMode;
+
     public static float FrameTime => Host.FrameTime;
 
     public static DateTime Now => Host.Time.Now;

@@ -25,6 +25,7 @@ public sealed class EngineHost
         AdvertUnitId = services.AdvertUnitId;
         Adverts = services.Adverts?.Invoke(this) ?? new HouseAdvertProvider(null, null);
         Clipboard = services.Clipboard ?? new MissingClipboard();
+        WindowMode = services.WindowMode ?? new MissingWindowMode();
         Engine.Install(this);
     }
 
@@ -47,6 +48,8 @@ public sealed class EngineHost
     public string AdvertUnitId { get; }
 
     public Clipboard Clipboard { get; }
+
+    public WindowMode WindowMode { get; }
 
     /// <summary>Seconds of game time of the frame being run.</summary>
     public float FrameTime { get; private set; }

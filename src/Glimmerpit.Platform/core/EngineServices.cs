@@ -10,4 +10,5 @@ public sealed record EngineServices(
     int RandomSeed,
     Func<EngineHost, AdvertProvider>? Adverts = null,
     string AdvertUnitId = "house-interstitial",
-    Clipboard? Clipboard = null);
+    Clipboard? Clipboard = null,
+    WindowMode? WindowMode = null);

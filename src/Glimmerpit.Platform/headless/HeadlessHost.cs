@@ -18,7 +18,7 @@ public sealed class HeadlessHost
         Audio = new RecordingAudioDevice();
         Store = store ?? new MemoryKeyValueStore();
         Host = new EngineHost(new EngineServices(resourceRoot ?? FindResources(), Store, Audio, Clock, _log.Add, seed,
-            host => new HouseAdvertProvider(null, null), Clipboard: Clipboard));
+            host => new HouseAdvertProvider(null, null), Clipboard: Clipboard, WindowMode: WindowMode));
         Host.Scene.Stage.SetScreenSize(screenWidth, screenHeight);
     }
 
@@ -29,6 +29,8 @@ public sealed class HeadlessHost
     public RecordingAudioDevice Audio { get; }
 
     public MemoryClipboard Clipboard { get; } = new();
+
+    public MemoryWindowMode WindowMode { get; } = new();
 
     public KeyValueStore Store { get; }
 

@@ -28,6 +28,7 @@ public static class GamePageletClasses
         [nameof(HighContrastCheckboxPagelet)] = static () => new HighContrastCheckboxPagelet(),
         [nameof(TextSizeRadioButtonGroupPagelet)] = static () => new TextSizeRadioButtonGroupPagelet(),
         [nameof(MuteSoundCheckboxPagelet)] = static () => new MuteSoundCheckboxPagelet(),
+        [nameof(FullScreenCheckboxPagelet)] = static () => new FullScreenCheckboxPagelet(),
         [nameof(UseLowerCaseCheckboxPagelet)] = static () => new UseLowerCaseCheckboxPagelet(),
         [nameof(UsePersonalWordListCheckboxPagelet)] = static () => new UsePersonalWordListCheckboxPagelet(),
         [nameof(UseQuCheckboxPagelet)] = static () => new UseQuCheckboxPagelet(),

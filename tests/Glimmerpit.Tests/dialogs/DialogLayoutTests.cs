@@ -62,12 +62,12 @@ public sealed class DialogLayoutTests
     }
 
     [Fact]
-    public void TheOptionsTakeAtMostFourPagesWithAccessibilityOnAPageOfItsOwn()
+    public void TheOptionsTakeAtMostFivePagesWithAccessibilityOnAPageOfItsOwn()
     {
         using var world = OpenWorld(DialogId.OPTIONS, out GlimmerpitDialog dialog);
         ContainerBrowser browser = dialog.ContentBrowser;
 
-        Assert.InRange(browser.pageCount, 1, 4);
+        Assert.InRange(browser.pageCount, 1, 5);
         browser.DisplayPage(browser.pageCount - 1);
         Assert.Contains("Accessibility", SceneWalk.Descendants(browser).OfType<Label>().Select(l => l.Text));
     }

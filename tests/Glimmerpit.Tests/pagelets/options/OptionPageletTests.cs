@@ -47,6 +47,25 @@ public sealed class OptionPageletTests
         Assert.Equal(ticked ? "cross" : "tick", Tick(checkbox));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFullScreenCheckboxShowsTheWindowSwitchesItAndFollowsTheKey(bool isFullScreen)
+    {
+        MemoryWindowMode window = _fixture.Host.WindowMode;
+        window.SetFullScreen(isFullScreen);
+        var checkbox = _fixture.Show(new FullScreenCheckboxPagelet(), ("label", "Full_screen"));
+        Assert.Equal((isFullScreen, isFullScreen ? "tick" : "cross"), (checkbox.IsTicked(), Tick(checkbox)));
+        int flushes = Store.FlushCount;
+
+        _fixture.Host.Tap(0f, 0f);
+        Assert.Equal((!isFullScreen, !isFullScreen, flushes), (window.IsFullScreen, checkbox.IsTicked(), Store.FlushCount));
+
+        window.SetFullScreen(isFullScreen);
+        _fixture.Host.Step();
+        Assert.Equal((isFullScreen, isFullScreen ? "tick" : "cross"), (checkbox.IsTicked(), Tick(checkbox)));
+    }
+
     [Fact]
     public void MutingSilencesTheMixerAndUnmutingRestoresTheVolume()
     {

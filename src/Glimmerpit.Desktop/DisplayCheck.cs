@@ -11,7 +11,10 @@ internal static class DisplayCheck
     // Long enough for a display across a slow network, short enough that a dead one ends the program soon.
     private static readonly TimeSpan ANSWER_TIME = TimeSpan.FromSeconds(3);
 
-    /// <summary>The line to tell the player when there is no display to open the window on; null when there is one.</summary>
+    /// <summary>
+    /// The line to tell the player when there is no display to open the window on; null when there
+    /// is one, and then SDL is held to the display that answered.
+    /// </summary>
     public static string? Problem()
     {
         if (!(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
@@ -31,12 +34,24 @@ internal static class DisplayCheck
         Task<bool> answers = Task.Run(() => (wayland is not null && WaylandAnswers(wayland)) || (x11 is not null && X11Answers(x11)));
         if (answers.Wait(ANSWER_TIME) && answers.Result)
         {
+            if (HeldDriver(x11, wayland) is string driver)
+            {
+                NativeLibraries.SetNativeEnvironment("SDL_VIDEODRIVER", driver);
+            }
+
             return null;
         }
 
         string named = string.Join(" or ", new[] { x11 is null ? null : $"DISPLAY={x11}", wayland is null ? null : $"WAYLAND_DISPLAY={wayland}" }.OfType<string>());
         return $"Glimmerpit cannot open its window: no display answers at {named}.";
     }
+
+    /// <summary>
+    /// Left to choose, SDL now and then fell back to drawing off screen on a busy X display that had
+    /// just answered: a window no one sees, whose surface kept its first 800 x 480 while the game
+    /// drew for the size it asked for. Where Wayland is named, SDL's own choice between the two stands.
+    /// </summary>
+    public static string? HeldDriver(string? x11, string? wayland) => x11 is not null && wayland is null ? "x11" : null;
 
     private static string? Variable(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;
 

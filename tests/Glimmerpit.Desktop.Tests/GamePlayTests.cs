@@ -203,6 +203,8 @@ public sealed class GamePlayTests
             DragNonWord();
             Assert.NotEmpty(_controller.gameData.rejectedWordsList);
             Screenshot("05-unknown-word");
+            // The next words' ticks and digs must not fall into the pick's opening.
+            Step(QUIET_FRAMES);
 
             // The dig heard alone: a word on tiles that only crack, so no breaking sound covers it.
             for (int words = 0; WordFinder.BestWord(Game.Board, UNBREAKING) is null; words++)

@@ -21,14 +21,7 @@ public sealed class PictureBuffer : IDisposable
     public PictureBuffer(GraphicsDevice device)
     {
         _device = device;
-        _effect = new BasicEffect(device)
-        {
-            TextureEnabled = true,
-            VertexColorEnabled = true,
-            LightingEnabled = false,
-            World = Xna.Matrix.Identity,
-            View = Xna.Matrix.Identity,
-        };
+        _effect = TexturedEffect.Create(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([Xna.Color.White]);
     }

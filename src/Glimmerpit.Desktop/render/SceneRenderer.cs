@@ -51,14 +51,7 @@ public sealed class SceneRenderer : IDisposable
         _log = log;
         _preload = preload;
         _meter = meter;
-        _effect = new BasicEffect(device)
-        {
-            TextureEnabled = true,
-            VertexColorEnabled = true,
-            LightingEnabled = false,
-            World = Xna.Matrix.Identity,
-            View = Xna.Matrix.Identity,
-        };
+        _effect = TexturedEffect.Create(device);
         _indices = new IndexBuffer(device, IndexElementSize.SixteenBits, QUADS_PER_DRAW * 6, BufferUsage.WriteOnly);
         _indices.SetData(QuadIndices());
         _picture = new PictureBuffer(device);

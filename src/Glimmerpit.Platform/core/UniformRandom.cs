@@ -20,13 +20,16 @@ public sealed class UniformRandom
 
     public void SetSeed(int seed) => SetSeed((ulong)(uint)seed);
 
-    public void SetSeed(ulong seed)
+    // Mixed so that small seeds still give well-mixed states.
+    public void SetSeed(ulong seed) => _state = SplitMix64(seed) | 1UL;
+
+    /// <summary>One step of SplitMix64: integer arithmetic only, the same on every machine and runtime.</summary>
+    public static ulong SplitMix64(ulong value)
     {
-        // SplitMix the seed so that small seeds still give well-mixed states.
-        ulong z = seed + 0x9E3779B97F4A7C15UL;
+        ulong z = value + 0x9E3779B97F4A7C15UL;
         z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
         z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        _state = (z ^ (z >> 31)) | 1UL;
+        return z ^ (z >> 31);
     }
 
     /// <summary>An integer in [lower, upper); lower when the range is empty.</summary>

@@ -1,3 +1,5 @@
+using Glimmerpit.Platform;
+
 namespace Glimmerpit;
 
 /// <summary>
@@ -25,16 +27,8 @@ public static class DailySeed
         return new DateOnly(year, month, day);
     }
 
-    public static ulong ForDate(DateOnly date) => SplitMix64((ulong)DateKey(date));
+    public static ulong ForDate(DateOnly date) => UniformRandom.SplitMix64((ulong)DateKey(date));
 
     public static ulong ForTile(ulong daySeed, int column, int row, int depth) =>
-        SplitMix64(daySeed ^ ((ulong)(ushort)column << 48 | (ulong)(ushort)row << 32 | (uint)depth));
-
-    public static ulong SplitMix64(ulong value)
-    {
-        ulong z = value + 0x9E3779B97F4A7C15UL;
-        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
-        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
-        return z ^ (z >> 31);
-    }
+        UniformRandom.SplitMix64(daySeed ^ ((ulong)(ushort)column << 48 | (ulong)(ushort)row << 32 | (uint)depth));
 }
